@@ -1,0 +1,130 @@
+using System.Globalization;
+using Tricking.Platform;
+
+namespace Tricking;
+
+/// <summary>
+/// The player's loadout: seven slots each of bases, variations and landings, persisted by asset name,
+/// plus the database's transitions and the authored opening and closing records. Lives for the whole run.
+/// </summary>
+public sealed class DataPlayer
+{
+    /// <summary>Slots per loadout type.</summary>
+    public const int SlotCount = 7;
+
+    public DataBaseTrick dBTrick = new();
+    public TrickList playerListBase = new();
+    public TrickList playerListVariation = new();
+    public TrickList playerListLanding = new();
+    public TrickList playerListTransition = new();
+    public TrickList playerListOthers = new();
+
+    /// <summary>Where the loadout is kept between runs; configured by the host.</summary>
+    public PrefsStore prefsStore = new MemoryPrefsStore();
+
+    /// <summary>First-run loadout, slot by slot.</summary>
+    public static readonly IReadOnlyList<string> DefaultBases =
+        ["BaseButterflyTwist", "VerBaseCheat", "BaseGainer", "BaseFull", "BaseCartwheel", "BaseTDR", "BaseRaiz"];
+
+    public static readonly IReadOnlyList<string> DefaultVariations =
+        ["VarTwist", "VarShuriken", "VarDleg", "VarSwipe", "VerVarTwist", "VerVarShuriken", "VerVarKatana"];
+
+    public static readonly IReadOnlyList<string> DefaultLandings =
+        ["LandComplete", "LandHyper", "LandHyperHook", "LandMega", "LandRound", "VerLandRound", "VerLandHook"];
+
+    /// <summary>Rebuilds the three slot lists from the store, writing the defaults on a first run, and binds the transitions.</summary>
+    public void Initialize()
+    {
+        if (prefsStore.GetString("Base0").Length == 0)
+        {
+            WriteDefaults("Base", DefaultBases);
+            WriteDefaults("Variation", DefaultVariations);
+            WriteDefaults("Landing", DefaultLandings);
+        }
+
+        playerListTransition = dBTrick.dBListTransition;
+        FillSlots(playerListBase, dBTrick.dBListBase, "Base");
+        FillSlots(playerListVariation, dBTrick.dBListVariation, "Variation");
+        FillSlots(playerListLanding, dBTrick.dBListLanding, "Landing");
+    }
+
+    /// <summary>Appends the companion records that playback needs beside their tricks; a second call adds nothing.</summary>
+    public void PlayGame()
+    {
+        AddCompanion(playerListBase, "BaseFull", "BaseFullBS", dBTrick.dBListVisBase);
+        AddCompanion(playerListBase, "VerBaseBSkick", "VerBaseBSkickBS", dBTrick.dBListVisBase);
+        AddCompanion(playerListVariation, "VarTwist", "VarTwistLately", dBTrick.dBListVisVar);
+        AddCompanion(playerListVariation, "VerVarTwist", "VerVarTwistLately", dBTrick.dBListVisVar);
+    }
+
+    /// <summary>
+    /// Writes every entry of the four lists under its key. An empty slot leaves its key as stored:
+    /// writing "" under "Base0" would make the next start replace the whole loadout with the defaults.
+    /// </summary>
+    public void Save()
+    {
+        SaveList(playerListTransition, "Transition");
+        SaveList(playerListBase, "Base");
+        SaveList(playerListVariation, "Variation");
+        SaveList(playerListLanding, "Landing");
+    }
+
+    /// <summary>Removes entries from the end while the list holds more than <paramref name="count"/>; returns the same list.</summary>
+    public TrickList RemoveLast(TrickList playerList, int count)
+    {
+        ArgumentNullException.ThrowIfNull(playerList);
+        while (playerList.Count > count && playerList.Count > 0)
+        {
+            playerList.RemoveAt(playerList.Count - 1);
+        }
+
+        return playerList;
+    }
+
+    /// <summary>The store key of slot <paramref name="index"/> of a list ("Base0", "Landing2").</summary>
+    public static string Key(string prefix, int index) => prefix + index.ToString(CultureInfo.InvariantCulture);
+
+    private void WriteDefaults(string prefix, IReadOnlyList<string> names)
+    {
+        for (int k = 0; k < names.Count; k++)
+        {
+            prefsStore.SetString(Key(prefix, k), names[k]);
+        }
+    }
+
+    private void FillSlots(TrickList slots, TrickList source, string prefix)
+    {
+        // a list authored with fewer than seven entries grows to seven empty slots first
+        while (slots.Count < SlotCount)
+        {
+            slots.Add(null);
+        }
+
+        for (int k = 0; k < SlotCount; k++)
+        {
+            slots[k] = source.FindByName(prefsStore.GetString(Key(prefix, k)));
+        }
+
+        RemoveLast(slots, SlotCount);
+    }
+
+    private static void AddCompanion(TrickList list, string present, string companion, TrickList source)
+    {
+        if (list.FindByName(present) is not null && list.FindByName(companion) is null)
+        {
+            list.Add(source.FindByName(companion));
+        }
+    }
+
+    private void SaveList(TrickList list, string prefix)
+    {
+        for (int k = 0; k < list.Count; k++)
+        {
+            var trick = list[k];
+            if (trick is not null)
+            {
+                prefsStore.SetString(Key(prefix, k), trick.assetName);
+            }
+        }
+    }
+}

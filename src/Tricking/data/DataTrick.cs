@@ -1,0 +1,48 @@
+namespace Tricking;
+
+/// <summary>
+/// One authored, read-only trick record. Owned by <see cref="DataBaseTrick"/>; every other list
+/// holds references to it. Rules single a record out by <see cref="assetName"/> only.
+/// </summary>
+public sealed class DataTrick
+{
+    /// <summary>Identity: the name the record is authored, stored and animated under.</summary>
+    public string assetName { get; init; } = "";
+
+    /// <summary>Name part for combo naming ("Gainer", "Twist", "vns").</summary>
+    public string nameTrick { get; init; } = "";
+
+    /// <summary>Label in the loadout screen's lists ("Butterfly Twist").</summary>
+    public string displayName { get; init; } = "";
+
+    /// <summary>Short label on a choice button ("B-Twist").</summary>
+    public string inputName { get; init; } = "";
+
+    /// <summary>Role code: -1 finish, 0 transition, 1/6/7/8 bases, 2/3 twists, 4, 5 landing, 10 start.</summary>
+    public int typeTrick { get; init; }
+
+    /// <summary>Stance code; only ever compared (0 Complete, 1 Hyper, 2 Mega, 3 Semi).</summary>
+    public int stance { get; init; }
+
+    /// <summary>Seconds the animation occupies the character.</summary>
+    public float length { get; init; }
+
+    public float jumpcoef { get; init; }
+
+    public float momentum { get; init; }
+
+    public float momentumCoef { get; init; }
+
+    public float deltaMomentum { get; init; }
+
+    /// <summary>Vertical-axis family (asset names begin with "Ver").</summary>
+    public bool vert { get; init; }
+
+    /// <summary>
+    /// By role: seconds of air time for a trick-segment base; the end stance for a code-8 base;
+    /// the start stance for a transition.
+    /// </summary>
+    public float additionalFloat { get; init; }
+
+    public override string ToString() => assetName;
+}

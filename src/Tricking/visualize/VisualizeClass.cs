@@ -1,0 +1,8 @@
+namespace Tricking;
+
+/// <summary>The visualization rule set: rules looked up by exact name over the trick database.</summary>
+public sealed partial class VisualizeClass
+{
+    /// <summary>The trick database the rules take their animation variants from; configured, never reassigned at run time.</summary>
+    public DataBaseTrick dBTrick = new();
+}
