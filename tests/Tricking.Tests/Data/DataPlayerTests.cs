@@ -1,0 +1,180 @@
+using Tricking.Platform;
+
+namespace Tricking.Tests.Data;
+
+public class DataPlayerTests
+{
+    private static DataTrick T(string name, int type = 0) => new() { assetName = name, typeTrick = type };
+
+    /// <summary>A database holding every default record and the four companions, each list in a shuffled order.</summary>
+    private static DataBaseTrick Database()
+    {
+        var db = new DataBaseTrick();
+        db.dBListBase.AddRange(DataPlayer.DefaultBases.Reverse().Select(n => T(n, 1)));
+        db.dBListBase.Add(T("VerBaseBSkick", 1));
+        db.dBListVariation.AddRange(DataPlayer.DefaultVariations.Select(n => T(n, 2)));
+        db.dBListLanding.AddRange(DataPlayer.DefaultLandings.Select(n => T(n, 5)));
+        db.dBListTransition.AddRange([T("TranVanish"), T("TranSkip")]);
+        db.dBListVisBase.AddRange([T("BaseFullBS", 1), T("VerBaseBSkickBS", 1)]);
+        db.dBListVisVar.AddRange([T("VarTwistLately", 3), T("VerVarTwistLately", 3)]);
+        return db;
+    }
+
+    private static DataPlayer Player(PrefsStore store, DataBaseTrick? db = null) => new()
+    {
+        dBTrick = db ?? Database(),
+        prefsStore = store,
+        playerListBase = new TrickList(Enumerable.Repeat<DataTrick?>(null, 7)),
+        playerListVariation = new TrickList(Enumerable.Repeat<DataTrick?>(null, 7)),
+        playerListLanding = new TrickList(Enumerable.Repeat<DataTrick?>(null, 7)),
+    };
+
+    private static string[] Names(TrickList list) => list.Select(t => t?.assetName ?? "<empty>").ToArray();
+
+    [Fact]
+    public void First_run_writes_the_21_defaults_and_fills_every_slot_in_table_order()
+    {
+        var store = new MemoryPrefsStore();
+        var player = Player(store);
+
+        player.Initialize();
+
+        Assert.Equal(DataPlayer.DefaultBases, Names(player.playerListBase));
+        Assert.Equal(DataPlayer.DefaultVariations, Names(player.playerListVariation));
+        Assert.Equal(DataPlayer.DefaultLandings, Names(player.playerListLanding));
+        Assert.Equal(21, store.Snapshot().Count);
+        Assert.Equal("LandMega", store.GetString("Landing3"));
+        Assert.Same(player.dBTrick.dBListTransition, player.playerListTransition);
+        // slots hold the database's own records
+        Assert.Same(player.dBTrick.dBListBase.FindByName("BaseGainer"), player.playerListBase[2]);
+    }
+
+    [Theory]
+    [InlineData("Landing3", null, 3)]           // absent key: empty slot, no defaults written
+    [InlineData("Landing3", "NoSuchTrick", 3)]   // unmatched name: empty slot
+    [InlineData("Landing3", "BaseGainer", 3)]    // a name from another list matches nothing here
+    public void Stored_names_that_match_nothing_give_empty_slots(string key, string? value, int slot)
+    {
+        var store = new MemoryPrefsStore();
+        for (int k = 0; k < 7; k++)
+        {
+            store.SetString(DataPlayer.Key("Base", k), DataPlayer.DefaultBases[k]);
+            store.SetString(DataPlayer.Key("Variation", k), DataPlayer.DefaultVariations[k]);
+            store.SetString(DataPlayer.Key("Landing", k), DataPlayer.DefaultLandings[k]);
+        }
+
+        var without = store.Snapshot().Where(p => p.Key != key);
+        store = new MemoryPrefsStore(without);
+        if (value is not null)
+        {
+            store.SetString(key, value);
+        }
+
+        var before = store.Snapshot();
+        var player = Player(store);
+        player.Initialize();
+
+        Assert.Null(player.playerListLanding[slot]);
+        Assert.Equal(7, player.playerListLanding.Count);
+        Assert.Equal(before, store.Snapshot());
+    }
+
+    [Fact]
+    public void PlayGame_appends_companions_once_and_Initialize_removes_them()
+    {
+        var store = new MemoryPrefsStore();
+        var player = Player(store);
+        player.Initialize();
+        store.SetString("Base1", "VerBaseBSkick");
+        player.Initialize();
+
+        player.PlayGame();
+        player.PlayGame();
+
+        Assert.Equal(["BaseButterflyTwist", "VerBaseBSkick", "BaseGainer", "BaseFull", "BaseCartwheel", "BaseTDR", "BaseRaiz", "BaseFullBS", "VerBaseBSkickBS"], Names(player.playerListBase));
+        Assert.Equal(["VarTwistLately", "VerVarTwistLately"], Names(player.playerListVariation).Skip(7).ToArray());
+        Assert.Same(player.dBTrick.dBListVisBase.FindByName("BaseFullBS"), player.playerListBase[7]);
+
+        player.Initialize();
+        Assert.Equal(7, player.playerListBase.Count);
+        Assert.Equal(7, player.playerListVariation.Count);
+    }
+
+    [Theory]
+    [InlineData(true, 7)]    // companion already in the loadout: check adds nothing
+    [InlineData(false, 8)]
+    public void PlayGame_skips_a_companion_already_present(bool companionPresent, int expectedCount)
+    {
+        var player = Player(new MemoryPrefsStore());
+        player.Initialize();
+        if (companionPresent)
+        {
+            player.playerListVariation[6] = player.dBTrick.dBListVisVar.FindByName("VarTwistLately");
+        }
+
+        player.PlayGame();
+
+        // VerVarTwist (slot 4) brings VerVarTwistLately in either case
+        Assert.Equal(expectedCount + 1, player.playerListVariation.Count);
+        Assert.Single(player.playerListVariation, t => t?.assetName == "VarTwistLately");
+    }
+
+    [Fact]
+    public void PlayGame_appends_an_empty_entry_when_the_companion_record_is_missing()
+    {
+        var db = Database();
+        db.dBListVisBase.Clear();
+        var player = Player(new MemoryPrefsStore(), db);
+        player.Initialize();
+
+        player.PlayGame();
+
+        Assert.Equal(8, player.playerListBase.Count);
+        Assert.Null(player.playerListBase[7]);
+    }
+
+    [Theory]
+    [InlineData(3, 7, 3)]
+    [InlineData(10, 7, 7)]
+    [InlineData(7, 7, 7)]
+    [InlineData(2, -1, 0)]
+    public void RemoveLast_trims_from_the_end_only(int entries, int count, int expected)
+    {
+        var tricks = Enumerable.Range(0, entries).Select(i => T("T" + i)).ToList();
+        var list = new TrickList(tricks);
+
+        var result = new DataPlayer().RemoveLast(list, count);
+
+        Assert.Same(list, result);
+        Assert.Equal(tricks.Take(expected), list);
+    }
+
+    [Fact]
+    public void Save_writes_all_entries_including_companions_and_keeps_keys_of_empty_slots()
+    {
+        var store = new MemoryPrefsStore();
+        var player = Player(store);
+        player.Initialize();
+        player.PlayGame();
+        player.playerListLanding[2] = null;
+
+        player.Save();
+
+        Assert.Equal("BaseFullBS", store.GetString("Base7"));
+        Assert.Equal("VerVarTwistLately", store.GetString("Variation8"));
+        Assert.Equal("TranSkip", store.GetString("Transition1"));
+        // an empty slot keeps what was stored: "" under Base0 would reset the whole loadout next start
+        Assert.Equal("LandHyperHook", store.GetString("Landing2"));
+    }
+
+    [Fact]
+    public void Initialize_grows_a_short_slot_list_to_seven()
+    {
+        var player = new DataPlayer { dBTrick = Database(), prefsStore = new MemoryPrefsStore() };
+
+        player.Initialize();
+
+        Assert.Equal(DataPlayer.DefaultBases, Names(player.playerListBase));
+        Assert.Equal(7, player.playerListLanding.Count);
+    }
+}
