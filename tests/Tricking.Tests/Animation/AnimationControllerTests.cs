@@ -1,0 +1,200 @@
+using System.Numerics;
+using Tricking.Platform;
+
+namespace Tricking.Tests.Animation;
+
+public class AnimationControllerTests
+{
+    private const int Bones = 2;
+
+    /// <summary>A clip that bends bone 0 from <paramref name="fromDeg"/> to <paramref name="toDeg"/> about X over its length.</summary>
+    private static AnimationClip Bend(string name, float length, float fromDeg, float toDeg, params ClipEvent[] events)
+    {
+        var clip = new AnimationClip(name, length);
+        clip.BoneCurves[0] = new Curve3([new Key3(0f, new Vector3(fromDeg, 0, 0)), new Key3(length, new Vector3(toDeg, 0, 0))]);
+        clip.Events.AddRange(events);
+        return clip;
+    }
+
+    private static AnimationClip Flip(string name, float length, float degrees)
+    {
+        return new AnimationClip(name, length)
+        {
+            BodyAngles = new Curve3([new Key3(0f, Vector3.Zero), new Key3(length, new Vector3(degrees, 0, 0))]),
+        };
+    }
+
+    private static AnimationController Controller(GameLog? log = null)
+    {
+        var controller = new AnimationController(Bones, log);
+        var limbs = new AnimationLayer("Base")
+            .Add(new AnimationState("Stand", Bend("Stand", 1f, 0f, 0f)))
+            .Add(new AnimationState("BaseGainer", Bend("BaseGainer", 1f, 0f, 90f, new ClipEvent(0.6f, "Jump"))))
+            .Add(new AnimationState("VarTwist", Bend("VarTwist", 0.5f, 90f, 90f)) { Tags = new HashSet<string> { "Variation" } });
+        var flips = new AnimationLayer("Flip", LayerBlend.Additive)
+            .Add(new AnimationState("FlipNone", Flip("FlipNone", 1f / 3f, 0f)) { SpeedParameter = "FlipSpeed" })
+            .Add(new AnimationState("FlipGainer", Flip("FlipGainer", 1f / 3f, 360f)) { SpeedParameter = "FlipSpeed" });
+        controller.AddLayer(limbs);
+        controller.AddLayer(flips);
+        controller.SetFloat("FlipSpeed", 1f);
+        return controller;
+    }
+
+    private static float BendDegrees(AnimationController c) =>
+        2f * MathF.Atan2(c.Output.BoneRotations[0].X, c.Output.BoneRotations[0].W) * 180f / MathF.PI;
+
+    private static void AssertFinite(RigPose pose)
+    {
+        foreach (var q in pose.BoneRotations.Append(pose.BodyRotation))
+        {
+            Assert.True(float.IsFinite(q.X) && float.IsFinite(q.Y) && float.IsFinite(q.Z) && float.IsFinite(q.W), $"pose holds {q}");
+        }
+    }
+
+    [Fact]
+    public void Cross_fade_blends_from_the_old_pose_to_the_new_state_over_fixed_seconds()
+    {
+        var c = Controller();
+        c.CrossFadeFixed("VarTwist", 0f);
+        c.Evaluate(0f);
+        Assert.Equal(90f, BendDegrees(c), 2);
+
+        c.CrossFadeFixed("Stand", 0.2f);
+        c.Evaluate(0.1f);
+        float halfway = BendDegrees(c);
+        c.Evaluate(0.1f);
+
+        Assert.InRange(halfway, 30f, 60f);
+        Assert.Equal(0f, BendDegrees(c), 2);
+    }
+
+    [Fact]
+    public void Normalized_fade_lasts_a_share_of_the_target_length()
+    {
+        var c = Controller();
+        c.CrossFadeFixed("VarTwist", 0f);
+        c.Evaluate(0f);
+
+        c.CrossFadeNormalized("Stand", 0.5f); // Stand lasts 1 s: the fade takes 0.5 s
+        c.Evaluate(0.4f);
+        Assert.True(c.IsCurrentStateTagged(0, "Variation"), "still leaving the twist");
+        c.Evaluate(0.11f);
+        Assert.False(c.IsCurrentStateTagged(0, "Variation"));
+        Assert.Equal("Stand", c.CurrentStateName(0));
+    }
+
+    [Fact]
+    public void During_a_fade_the_current_state_is_the_one_being_left()
+    {
+        var c = Controller();
+        c.CrossFadeFixed("VarTwist", 0.1f);
+        c.Evaluate(0.05f);
+        Assert.False(c.IsCurrentStateTagged(0, "Variation"));
+        Assert.Equal("VarTwist", c.TargetStateName(0));
+
+        c.Evaluate(0.06f);
+        Assert.True(c.IsCurrentStateTagged(0, "Variation"));
+    }
+
+    [Theory]
+    [InlineData(0f, 0f)]                        // a step of 0 never advances, even at infinite speed
+    [InlineData(1f / 120f, 1f / 3f)]            // any real step at infinite speed jumps to the end
+    public void Infinite_flip_speed_never_makes_a_NaN_pose(float step, float expectedTime)
+    {
+        var c = Controller();
+        c.SetFloat("FlipSpeed", float.PositiveInfinity);
+        c.CrossFadeNormalized("FlipGainer", 0f);
+
+        c.Evaluate(step);
+
+        Assert.Equal(expectedTime, c.StateTime(1), 5);
+        AssertFinite(c.Output);
+    }
+
+    [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(0f)]
+    [InlineData(-2f)]
+    public void A_speed_that_is_not_positive_holds_the_state(float speed)
+    {
+        var c = Controller();
+        c.SetFloat("FlipSpeed", speed);
+        c.CrossFadeNormalized("FlipGainer", 0f);
+        c.Evaluate(0.1f);
+        Assert.Equal(0f, c.StateTime(1));
+        AssertFinite(c.Output);
+    }
+
+    [Fact]
+    public void Flip_layer_turns_the_whole_body_on_top_of_the_limbs()
+    {
+        var c = Controller();
+        c.SetFloat("FlipSpeed", 2f);
+        c.CrossFadeNormalized("FlipGainer", 0f);
+        c.CrossFadeFixed("BaseGainer", 0f);
+        c.Evaluate(1f / 12f); // flip at half its length: 180 degrees
+
+        var up = Vector3.Transform(Vector3.UnitY, c.Output.BodyRotation);
+        Assert.Equal(-1f, up.Y, 3);
+        Assert.True(BendDegrees(c) > 0f, "the limbs still play underneath");
+    }
+
+    [Fact]
+    public void Events_fire_once_when_their_time_is_passed_and_never_on_a_zero_step()
+    {
+        var c = Controller();
+        var fired = new List<string>();
+        c.EventFired += fired.Add;
+        c.CrossFadeFixed("BaseGainer", 0.3f);
+
+        c.Evaluate(0f);
+        c.Evaluate(0.5f);
+        Assert.Empty(fired);
+        c.Evaluate(0.1f);
+        c.Evaluate(0.3f);
+        c.Evaluate(0.3f);
+
+        Assert.Equal(["Jump"], fired);
+    }
+
+    [Fact]
+    public void Restarting_a_state_replays_its_events()
+    {
+        var c = Controller();
+        int jumps = 0;
+        c.EventFired += name => jumps += name == "Jump" ? 1 : 0;
+        c.CrossFadeFixed("BaseGainer", 0f);
+        c.Evaluate(0.7f);
+        c.CrossFadeFixed("BaseGainer", 0f);
+        c.Evaluate(0.7f);
+        Assert.Equal(2, jumps);
+    }
+
+    [Fact]
+    public void A_state_no_layer_holds_is_reported_and_changes_nothing()
+    {
+        var log = new GameLog();
+        var c = Controller(log);
+        c.CrossFadeFixed("VarTwist", 0f);
+
+        Assert.False(c.CrossFadeFixed("FlipRound", 0f));
+        Assert.False(c.CrossFadeFixed("VarTwist", 0f, layer: 1));
+
+        Assert.Equal("VarTwist", c.CurrentStateName(0));
+        Assert.Equal("FlipNone", c.CurrentStateName(1));
+        Assert.Equal(2, log.ErrorLines.Lines.Count);
+        Assert.Contains("FlipRound", log.ErrorLines.Lines[0], StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Body_turn_twists_about_the_long_axis_before_the_flip()
+    {
+        // a quarter twist turns the chest (facing +z) to +x; a quarter flip about the side axis (x) leaves it there
+        var turn = AnimationClip.BodyTurn(new Vector3(90f, 90f, 0f));
+        var facing = Vector3.Transform(Vector3.UnitZ, turn);
+        var up = Vector3.Transform(Vector3.UnitY, turn);
+
+        Assert.Equal(1f, facing.X, 3);
+        Assert.Equal(1f, up.Z, 3);
+    }
+}
