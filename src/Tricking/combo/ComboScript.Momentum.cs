@@ -133,7 +133,7 @@ public sealed partial class ComboScript
         float cap = scaled - 5f;
         float capCost = cap * jumpcoef;
         float result = capCost > momentum ? momentum / jumpcoef : cap;
-        Services.Log.Diagnostic(result.ToString(CultureInfo.InvariantCulture));
+        Services.Log.Diagnostic("jump power " + result.ToString(CultureInfo.InvariantCulture));
         return result;
     }
 

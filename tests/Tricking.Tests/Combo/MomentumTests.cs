@@ -65,7 +65,8 @@ public class MomentumTests
 
         Assert.True(expected == power, $"jump power {power:R}");
         var line = Assert.Single(combo.Services.Log.DiagnosticLines.Lines);
-        Assert.Equal(power, float.Parse(line, CultureInfo.InvariantCulture));
+        Assert.StartsWith("jump power ", line, StringComparison.Ordinal);
+        Assert.Equal(power, float.Parse(line["jump power ".Length..], CultureInfo.InvariantCulture));
     }
 
     [Theory]
