@@ -1,0 +1,110 @@
+namespace Tricking;
+
+/// <summary>
+/// Which loadout tricks may follow the trick just performed, and in what order they are offered.
+/// The player's lists are only read: every step works on a copy.
+/// </summary>
+public sealed partial class InputScript
+{
+    /// <summary>The error line for a previous trick whose code has no offering.</summary>
+    public const string TypeTrickError = "TypeTrickError at inputscript 155";
+
+    /// <summary>Draws per entry in <see cref="Shaffle"/>: keys are uniform in [0, ShuffleKeyRange).</summary>
+    public const int ShuffleKeyRange = 4096;
+
+    /// <summary>
+    /// The candidates that may follow <paramref name="previousTrick"/>, in loadout order, as a new list.
+    /// Empty slots are never offered.
+    /// </summary>
+    /// <param name="previousTrick">The last trick chosen; null at the start of a combo, which offers the start records.</param>
+    /// <param name="landing">The player asked to land; ignored at the start of a combo.</param>
+    /// <returns>The candidates (possibly none), or null after logging <see cref="TypeTrickError"/> for a code with no offering.</returns>
+    public TrickList? GetSelectTricks(DataTrick? previousTrick, bool landing)
+    {
+        if (previousTrick is null)
+        {
+            return dataPlayer.playerListOthers.FindAllTricks(t => t.assetName.Contains("Start", StringComparison.Ordinal));
+        }
+
+        int previousStance = previousTrick.stance;
+        bool previousVert = previousTrick.vert;
+        float previousFloat = previousTrick.additionalFloat;
+        float previousStanceFloat = previousStance;
+
+        if (landing)
+        {
+            return dataPlayer.playerListLanding.FindAllTricks(t => t.vert == previousVert);
+        }
+
+        switch (previousTrick.typeTrick)
+        {
+            case 0 or 10:
+                return dataPlayer.playerListBase.FindAllTricks(t => t.stance == previousStance);
+            case 1 or 3 or 6:
+                return dataPlayer.playerListVariation.FindAllTricks(t => t.typeTrick == 2 && t.vert == previousVert);
+            case 2:
+                return dataPlayer.playerListVariation.FindAllTricks(t => t.typeTrick == 3 && t.vert == previousVert);
+            case 4 or 7:
+                return dataPlayer.playerListLanding.FindAllTricks(t => t.vert == previousVert);
+            case 5:
+                return dataPlayer.playerListTransition.FindAllTricks(t => t.additionalFloat == previousStanceFloat);
+            case 8:
+                return dataPlayer.playerListTransition.FindAllTricks(t => t.additionalFloat == previousFloat);
+            default:
+                Services.Log.Error(TypeTrickError);
+                return null;
+        }
+    }
+
+    /// <summary>
+    /// Takes out of <paramref name="selectList"/>, in place, the follow-ups the game does not allow after
+    /// <paramref name="previousTrick"/>; returns the same list. Nothing is taken out at the start of a combo.
+    /// </summary>
+    public TrickList NomalizeSelectTricks(TrickList selectList, DataTrick? previousTrick)
+    {
+        ArgumentNullException.ThrowIfNull(selectList);
+        if (previousTrick is null)
+        {
+            return selectList;
+        }
+
+        string previousName = previousTrick.assetName;
+        bool raiz = previousName == "BaseRaiz";
+        if (previousTrick.typeTrick is 6 or 7 || raiz)
+        {
+            // no round landing out of a base that does not flip
+            selectList.RemoveAll(t => t?.assetName == "LandRound");
+        }
+
+        if (raiz)
+        {
+            selectList.RemoveAll(t => t is { typeTrick: 2 } && t.assetName is not ("VarDleg" or "VarTwist"));
+        }
+
+        if (previousName == "TranHHst")
+        {
+            selectList.RemoveAll(t => t?.assetName == "VerBaseHook");
+        }
+
+        return selectList;
+    }
+
+    /// <summary>
+    /// The same entries in a new random order. Reseeds the shared generator from the wall clock's
+    /// millisecond part on every call, so two calls within one millisecond give the same order;
+    /// entries that draw equal keys keep their order.
+    /// </summary>
+    public TrickList Shaffle(TrickList playerList)
+    {
+        ArgumentNullException.ThrowIfNull(playerList);
+        Services.Random.Seed(Services.Clock.WallClockMillisecondPart);
+        var keys = new int[playerList.Count];
+        for (int i = 0; i < keys.Length; i++)
+        {
+            keys[i] = Services.Random.Range(0, ShuffleKeyRange);
+        }
+
+        // OrderBy is a stable sort
+        return new TrickList(Enumerable.Range(0, keys.Length).OrderBy(i => keys[i]).Select(i => playerList[i]));
+    }
+}

@@ -1,0 +1,135 @@
+namespace Tricking.Tests.Combo;
+
+public class NormalizeTrickListTests
+{
+    // the twists the database supplies: neither re-fires the landing rule it was inserted for
+    private static readonly DataTrick VarTwist = new() { assetName = "VarTwist", typeTrick = 2, stance = 0 };
+    private static readonly DataTrick VarTwistLately = new() { assetName = "VarTwistLately", typeTrick = 3, stance = 0 };
+    private static readonly DataTrick VerVarTwist = new() { assetName = "VerVarTwist", typeTrick = 2, vert = true };
+    private static readonly DataTrick VerVarTwistLately = new() { assetName = "VerVarTwistLately", typeTrick = 3, vert = true };
+
+    private static readonly Dictionary<string, DataTrick> Chosen = new[]
+    {
+        new DataTrick { assetName = "StartComplete", typeTrick = 10 },
+        new DataTrick { assetName = "TranVanish", typeTrick = 0 },
+        new DataTrick { assetName = "BaseGainer", typeTrick = 1 },
+        new DataTrick { assetName = "BaseHyperSeven", typeTrick = 7, stance = 1 },
+        new DataTrick { assetName = "BaseHook", typeTrick = 8, additionalFloat = 2 },
+        new DataTrick { assetName = "VarFirst", typeTrick = 2 },
+        new DataTrick { assetName = "VarFirstHyper", typeTrick = 2, stance = 1 },
+        new DataTrick { assetName = "VarSecond", typeTrick = 3 },
+        new DataTrick { assetName = "LandComplete", typeTrick = 5, stance = 0 },
+        new DataTrick { assetName = "LandHyper", typeTrick = 5, stance = 1 },
+        new DataTrick { assetName = "LandMega", typeTrick = 5, stance = 2 },
+        new DataTrick { assetName = "LandSemi", typeTrick = 5, stance = 3 },
+        new DataTrick { assetName = "VerBaseCheat", typeTrick = 1, vert = true },
+        new DataTrick { assetName = "VerVarFirst", typeTrick = 2, vert = true },
+        new DataTrick { assetName = "VerVarSecond", typeTrick = 3, vert = true },
+        new DataTrick { assetName = "VerLandRound", typeTrick = 5, vert = true, stance = 2 },
+        new DataTrick { assetName = "VerLandKatana", typeTrick = 5, vert = true, stance = 2 },
+        new DataTrick { assetName = "VerLandHook", typeTrick = 5, vert = true, stance = 1 },
+        new DataTrick { assetName = "VerLandShuriken", typeTrick = 5, vert = true, stance = 1 },
+        // a stance the flat rules would act on: a vert segment must still stay as it is
+        new DataTrick { assetName = "VerLandOther", typeTrick = 5, vert = true, stance = 1 },
+    }.Concat([VarTwist, VarTwistLately, VerVarTwist, VerVarTwistLately]).ToDictionary(t => t.assetName);
+
+    private static DataBaseTrick Database(params string[] without)
+    {
+        var db = new DataBaseTrick();
+        db.dBListVariation.AddRange(new[] { VarTwist, VerVarTwist }.Where(t => !without.Contains(t.assetName)));
+        db.dBListVisVar.AddRange(new[] { VarTwistLately, VerVarTwistLately }.Where(t => !without.Contains(t.assetName)));
+        return db;
+    }
+
+    private static TrickList Segment(string names) => new(names.Split(' ').Select(n => Chosen[n]));
+
+    private static string Names(TrickList list) => string.Join(" ", list.Select(t => t?.assetName ?? "<empty>"));
+
+    public static TheoryData<string, string> Cases => new()
+    {
+        // flat: a plain base straight into its landing gets its twist, and the landing then its late half
+        { "StartComplete BaseGainer LandHyper", "StartComplete BaseGainer VarTwist VarTwistLately LandHyper" },
+        { "TranVanish BaseGainer LandMega", "TranVanish BaseGainer VarTwist LandMega" },
+        { "TranVanish BaseGainer LandSemi", "TranVanish BaseGainer VarTwist LandSemi" },
+        { "TranVanish BaseGainer LandComplete", "TranVanish BaseGainer VarTwist VarTwistLately LandComplete" },
+        { "TranVanish BaseGainer VarFirst VarSecond LandSemi", "TranVanish BaseGainer VarFirst VarSecond VarTwist LandSemi" },
+        { "TranVanish BaseGainer VarFirst VarSecond LandMega", "TranVanish BaseGainer VarFirst VarSecond VarTwist LandMega" },
+        { "TranVanish BaseGainer VarFirst LandMega", "TranVanish BaseGainer VarFirst LandMega" },
+        { "TranVanish BaseGainer VarFirst LandHyper", "TranVanish BaseGainer VarFirst VarTwistLately LandHyper" },
+        { "TranVanish BaseGainer VarFirst VarSecond LandHyper", "TranVanish BaseGainer VarFirst VarSecond LandHyper" },
+        { "TranVanish BaseGainer VarFirst LandComplete", "TranVanish BaseGainer VarFirst VarTwistLately LandComplete" },
+        { "TranVanish BaseGainer VarFirst VarSecond LandComplete", "TranVanish BaseGainer VarFirst VarSecond LandComplete" },
+        // stance 0 looks at whatever precedes the landing: a code-7 base in stance 1
+        { "TranVanish BaseHyperSeven LandComplete", "TranVanish BaseHyperSeven VarTwist VarTwistLately LandComplete" },
+        // both stance-0 rules fire; the second pair goes in at the landing's old place, in front of the first insert
+        { "TranVanish BaseGainer VarFirstHyper LandComplete", "TranVanish BaseGainer VarFirstHyper VarTwist VarTwistLately VarTwistLately LandComplete" },
+        // hook segment: no landing, nothing to complete
+        { "TranVanish BaseHook", "TranVanish BaseHook" },
+        // vert
+        { "TranVanish VerBaseCheat VerVarFirst VerLandRound", "TranVanish VerBaseCheat VerVarFirst VerLandRound" },
+        { "TranVanish VerBaseCheat VerLandRound", "TranVanish VerBaseCheat VerVarTwist VerLandRound" },
+        { "TranVanish VerBaseCheat VerVarFirst VerVarSecond VerLandKatana", "TranVanish VerBaseCheat VerVarFirst VerVarSecond VerVarTwist VerLandKatana" },
+        { "TranVanish VerBaseCheat VerLandHook", "TranVanish VerBaseCheat VerVarTwist VerVarTwistLately VerLandHook" },
+        { "TranVanish VerBaseCheat VerVarFirst VerLandShuriken", "TranVanish VerBaseCheat VerVarFirst VerVarTwistLately VerLandShuriken" },
+        { "TranVanish VerBaseCheat VerVarFirst VerVarSecond VerLandHook", "TranVanish VerBaseCheat VerVarFirst VerVarSecond VerLandHook" },
+        { "TranVanish VerBaseCheat VerLandOther", "TranVanish VerBaseCheat VerLandOther" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void Completes_the_segment_in_place(string before, string after)
+    {
+        var combo = new ComboScript { dBTrick = Database() };
+        var segment = Segment(before);
+
+        var result = combo.NormalizeTrickList(segment);
+
+        Assert.Same(segment, result);
+        Assert.Equal(after, Names(result));
+        Assert.Empty(combo.Services.Log.ErrorLines.Lines);
+    }
+
+    [Theory]
+    [InlineData("VarTwistLately", "StartComplete BaseGainer LandHyper", "StartComplete BaseGainer VarTwist LandHyper")]
+    [InlineData("VarTwist", "StartComplete BaseGainer LandHyper", "StartComplete BaseGainer LandHyper")]
+    // the late half still lands right in front of the landing when its first half is missing
+    [InlineData("VarTwist", "TranVanish BaseHyperSeven LandComplete", "TranVanish BaseHyperSeven VarTwistLately LandComplete")]
+    [InlineData("VerVarTwistLately", "TranVanish VerBaseCheat VerLandHook", "TranVanish VerBaseCheat VerVarTwist VerLandHook")]
+    [InlineData("VerVarTwist", "TranVanish VerBaseCheat VerLandHook", "TranVanish VerBaseCheat VerVarTwistLately VerLandHook")]
+    public void A_twist_missing_from_the_database_is_logged_and_left_out(string missing, string before, string after)
+    {
+        var combo = new ComboScript { dBTrick = Database(missing) };
+
+        var result = combo.NormalizeTrickList(Segment(before));
+
+        Assert.Equal(after, Names(result));
+        Assert.DoesNotContain(null, result);
+        var error = Assert.Single(combo.Services.Log.ErrorLines.Lines);
+        Assert.Contains($"\"{missing}\"", error, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_late_twist_that_refires_its_landing_stops_the_scan_with_an_error()
+    {
+        // a faulty record: typeTrick 2 makes the stance-1 landing ask for it again after every insert
+        var looping = new DataTrick { assetName = "VarTwistLately", typeTrick = 2 };
+        var db = new DataBaseTrick();
+        db.dBListVariation.Add(VarTwist);
+        db.dBListVisVar.Add(looping);
+        var combo = new ComboScript { dBTrick = db };
+
+        var result = combo.NormalizeTrickList(Segment("TranVanish BaseGainer VarFirst LandHyper"));
+
+        Assert.InRange(result.Count, 5, 20);
+        Assert.Equal("LandHyper", result[^1]?.assetName);
+        Assert.Single(combo.Services.Log.ErrorLines.Lines);
+    }
+
+    [Fact]
+    public void A_segment_without_a_base_is_refused()
+    {
+        var combo = new ComboScript { dBTrick = Database() };
+
+        Assert.Throws<ArgumentException>(() => combo.NormalizeTrickList(Segment("StartComplete")));
+    }
+}

@@ -1,0 +1,169 @@
+namespace Tricking.Tests.Input;
+
+public class SelectTricksTests
+{
+    private static readonly Dictionary<string, DataTrick> Records = new[]
+    {
+        new DataTrick { assetName = "StartComplete", typeTrick = 10, stance = 0 },
+        new DataTrick { assetName = "StartHyper", typeTrick = 10, stance = 1 },
+        new DataTrick { assetName = "RestartLower", typeTrick = 10 }, // "start" in lower case is no start record
+        new DataTrick { assetName = "FinishComplete", typeTrick = -1, stance = 0 },
+        new DataTrick { assetName = "BaseGainer", typeTrick = 1, stance = 0 },
+        new DataTrick { assetName = "BaseCork", typeTrick = 1, stance = 1 },
+        new DataTrick { assetName = "BaseRaiz", typeTrick = 1, stance = 0 },
+        new DataTrick { assetName = "BaseAerial", typeTrick = 6, stance = 0 },
+        new DataTrick { assetName = "BaseTDR", typeTrick = 7, stance = 0 },
+        new DataTrick { assetName = "VerBaseHook", typeTrick = 8, stance = 0, vert = true, additionalFloat = 2f },
+        new DataTrick { assetName = "VerBaseCheat", typeTrick = 1, stance = 1, vert = true },
+        new DataTrick { assetName = "BaseHookMega", typeTrick = 8, stance = 0, additionalFloat = 2f },
+        new DataTrick { assetName = "BaseOdd", typeTrick = 4 },
+        new DataTrick { assetName = "BaseNine", typeTrick = 9 },
+        new DataTrick { assetName = "BaseEleven", typeTrick = 11 },
+        new DataTrick { assetName = "VarTwist", typeTrick = 2 },
+        new DataTrick { assetName = "VarDleg", typeTrick = 2 },
+        new DataTrick { assetName = "VarShuriken", typeTrick = 2 },
+        new DataTrick { assetName = "VarSwipe", typeTrick = 3 },
+        new DataTrick { assetName = "VerVarTwist", typeTrick = 2, vert = true },
+        new DataTrick { assetName = "VerVarKatana", typeTrick = 3, vert = true },
+        new DataTrick { assetName = "LandComplete", typeTrick = 5, stance = 0 },
+        new DataTrick { assetName = "LandRound", typeTrick = 5, stance = 2 },
+        new DataTrick { assetName = "LandHyper", typeTrick = 5, stance = 1 },
+        new DataTrick { assetName = "VerLandRound", typeTrick = 5, stance = 2, vert = true },
+        new DataTrick { assetName = "TranVanish", typeTrick = 0, stance = 0, additionalFloat = 0f },
+        new DataTrick { assetName = "TranSkip", typeTrick = 0, stance = 1, additionalFloat = 1f },
+        new DataTrick { assetName = "TranMega", typeTrick = 0, stance = 0, additionalFloat = 2f },
+        new DataTrick { assetName = "TranMegaNear", typeTrick = 0, stance = 0, additionalFloat = 2.0000002f },
+        new DataTrick { assetName = "TranHHst", typeTrick = 0, stance = 0, additionalFloat = 3f },
+    }.ToDictionary(t => t.assetName);
+
+    private static TrickList List(string names) =>
+        new(names.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(n => n == "_" ? null : Records[n]));
+
+    private static string Names(TrickList list) => string.Join(" ", list.Select(t => t?.assetName ?? "_"));
+
+    // "_" is an empty slot
+    private static DataPlayer Loadout() => new()
+    {
+        playerListOthers = List("StartComplete _ FinishComplete StartHyper RestartLower"),
+        playerListBase = List("BaseGainer BaseCork _ VerBaseHook BaseTDR"),
+        playerListVariation = List("VarTwist _ VarDleg VarShuriken VarSwipe VerVarTwist VerVarKatana"),
+        playerListLanding = List("LandComplete LandRound _ LandHyper VerLandRound"),
+        playerListTransition = List("TranVanish TranSkip _ TranMega TranMegaNear TranHHst"),
+    };
+
+    public static TheoryData<string, bool, string> Offerings => new()
+    {
+        { "", false, "StartComplete StartHyper" },
+        { "", true, "StartComplete StartHyper" }, // nothing to land from: still the start records
+        { "StartComplete", false, "BaseGainer VerBaseHook BaseTDR" },
+        { "StartHyper", false, "BaseCork" },
+        { "TranSkip", false, "BaseCork" },
+        { "BaseGainer", false, "VarTwist VarDleg VarShuriken" },
+        { "VarSwipe", false, "VarTwist VarDleg VarShuriken" },
+        { "BaseAerial", false, "VarTwist VarDleg VarShuriken" },
+        { "VerBaseCheat", false, "VerVarTwist" }, // a second-half twist is never first
+        { "VarTwist", false, "VarSwipe" },
+        { "VerVarTwist", false, "VerVarKatana" },
+        { "BaseOdd", false, "LandComplete LandRound LandHyper" },
+        { "BaseTDR", false, "LandComplete LandRound LandHyper" },
+        { "VarTwist", true, "LandComplete LandRound LandHyper" },
+        { "VerVarTwist", true, "VerLandRound" },
+        { "BaseNine", true, "LandComplete LandRound LandHyper" }, // asking to land comes before the code
+        { "LandComplete", false, "TranVanish" },
+        { "LandHyper", false, "TranSkip" }, // stance 1 meets additionalFloat 1.0
+        { "LandRound", false, "TranMega" }, // exactly 2.0: 2.0000002 is another stance
+        { "BaseHookMega", false, "TranMega" }, // the hook's end stance decides, not its stance 0
+    };
+
+    [Theory]
+    [MemberData(nameof(Offerings))]
+    public void Offers_what_may_follow_the_previous_trick_in_loadout_order(string previous, bool landing, string expected)
+    {
+        var input = new InputScript { dataPlayer = Loadout() };
+
+        var offering = input.GetSelectTricks(previous.Length == 0 ? null : Records[previous], landing);
+
+        Assert.NotNull(offering);
+        Assert.Equal(expected, Names(offering));
+        Assert.Empty(input.Services.Log.ErrorLines.Lines);
+    }
+
+    [Theory]
+    [InlineData("BaseNine")]
+    [InlineData("FinishComplete")]
+    [InlineData("BaseEleven")]
+    public void A_code_with_no_offering_is_logged_once_and_offers_no_list(string previous)
+    {
+        var input = new InputScript { dataPlayer = Loadout() };
+
+        var offering = input.GetSelectTricks(Records[previous], false);
+
+        Assert.Null(offering);
+        Assert.Equal(["TypeTrickError at inputscript 155"], input.Services.Log.ErrorLines.Lines);
+    }
+
+    [Fact]
+    public void An_offering_that_nothing_passes_is_an_empty_list_not_an_error()
+    {
+        var input = new InputScript { dataPlayer = Loadout() };
+        input.dataPlayer.playerListTransition = List("_ TranVanish");
+
+        var offering = input.GetSelectTricks(Records["LandHyper"], false);
+
+        Assert.NotNull(offering);
+        Assert.Empty(offering);
+        Assert.Empty(input.Services.Log.ErrorLines.Lines);
+    }
+
+    public static TheoryData<string, string, string> Removals => new()
+    {
+        { "BaseTDR", "LandComplete LandRound LandHyper LandRound", "LandComplete LandHyper" },
+        { "BaseAerial", "LandRound LandHyper", "LandHyper" },
+        { "BaseRaiz", "VarTwist VarShuriken VarDleg VarSwipe VerVarTwist LandRound", "VarTwist VarDleg VarSwipe" },
+        { "TranHHst", "BaseGainer VerBaseHook BaseTDR", "BaseGainer BaseTDR" },
+        // other previous tricks keep every entry
+        { "BaseGainer", "VarShuriken LandRound VerBaseHook", "VarShuriken LandRound VerBaseHook" },
+        { "TranVanish", "BaseGainer VerBaseHook", "BaseGainer VerBaseHook" },
+        { "", "VarShuriken LandRound VerBaseHook", "VarShuriken LandRound VerBaseHook" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Removals))]
+    public void Takes_out_the_follow_ups_the_game_does_not_allow(string previous, string offered, string expected)
+    {
+        var input = new InputScript { dataPlayer = Loadout() };
+        var selectList = List(offered);
+
+        var result = input.NomalizeSelectTricks(selectList, previous.Length == 0 ? null : Records[previous]);
+
+        Assert.Same(selectList, result);
+        Assert.Equal(expected, Names(result));
+    }
+
+    [Fact]
+    public void Computing_offerings_leaves_the_players_lists_as_they_were()
+    {
+        var player = Loadout();
+        var lists = new[] { player.playerListOthers, player.playerListBase, player.playerListVariation, player.playerListLanding, player.playerListTransition };
+        var before = lists.Select(l => l.ToArray()).ToArray();
+        var input = new InputScript { dataPlayer = player };
+
+        foreach (var previous in new DataTrick?[] { null, Records["TranHHst"], Records["BaseRaiz"], Records["BaseTDR"], Records["LandRound"], Records["BaseHookMega"] })
+        {
+            foreach (bool landing in new[] { false, true })
+            {
+                var offering = input.GetSelectTricks(previous, landing)!;
+                var shuffled = input.Shaffle(input.NomalizeSelectTricks(offering, previous));
+                shuffled.Clear();
+            }
+        }
+
+        for (int k = 0; k < lists.Length; k++)
+        {
+            Assert.Equal(before[k], lists[k].ToArray());
+        }
+
+        Assert.Contains(Records["VerBaseHook"], player.playerListBase);
+        Assert.Contains(Records["LandRound"], player.playerListLanding);
+    }
+}
