@@ -140,6 +140,23 @@ internal sealed class TrickBaseFixture
         return combo;
     }
 
+    /// <summary>
+    /// Runs the whole pass on <paramref name="before"/> and checks it yields <paramref name="after"/> in the same list,
+    /// of the fixture's own records, with nothing logged.
+    /// </summary>
+    public void AssertPass(string before, string after, string? previous = null)
+    {
+        var segment = Segment(before);
+        var combo = Combo();
+
+        var result = combo.VisualizeTrickList(segment, previous is null ? null : this[previous]);
+
+        Assert.Same(segment, result);
+        Assert.Equal(after, Names(result));
+        AssertOwnRecords(result);
+        Assert.Empty(combo.Services.Log.ErrorLines.Lines);
+    }
+
     /// <summary>The segment as asset names, "-" for an empty slot.</summary>
     public static string Names(TrickList list) => string.Join(' ', list.Select(t => t?.assetName ?? "-"));
 
