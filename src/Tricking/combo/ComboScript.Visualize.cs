@@ -44,7 +44,8 @@ public sealed partial class ComboScript
     /// <summary>
     /// Rewrites the finished combo once before its replay: closes it with the finish record of its end stance
     /// when the player did not finish it, and turns a late twist into a complete landing into "LandBWN" and "FinishBWN".
-    /// Only the last two segments can change. Returns the same list.
+    /// Only the last two segments can change. Returns the same list. A finish or BWN record missing from
+    /// the landing variants goes to the game's error log, and the replay then plays what it has.
     /// </summary>
     public ComboList VisualizeReplay(ComboList queueCombo)
     {
