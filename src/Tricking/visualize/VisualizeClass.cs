@@ -1,3 +1,5 @@
+using Tricking.Platform;
+
 namespace Tricking;
 
 /// <summary>The visualization rule set: rules looked up by exact name over the trick database.</summary>
@@ -5,4 +7,7 @@ public sealed partial class VisualizeClass
 {
     /// <summary>The trick database the rules take their animation variants from; configured, never reassigned at run time.</summary>
     public DataBaseTrick dBTrick = new();
+
+    /// <summary>Where a rule reports a record it cannot find; the scene gives it the game's log.</summary>
+    public GameLog Log { get; set; } = new();
 }

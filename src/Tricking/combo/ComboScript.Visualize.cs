@@ -1,0 +1,102 @@
+namespace Tricking;
+
+/// <summary>The visualization pipeline: logical tricks become the animation variants the character performs.</summary>
+public sealed partial class ComboScript
+{
+    /// <summary>
+    /// Rewrites one played segment in place, after normalization and naming and before momentum and playback.
+    /// One pass over positions from 0, re-reading the length every step: what a rule writes behind the
+    /// current position gets its own rule in the same pass, what it writes at or before it does not.
+    /// Never called for a finish segment.
+    /// </summary>
+    /// <param name="queueTrick">The normalized segment; the same list object is returned.</param>
+    /// <param name="previousTrick">The last trick of the previous segment as normalized, before its own visualization; null in a combo's first segment.</param>
+    public TrickList VisualizeTrickList(TrickList queueTrick, DataTrick? previousTrick)
+    {
+        ArgumentNullException.ThrowIfNull(queueTrick);
+
+        // Sound content grows a segment by a few records at most; this only stops a rule that keeps
+        // inserting in front of its own trigger, which would otherwise hang the game.
+        int lengthLimit = (queueTrick.Count * 3) + 8;
+        for (int i = 0; i < queueTrick.Count; i++)
+        {
+            if (queueTrick.Count > lengthLimit)
+            {
+                Services.Log.Error($"VisualizeError: segment grew past {lengthLimit} tricks at \"{queueTrick[i]?.assetName}\"; the pass stops there");
+                break;
+            }
+
+            if (queueTrick[i] is not { } trick)
+            {
+                continue;
+            }
+
+            var rule = VisualizeClass.FindRule(trick.assetName + VisualizeClass.RuleSuffix);
+            if (rule is not null)
+            {
+                queueTrick = rule(visualizeClass, queueTrick, i, previousTrick);
+            }
+        }
+
+        return queueTrick;
+    }
+
+    /// <summary>
+    /// Rewrites the finished combo once before its replay: closes it with the finish record of its end stance
+    /// when the player did not finish it, and turns a late twist into a complete landing into "LandBWN" and "FinishBWN".
+    /// Only the last two segments can change. Returns the same list. A finish or BWN record missing from
+    /// the landing variants goes to the game's error log, and the replay then plays what it has.
+    /// </summary>
+    public ComboList VisualizeReplay(ComboList queueCombo)
+    {
+        ArgumentNullException.ThrowIfNull(queueCombo);
+        if (queueCombo.Count == 0 || queueCombo[^1].Count == 0 || queueCombo[^1][^1] is not { } final)
+        {
+            return queueCombo;
+        }
+
+        if (final.typeTrick != -1)
+        {
+            float endStance = EndStance(final);
+            var finish = dBTrick.dBListVisLand.FindAllTricks(t => t.typeTrick == -1 && t.stance == endStance).FirstOrDefault();
+            if (finish is null)
+            {
+                Services.Log.Error($"VisualizeError: no finish record (code -1) of stance {endStance} in dBListVisLand; the replay ends without one");
+                return queueCombo;
+            }
+
+            queueCombo.Add(new TrickList([finish]));
+        }
+
+        if (queueCombo.Count >= 2 && EndsWithLateTwistIntoComplete(queueCombo[^2]))
+        {
+            var landing = dBTrick.dBListVisLand.FindByName("LandBWN");
+            var closing = dBTrick.dBListVisLand.FindByName("FinishBWN");
+            if (landing is null || closing is null)
+            {
+                Services.Log.Error($"VisualizeError: no record \"{(landing is null ? "LandBWN" : "FinishBWN")}\" in dBListVisLand; the replay keeps its landing");
+                return queueCombo;
+            }
+
+            var segment = queueCombo[^2];
+            segment[^1] = landing;
+            queueCombo[^1][0] = closing;
+        }
+
+        return queueCombo;
+    }
+
+    // A hook base ends in the stance its additionalFloat names, as the next transition and the finish read it.
+    private static float EndStance(DataTrick final) =>
+        final.typeTrick == 8 ? final.additionalFloat : final.stance;
+
+    private static bool EndsWithLateTwistIntoComplete(TrickList segment)
+    {
+        if (segment.Count < 2 || segment[^1]?.assetName != "LandComplete")
+        {
+            return false;
+        }
+
+        return segment[^2]?.assetName is "VarTwistLately" or "VarTwistLatelyX" or "VarDlegLately";
+    }
+}
