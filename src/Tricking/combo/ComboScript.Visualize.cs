@@ -57,7 +57,7 @@ public sealed partial class ComboScript
 
         if (final.typeTrick != -1)
         {
-            float endStance = EndStance(final);
+            int endStance = final.stance;
             var finish = dBTrick.dBListVisLand.FindAllTricks(t => t.typeTrick == -1 && t.stance == endStance).FirstOrDefault();
             if (finish is null)
             {
@@ -85,10 +85,6 @@ public sealed partial class ComboScript
 
         return queueCombo;
     }
-
-    // A hook base ends in the stance its additionalFloat names, as the next transition and the finish read it.
-    private static float EndStance(DataTrick final) =>
-        final.typeTrick == 8 ? final.additionalFloat : final.stance;
 
     private static bool EndsWithLateTwistIntoComplete(TrickList segment)
     {

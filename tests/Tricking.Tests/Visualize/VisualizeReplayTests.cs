@@ -15,8 +15,8 @@ public class VisualizeReplayTests
     [InlineData("TranSkip BaseFull VarSwipe LandPizzaboy", "FinishMega")]
     [InlineData("TranSkip BaseFull VarKick LandSemi", "FinishSemi")]
     [InlineData("TranSkip VerBaseBSkick VerVarKatanaEarly VerLandRound", "FinishMega")]
-    // a hook base ends in the stance its additionalFloat names
-    [InlineData("TranSkip BaseSkipHook", "FinishHyper")]
+    // the closing finish keeps the final record's own stance, also after a hook base
+    [InlineData("TranSkip BaseSkipHook", "FinishComplete")]
     public void A_combo_that_was_not_finished_is_closed_by_the_finish_of_its_end_stance(string last, string finish)
     {
         var combo = Combo("StartComplete BaseFull VarTwistXSlow LandComplete", last);
