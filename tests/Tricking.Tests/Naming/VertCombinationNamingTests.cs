@@ -15,6 +15,7 @@ public class VertCombinationNamingTests
     [InlineData("O VB 900 Whirlwind", "O", "VB", "VerShuriken", "VerTwist", "VerTwist", "VerLandRound")]
     [InlineData("O VB 900 WhirlwindHyper", "O", "VB", "VerShuriken", "VerTwist", "VerTwist", "VerLandKatana")]
     [InlineData("O VB 1080 Triple VLa", "O", "VB", "VerShuriken", "VerTwist", "VerShuriken", "VerTwist", "VerShuriken", "VLa")]
+    [InlineData("O VB 360 X Triple VLa", "O", "VB", "X", "VerShuriken", "VerTwist", "VerShuriken", "VerTwist", "VerShuriken", "VLa")]
     [InlineData("O VB Shuriken VLa", "O", "VB", "VerShuriken", "VLa")]
     [InlineData("O VB 360 X Shuriken VLa", "O", "VB", "X", "VerShuriken", "VLa")]
     [InlineData("O VB 540 Shuriken VLa", "O", "VB", "VerTwist", "VerShuriken", "VLa")]
