@@ -5,11 +5,12 @@ namespace Tricking;
 /// <summary>Naming: a segment's tricks become its line of the on-screen combo name.</summary>
 public sealed partial class ComboScript
 {
-    private const int CodeStart = 10;
-    private const int CodeBaseNoFlip = 6;
-    private const int CodeBaseNoTwist = 7;
-    private const int CodeHookBase = 8;
-    private const int DegreesPerVertTwist = 180;
+    // Prefixed: other partial files of the controller keep their own role codes.
+    private const int NamingStartCode = 10;
+    private const int NamingNoFlipBaseCode = 6;
+    private const int NamingNoTwistBaseCode = 7;
+    private const int NamingHookBaseCode = 8;
+    private const int NamingDegreesPerVertTwist = 180;
 
     private static readonly string[] OpenerQualifiers = ["(Complete)", "(Hyper)", "(Mega)", "(Semi)", "(BS)"];
 
@@ -95,13 +96,13 @@ public sealed partial class ComboScript
     /// The count word for a number of twists: "" for none, "Single" … "Quint", then "Sext", "Sept",
     /// "Oct", "Non", "Dec", and above ten the number itself ("11").
     /// </summary>
-    public static string CountWord(int count) =>
+    private static string CountWord(int count) =>
         count >= 0 && count < CountWords.Length ? CountWords[count] : count.ToString(CultureInfo.InvariantCulture);
 
     private static void NameOpener(NameList nameTrickList, DataTrick opener)
     {
         // A combo's start record is not a trick the player did.
-        if (opener.typeTrick == CodeStart)
+        if (opener.typeTrick == NamingStartCode)
         {
             nameTrickList[0] = "";
         }
@@ -123,7 +124,7 @@ public sealed partial class ComboScript
         while (nameTrickList.Count > 2 && nameTrickList[2] == "VerTwist")
         {
             nameTrickList.RemoveAt(2);
-            degrees += DegreesPerVertTwist;
+            degrees += NamingDegreesPerVertTwist;
         }
 
         nameTrickList.Insert(2, degrees.ToString(CultureInfo.InvariantCulture));
@@ -156,8 +157,8 @@ public sealed partial class ComboScript
     /// </summary>
     private static void DropKeptStanceLanding(NameList nameTrickList, DataTrick last, DataTrick beforeLast)
     {
-        bool plainBase = beforeLast.typeTrick is CodeBaseNoFlip or CodeBaseNoTwist;
-        bool drop = (last.stance == beforeLast.stance && !plainBase && last.typeTrick != CodeHookBase)
+        bool plainBase = beforeLast.typeTrick is NamingNoFlipBaseCode or NamingNoTwistBaseCode;
+        bool drop = (last.stance == beforeLast.stance && !plainBase && last.typeTrick != NamingHookBaseCode)
             || (plainBase && last.stance == 1);
         if (drop && nameTrickList[^1] is not ("HyperHook" or "MegaRound" or "Round"))
         {

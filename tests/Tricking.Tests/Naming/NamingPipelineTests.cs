@@ -34,7 +34,8 @@ public class NamingPipelineTests
     [MemberData(nameof(Segments))]
     public void GetName_names_a_segment(string why, TrickList segment, string expected)
     {
-        Assert.True(Parts(expected) == Name(segment), $"{why}: expected {Parts(expected)}, got {Name(segment)}");
+        string name = Name(segment);
+        Assert.True(Parts(expected) == name, $"{why}: expected {Parts(expected)}, got {name}");
     }
 
     [Theory]
