@@ -1,0 +1,118 @@
+using static Tricking.Tests.Naming.Segment;
+
+namespace Tricking.Tests.Naming;
+
+/// <summary>
+/// Random segments in the shapes the input turn delivers (opener, base, twists, landing; opener
+/// and hook base), drawn from a pool of records by role. The pool here carries every text the
+/// rules test; <see cref="Check"/> takes any pool, so authored content can be run through it too.
+/// </summary>
+public class NamingPropertyTests
+{
+    private static readonly string[] Texts =
+    [
+        .. RuleLookupTests.RuleNames.Select(name => name[..^"Naming".Length]),
+        "Hook", "HyperHook", "Complete", "vns", "Round", "MegaRound", "Swipe", "Twist", "VerTwist", "Cork", "Corkscrew",
+        "Arabian", "Feilong", "FeilongHyper", "Single", "Double", "Triple", "Quad", "360", "540", "-7", "99999999999",
+        "Shuriken", "VerShuriken", "VerKatana", "VerLandRound", "VerLandKatana", "VerLandHook", "VerLandShuriken",
+        "Dleg", "Raiz", "Gyro", "Kyro", "TripeTwist", "O(Hyper)", "(Complete)", "(BS)Raiz", "Plain", "Butterfly", "",
+    ];
+
+    private static readonly int[] OpenerCodes = [0, 10];
+    private static readonly int[] TrickBaseCodes = [1, 6, 7];
+    private static readonly int[] VariationCodes = [2, 3, 4];
+
+    [Fact]
+    public void GetName_never_throws_on_random_segments_from_every_rule_text()
+    {
+        Check(TextPool(), seed: 20261223, segments: 4000);
+    }
+
+    /// <summary>
+    /// Names <paramref name="segments"/> random segments from <paramref name="pool"/>: the name is a
+    /// string, naming leaves the segment alone, and the pass never adds a part.
+    /// </summary>
+    internal static void Check(IReadOnlyList<DataTrick> pool, int seed, int segments)
+    {
+        var openers = pool.Where(t => OpenerCodes.Contains(t.typeTrick)).ToList();
+        var bases = pool.Where(t => TrickBaseCodes.Contains(t.typeTrick)).ToList();
+        var hookBases = pool.Where(t => t.typeTrick == 8).ToList();
+        var landings = pool.Where(t => t.typeTrick == 5).ToList();
+        Assert.True(openers.Count > 0 && bases.Count > 0 && hookBases.Count > 0 && landings.Count > 0, "the pool lacks a role");
+
+        var random = new Random(seed);
+        var combo = Combo();
+        for (int k = 0; k < segments; k++)
+        {
+            var segment = new TrickList { Pick(openers, random) };
+            if (random.Next(5) == 0)
+            {
+                segment.Add(Pick(hookBases, random));
+            }
+            else
+            {
+                var baseTrick = Pick(bases, random);
+                segment.Add(baseTrick);
+                var variations = pool.Where(t => VariationCodes.Contains(t.typeTrick) && t.vert == baseTrick.vert).ToList();
+                int count = variations.Count == 0 ? 0 : random.Next(9);
+                for (int v = 0; v < count; v++)
+                {
+                    segment.Add(Pick(variations, random));
+                }
+
+                segment.Add(Pick(landings, random));
+            }
+
+            var before = segment.ToList();
+            string shown = string.Join(", ", segment.Select(t => $"{t!.assetName}:{t.nameTrick}"));
+            try
+            {
+                var list = combo.GetNameList(segment);
+                int parts = list.Count;
+                var normalized = combo.NormalizeNameList(list);
+                Assert.Same(list, normalized);
+                Assert.True(normalized.Count <= parts, $"the pass added a part to [{shown}]");
+                Assert.NotNull(combo.GetNameMove(normalized));
+                Assert.NotNull(combo.GetName(segment));
+                Assert.Equal(before, segment.ToList());
+            }
+            catch (Exception fault) when (fault is not Xunit.Sdk.XunitException)
+            {
+                Assert.Fail($"segment {k} of seed {seed}: [{shown}] threw {fault}");
+            }
+        }
+    }
+
+    /// <summary>Every text in every role, vert and not, in random stances.</summary>
+    private static List<DataTrick> TextPool()
+    {
+        var random = new Random(7);
+        var pool = new List<DataTrick>();
+        int[] roles = [0, 10, 1, 6, 7, 8, 2, 3, 4, 5];
+        foreach (var text in Texts)
+        {
+            foreach (int code in roles)
+            {
+                foreach (bool vert in new[] { false, true })
+                {
+                    pool.Add(new DataTrick
+                    {
+                        assetName = $"{(vert ? "Ver" : "")}Rec{code}{text}",
+                        nameTrick = text,
+                        typeTrick = code,
+                        stance = random.Next(4),
+                        vert = vert,
+                        additionalFloat = random.Next(4),
+                    });
+                }
+            }
+        }
+
+        // The vert hook base is the one record naming knows by asset name.
+        pool.Add(new DataTrick { assetName = "VerBaseHook", nameTrick = "VerHook", typeTrick = 8, vert = true, stance = 1 });
+        pool.Add(new DataTrick { assetName = "VerBaseHook", nameTrick = "VerHook", typeTrick = 1, vert = true, stance = 2 });
+        return pool;
+    }
+
+    private static DataTrick Pick(List<DataTrick> from, Random random) => from[random.Next(from.Count)];
+}
