@@ -48,6 +48,6 @@ public class BaseTwistNamingTests
     [InlineData("O||WrapFull", "O||Full")]
     public void WrapFull_in_a_list_of_two_parts_or_fewer_is_a_full_twist(string before, string after)
     {
-        Assert.Equal(after, Show(Combo().NormalizeNameList(List(before))));
+        Assert.Equal(after, Show(Namer().NormalizeNameList(List(before))));
     }
 }

@@ -28,7 +28,7 @@ public class HookKickNamingTests
     public void A_hyper_hook_in_slot_1_combines_with_nothing_and_stays_blank()
     {
         // The count slot itself holding "HyperHook" is only reachable by hand.
-        Assert.Equal("O||Swipe|La", Show(Combo().NormalizeNameList(List("O|HyperHook|Swipe|La"))));
+        Assert.Equal("O||Swipe|La", Show(Namer().NormalizeNameList(List("O|HyperHook|Swipe|La"))));
     }
 
     [Theory]
@@ -49,6 +49,6 @@ public class HookKickNamingTests
     {
         var list = List("O|Double|Cork||Cork|Hurricane|La");
 
-        Assert.Equal("O|Double||||Shurikane|La", Show(Combo().NormalizeNameList(list)));
+        Assert.Equal("O|Double||||Shurikane|La", Show(Namer().NormalizeNameList(list)));
     }
 }

@@ -58,7 +58,7 @@ public class NamingPipelineTests
         parts.AddRange(Enumerable.Range(0, plainParts).Select(k => $"X{k}"));
         parts.Add("La");
 
-        var list = Combo().GetNameList(Trick([.. parts]));
+        var list = Namer().GetNameList(Trick([.. parts]));
 
         Assert.Equal(countWord, list[1]);
         Assert.Equal("B", list[2]);
@@ -76,13 +76,13 @@ public class NamingPipelineTests
         parts.AddRange(Enumerable.Repeat("VerTwist", twists));
         parts.AddRange(["X", "La"]);
 
-        Assert.Equal(expected, Show(Combo().GetNameList(Vert([.. parts]))));
+        Assert.Equal(expected, Show(Namer().GetNameList(Vert([.. parts]))));
     }
 
     [Fact]
     public void GetNameList_counts_only_vert_twists_right_behind_the_base()
     {
-        var list = Combo().GetNameList(Vert("O", "VB", "X", "VerTwist", "La"));
+        var list = Namer().GetNameList(Vert("O", "VB", "X", "VerTwist", "La"));
 
         Assert.Equal("O|VB|360|X|VerTwist|La", Show(list));
     }
@@ -102,17 +102,17 @@ public class NamingPipelineTests
             stance = t.stance,
         }));
 
-        var list = Combo().GetNameList(segment);
+        var list = Namer().GetNameList(segment);
 
         Assert.Equal("O|Single|Gainer|La", Show(list));
         Assert.Equal(records, segment.ToList());
-        Assert.Equal("O|Single|Gainer|La", Show(Combo().GetNameList(labelled)));
+        Assert.Equal("O|Single|Gainer|La", Show(Namer().GetNameList(labelled)));
     }
 
     [Fact]
     public void GetNameList_refuses_a_segment_without_opener_and_base()
     {
-        var combo = Combo();
+        var combo = Namer();
         var trick = new DataTrick { assetName = "BaseFlash", nameTrick = "B", typeTrick = 1 };
 
         Assert.Throws<ArgumentException>(() => combo.GetNameList([trick]));
@@ -130,7 +130,7 @@ public class NamingPipelineTests
     {
         var list = List(before);
 
-        var result = Combo().NormalizeNameList(list);
+        var result = Namer().NormalizeNameList(list);
 
         Assert.Same(list, result);
         Assert.Equal(after, Show(result));
@@ -142,7 +142,7 @@ public class NamingPipelineTests
         // TwistNaming writes "DoubleTwist" behind itself; its own rule then folds the next two twists.
         var list = List("O||B|Twist|Twist|Twist|Twist|Twist|La");
 
-        Assert.Equal("O||B|||TripeTwist|La", Show(Combo().NormalizeNameList(list)));
+        Assert.Equal("O||B|||TripeTwist|La", Show(Namer().NormalizeNameList(list)));
     }
 
     [Fact]
@@ -151,7 +151,7 @@ public class NamingPipelineTests
         // The hyper hook writes "Full" into its own slot; run again, FullNaming would make it "Arabian".
         var list = List("O||Full|HyperHook|Twist|Round|La");
 
-        Assert.Equal("O||Arabian|Full|Feilong|La", Show(Combo().NormalizeNameList(list)));
+        Assert.Equal("O||Arabian|Full|Feilong|La", Show(Namer().NormalizeNameList(list)));
     }
 
     [Theory]
@@ -160,6 +160,6 @@ public class NamingPipelineTests
     [InlineData("", "")]
     public void GetNameMove_joins_the_parts_without_separator(string parts, string expected)
     {
-        Assert.Equal(expected, Combo().GetNameMove(List(parts)));
+        Assert.Equal(expected, Namer().GetNameMove(List(parts)));
     }
 }

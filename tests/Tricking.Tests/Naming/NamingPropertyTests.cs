@@ -41,7 +41,7 @@ public class NamingPropertyTests
         Assert.True(openers.Count > 0 && bases.Count > 0 && hookBases.Count > 0 && landings.Count > 0, "the pool lacks a role");
 
         var random = new Random(seed);
-        var combo = Combo();
+        var combo = Namer();
         for (int k = 0; k < segments; k++)
         {
             var segment = new TrickList { Pick(openers, random) };

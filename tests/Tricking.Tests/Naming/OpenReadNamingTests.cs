@@ -22,7 +22,7 @@ public class OpenReadNamingTests
     [InlineData("Raiz|||Pizzaboy|La", "|||ShadowSwipe|La")]
     public void A_backward_scan_reaches_slot_0(string before, string after)
     {
-        Assert.Equal(after, Show(Combo().NormalizeNameList(List(before))));
+        Assert.Equal(after, Show(Namer().NormalizeNameList(List(before))));
     }
 
     [Theory]
@@ -40,7 +40,7 @@ public class OpenReadNamingTests
     [InlineData("O|VB|360|X|Gyro|VerTwist", "O|VB|360|X|Gyro")]
     public void A_look_ahead_past_the_end_matches_nothing(string before, string after)
     {
-        Assert.Equal(after, Show(Combo().NormalizeNameList(List(before))));
+        Assert.Equal(after, Show(Namer().NormalizeNameList(List(before))));
     }
 
     [Theory]
@@ -50,7 +50,7 @@ public class OpenReadNamingTests
     [InlineData("O|VB||X|VerVarShurikenDouble|VerTwist|VerShuriken|La", "O|VB||X||Triple|La")]
     public void Degrees_added_to_a_slot_without_a_number_leave_it_unchanged(string before, string after)
     {
-        Assert.Equal(after, Show(Combo().NormalizeNameList(List(before))));
+        Assert.Equal(after, Show(Namer().NormalizeNameList(List(before))));
     }
 
     [Fact]
@@ -72,7 +72,7 @@ public class OpenReadNamingTests
     [Fact]
     public void WrapFull_after_vns_in_a_short_list_is_still_a_tak_full()
     {
-        Assert.Equal("vns|TakFull", Show(Combo().NormalizeNameList(List("vns|WrapFull"))));
+        Assert.Equal("vns|TakFull", Show(Namer().NormalizeNameList(List("vns|WrapFull"))));
     }
 
     public static TheoryData<string> Lists => new()

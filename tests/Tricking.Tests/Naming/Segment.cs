@@ -65,9 +65,9 @@ internal static class Segment
         return tricks;
     }
 
-    public static ComboScript Combo() => new() { namingCS = new NamingClass() };
+    public static ComboScript Namer() => new() { namingCS = new NamingClass() };
 
-    public static string Name(TrickList segment) => Combo().GetName(segment);
+    public static string Name(TrickList segment) => Namer().GetName(segment);
 
     /// <summary>The expected name from its parts written with spaces: "O B X La" is "OBXLa".</summary>
     public static string Parts(string spaced) => spaced.Replace(" ", "", StringComparison.Ordinal);
