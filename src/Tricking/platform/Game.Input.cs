@@ -15,6 +15,9 @@ public sealed partial class Game
         pendingPresses.Enqueue(new PendingPress(path, 0f, 0f));
     }
 
+    /// <summary>Presses whatever control is drawn on top at window pixel (<paramref name="x"/>, <paramref name="y"/>) in the next input phase.</summary>
+    public void PressAt(float x, float y) => pendingPresses.Enqueue(new PendingPress(null, x, y));
+
     private void RunInputPhase()
     {
         if (Input is not null)
@@ -36,7 +39,7 @@ public sealed partial class Game
         for (int k = 0; k < count; k++)
         {
             var press = pendingPresses.Dequeue();
-            var target = FindPressable(press.Path);
+            var target = press.Path is { } path ? FindPressable(path) : HitTest(press.X, press.Y);
             if (target is null)
             {
                 continue;
@@ -75,5 +78,5 @@ public sealed partial class Game
         return found.ActiveInHierarchy && pressable.TakesPresses ? pressable : null;
     }
 
-    private readonly record struct PendingPress(string Path, float X, float Y);
+    private readonly record struct PendingPress(string? Path, float X, float Y);
 }
