@@ -41,6 +41,9 @@ public sealed partial class Game
     /// <summary>Physics steps taken since the game began.</summary>
     public long PhysicsStepCount { get; private set; }
 
+    /// <summary>The objects that outlive scene changes (the trick database, the loadout).</summary>
+    public AppObjects AppWide { get; } = new();
+
     /// <summary>Named values of the host's analogue input ("Mouse X", "Vertical"); a missing axis reads 0.</summary>
     public InputAxes Axes { get; } = new();
 }
