@@ -50,7 +50,9 @@ public abstract class Component
         var handle = new Routine(this, routine);
         (routines ??= new List<Routine>()).Add(handle);
         game.AddRoutine(handle);
-        handle.Step(Services.Log, Services.Clock.DeltaTime, firstStep: true);
+        // a routine started during a frame waits for the next frame's routine phase, not this one's
+        handle.LastStepFrame = game.Clock.FrameCount;
+        handle.Step(game.Log, game.Clock.DeltaTime, firstStep: true);
         return handle;
     }
 

@@ -74,9 +74,14 @@ public sealed partial class Game
         routineBuffer.Clear();
         routineBuffer.AddRange(runningRoutines);
         float delta = Clock.DeltaTime;
+        long frame = Clock.FrameCount;
         foreach (var routine in routineBuffer)
         {
-            routine.Step(Log, delta);
+            if (routine.LastStepFrame != frame)
+            {
+                routine.LastStepFrame = frame;
+                routine.Step(Log, delta);
+            }
         }
 
         routineBuffer.Clear();

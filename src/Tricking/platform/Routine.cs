@@ -37,6 +37,9 @@ public sealed class Routine
     /// <summary>The component the routine belongs to; the routine stops when it is destroyed.</summary>
     public Component Owner { get; }
 
+    /// <summary>The clock frame of the routine's last step; a routine runs at most once a frame.</summary>
+    internal long LastStepFrame { get; set; } = -1;
+
     /// <summary>True once the routine has run to its end, failed, or been stopped.</summary>
     public bool IsDone { get; private set; }
 

@@ -220,6 +220,45 @@ public class RoutineTests
         Assert.Contains("Single", Assert.Single(host.Game.Log.ErrorLines.Lines), StringComparison.Ordinal);
     }
 
+    /// <summary>Starts a routine from its start call and records, per frame, what the routine did.</summary>
+    private sealed class StartsInStart : Component
+    {
+        public List<string> Journal { get; } = new();
+
+        protected override void OnStart()
+        {
+            StartRoutine(Body());
+        }
+
+        protected override void OnFrame() => Journal.Add("frame " + Services.Clock.FrameCount);
+
+        private IEnumerator Body()
+        {
+            Journal.Add("begin " + Services.Clock.FrameCount);
+            yield return null;
+            Journal.Add("after null " + Services.Clock.FrameCount);
+            yield return new WaitUntil(() =>
+            {
+                Journal.Add("test " + Services.Clock.FrameCount);
+                return true;
+            });
+            Journal.Add("end " + Services.Clock.FrameCount);
+        }
+    }
+
+    [Fact]
+    public void A_routine_started_inside_a_frame_first_resumes_in_the_next_frame()
+    {
+        StartsInStart? starter = null;
+        var host = TestGame.WithScene((scene, _) => starter = scene.CreateRoot("Player").AddComponent<StartsInStart>());
+
+        host.AdvanceFrames(4);
+
+        Assert.Equal(
+            ["begin 1", "frame 1", "frame 2", "after null 2", "frame 3", "test 3", "end 3", "frame 4"],
+            starter!.Journal);
+    }
+
     [Fact]
     public void A_component_outside_a_loaded_scene_cannot_start_a_routine()
     {
