@@ -175,9 +175,10 @@ public sealed partial class Game
         componentBuffer.Clear();
         foreach (var scene in loadedScenes)
         {
-            foreach (var root in scene.Roots)
+            var roots = scene.Roots;
+            for (int k = 0; k < roots.Count; k++)
             {
-                Collect(root, started);
+                Collect(roots[k], started);
             }
         }
     }
@@ -189,17 +190,21 @@ public sealed partial class Game
             return;
         }
 
-        foreach (var component in node.Components)
+        // index loops: enumerating through the read-only interfaces would allocate every frame
+        var components = node.Components;
+        for (int k = 0; k < components.Count; k++)
         {
+            var component = components[k];
             if (component.Enabled && component.Started == started)
             {
                 componentBuffer.Add(component);
             }
         }
 
-        foreach (var child in node.Children)
+        var children = node.Children;
+        for (int k = 0; k < children.Count; k++)
         {
-            Collect(child, started);
+            Collect(children[k], started);
         }
     }
 

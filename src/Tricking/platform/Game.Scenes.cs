@@ -85,7 +85,7 @@ public sealed partial class Game
     {
         ArgumentNullException.ThrowIfNull(path);
         int slash = path.IndexOf('/', StringComparison.Ordinal);
-        string rootName = slash < 0 ? path : path[..slash];
+        var rootName = slash < 0 ? path.AsSpan() : path.AsSpan(0, slash);
         foreach (var scene in loadedScenes)
         {
             if (scene.IsUnloadPending)
@@ -93,14 +93,17 @@ public sealed partial class Game
                 continue;
             }
 
-            foreach (var root in scene.Roots)
+            // index loops and spans: cameras look objects up every frame, so this must not allocate
+            var roots = scene.Roots;
+            for (int k = 0; k < roots.Count; k++)
             {
-                if (!string.Equals(root.Name, rootName, StringComparison.Ordinal))
+                var root = roots[k];
+                if (!rootName.SequenceEqual(root.Name))
                 {
                     continue;
                 }
 
-                var found = slash < 0 ? root : root.Find(path[(slash + 1)..]);
+                var found = slash < 0 ? root : root.Find(path.AsSpan(slash + 1));
                 if (found is not null)
                 {
                     return found;

@@ -5,6 +5,8 @@ public sealed partial class Game
 {
     private readonly List<UiElement> uiBuffer = new();
 
+    internal List<Canvas> CanvasBuffer { get; } = new();
+
     /// <summary>
     /// The button that a press at window pixel (<paramref name="x"/>, <paramref name="y"/>) reaches, or null. The control
     /// drawn last under the point takes the press: a panel above a button keeps it, a greyed-out button swallows it.

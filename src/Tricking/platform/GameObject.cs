@@ -72,9 +72,15 @@ public sealed class GameObject
     /// <summary>The first direct child named <paramref name="name"/>, or null.</summary>
     public GameObject? FindChild(string name)
     {
+        ArgumentNullException.ThrowIfNull(name);
+        return FindChild(name.AsSpan());
+    }
+
+    private GameObject? FindChild(ReadOnlySpan<char> name)
+    {
         foreach (var child in children)
         {
-            if (string.Equals(child.Name, name, StringComparison.Ordinal))
+            if (name.SequenceEqual(child.Name))
             {
                 return child;
             }
@@ -87,17 +93,24 @@ public sealed class GameObject
     public GameObject? Find(string relativePath)
     {
         ArgumentNullException.ThrowIfNull(relativePath);
-        var current = this;
-        foreach (var part in relativePath.Split('/'))
-        {
-            current = current.FindChild(part);
-            if (current is null)
-            {
-                return null;
-            }
-        }
+        return Find(relativePath.AsSpan());
+    }
 
-        return current;
+    internal GameObject? Find(ReadOnlySpan<char> relativePath)
+    {
+        var current = this;
+        while (true)
+        {
+            int slash = relativePath.IndexOf('/');
+            var part = slash < 0 ? relativePath : relativePath[..slash];
+            current = current.FindChild(part);
+            if (current is null || slash < 0)
+            {
+                return current;
+            }
+
+            relativePath = relativePath[(slash + 1)..];
+        }
     }
 
     /// <summary>The path from the root object down to this one ("Canvas/Slider").</summary>

@@ -12,29 +12,21 @@ public static class UiLayout
     public static LayoutRect RectOf(GameObject target)
     {
         ArgumentNullException.ThrowIfNull(target);
-        var chain = new List<GameObject>();
-        var node = target;
-        while (node.Parent is not null && node.GetComponent<Canvas>() is null)
+        if (target.Parent is null || target.GetComponent<Canvas>() is not null)
         {
-            chain.Add(node);
-            node = node.Parent;
+            var (width, height) = target.Game?.WindowSize ?? ((int)Canvas.ReferenceWidth, (int)Canvas.ReferenceHeight);
+            var size = Canvas.LayoutSizeFor(width, height);
+            return new LayoutRect(0f, 0f, size.X, size.Y);
         }
 
-        var (width, height) = target.Game?.WindowSize ?? ((int)Canvas.ReferenceWidth, (int)Canvas.ReferenceHeight);
-        var size = Canvas.LayoutSizeFor(width, height);
-        var rect = new LayoutRect(0f, 0f, size.X, size.Y);
-        for (int k = chain.Count - 1; k >= 0; k--)
-        {
-            rect = chain[k].GetComponent<UiRect>()?.LayOut(rect) ?? rect;
-        }
-
-        return rect;
+        var parentRect = RectOf(target.Parent);
+        return target.GetComponent<UiRect>()?.LayOut(parentRect) ?? parentRect;
     }
 
     /// <summary>
     /// Fills <paramref name="into"/> with the shown objects of every canvas of the loaded scenes, in drawing order:
     /// canvases by sort order then load order, each depth first with a parent before its children.
-    /// Scenes about to unload are left out. The window draws from this list; hit tests read it backwards.
+    /// Scenes about to unload are left out. The window draws from this list every frame; hit tests read it backwards.
     /// </summary>
     public static void Collect(Game game, List<UiElement> into)
     {
@@ -46,58 +38,40 @@ public static class UiLayout
         var size = Canvas.LayoutSizeFor(width, height);
         var screen = new LayoutRect(0f, 0f, size.X, size.Y);
 
-        int lowest = int.MaxValue;
-        int highest = int.MinValue;
-        foreach (var canvas in Canvases(game))
+        var canvases = game.CanvasBuffer;
+        canvases.Clear();
+        var scenes = game.LoadedScenes;
+        for (int s = 0; s < scenes.Count; s++)
         {
-            lowest = Math.Min(lowest, canvas.SortOrder);
-            highest = Math.Max(highest, canvas.SortOrder);
-        }
-
-        // few canvases and few sort orders: walking the orders keeps this free of sorting allocations
-        for (long order = lowest; order <= highest; order = NextOrder(game, order))
-        {
-            foreach (var canvas in Canvases(game))
-            {
-                if (canvas.SortOrder == order)
-                {
-                    Visit(canvas.GameObject!, screen, screen, scale, into, isCanvas: true);
-                }
-            }
-        }
-    }
-
-    private static long NextOrder(Game game, long current)
-    {
-        long next = long.MaxValue;
-        foreach (var canvas in Canvases(game))
-        {
-            if (canvas.SortOrder > current && canvas.SortOrder < next)
-            {
-                next = canvas.SortOrder;
-            }
-        }
-
-        return next;
-    }
-
-    private static IEnumerable<Canvas> Canvases(Game game)
-    {
-        foreach (var scene in game.LoadedScenes)
-        {
-            if (scene.IsUnloadPending)
+            if (scenes[s].IsUnloadPending)
             {
                 continue;
             }
 
-            foreach (var root in scene.Roots)
+            var roots = scenes[s].Roots;
+            for (int r = 0; r < roots.Count; r++)
             {
+                var root = roots[r];
                 if (root.ActiveSelf && root.GetComponent<Canvas>() is { Enabled: true } canvas)
                 {
-                    yield return canvas;
+                    // a stable insertion by sort order: few canvases, and no allocation in a frame
+                    int at = canvases.Count;
+                    while (at > 0 && canvases[at - 1].SortOrder > canvas.SortOrder)
+                    {
+                        at--;
+                    }
+
+                    canvases.Insert(at, canvas);
                 }
             }
         }
+
+        foreach (var canvas in canvases)
+        {
+            Visit(canvas.GameObject!, screen, screen, scale, into, isCanvas: true);
+        }
+
+        canvases.Clear();
     }
 
     private static void Visit(GameObject node, LayoutRect parentRect, LayoutRect clip, float scale, List<UiElement> into, bool isCanvas)
@@ -112,9 +86,10 @@ public static class UiLayout
         node.GetComponent<ScrollList>()?.Refresh();
         into.Add(new UiElement(node, rect, clip, scale));
         var childClip = uiRect is { ClipsChildren: true } ? clip.Intersect(rect) : clip;
-        foreach (var child in node.Children)
+        var children = node.Children;
+        for (int k = 0; k < children.Count; k++)
         {
-            Visit(child, rect, childClip, scale, into, isCanvas: false);
+            Visit(children[k], rect, childClip, scale, into, isCanvas: false);
         }
     }
 
