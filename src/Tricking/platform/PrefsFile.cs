@@ -17,7 +17,13 @@ internal static class PrefsFile
             return (values, null);
         }
 
-        byte[] bytes = File.ReadAllBytes(path);
+        ReadOnlySpan<byte> bytes = File.ReadAllBytes(path);
+        // an editor may save the file with a byte-order mark; that is no damage
+        if (bytes.StartsWith("\uFEFF"u8))
+        {
+            bytes = bytes[3..];
+        }
+
         Dictionary<string, JsonElement>? parsed;
         try
         {

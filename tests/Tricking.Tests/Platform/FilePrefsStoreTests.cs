@@ -130,6 +130,17 @@ public sealed class FilePrefsStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_file_saved_with_a_byte_order_mark_is_read_not_set_aside()
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(StorePath)!);
+        File.WriteAllBytes(StorePath, [0xEF, 0xBB, 0xBF, .. "{\"Base0\":\"BaseGainer\"}"u8.ToArray()]);
+
+        Assert.Equal("BaseGainer", Open().GetString("Base0"));
+        Assert.Empty(log.ErrorLines.Lines);
+        Assert.Single(Directory.GetFiles(Path.GetDirectoryName(StorePath)!));
+    }
+
+    [Fact]
     public void Two_damaged_files_in_the_same_second_keep_both_copies()
     {
         Directory.CreateDirectory(Path.GetDirectoryName(StorePath)!);
