@@ -128,6 +128,7 @@ public class FrameLoopTests
     [InlineData(0.5f, 120, 50)]
     [InlineData(1f, 1, 0)] // 1/120 s is less than one step: it waits in the accumulator
     [InlineData(2f, 3, 5)]
+    [InlineData(100f, 2, 100)] // 83 steps a frame are due: the cap of 50 holds and no backlog carries over
     public void Physics_steps_at_a_hundredth_of_scaled_time(float scale, int frames, int steps)
     {
         var physics = new StepJournal();
