@@ -1,0 +1,38 @@
+namespace Tricking.Platform;
+
+/// <summary>Copies of objects made from templates (a list item from its authored template).</summary>
+public sealed partial class GameObject
+{
+    /// <summary>
+    /// A copy of <paramref name="template"/> and everything below it, made the last child of <paramref name="parent"/>.
+    /// Names, local transforms and active flags are copied; each component is copied through its own copy hook.
+    /// The copy's components start in the next start phase.
+    /// </summary>
+    public static GameObject CreateFromTemplate(GameObject template, GameObject parent)
+    {
+        ArgumentNullException.ThrowIfNull(template);
+        ArgumentNullException.ThrowIfNull(parent);
+        return CopyTree(template, parent);
+    }
+
+    private static GameObject CopyTree(GameObject source, GameObject parent)
+    {
+        // a snapshot first, so that copying a template under itself does not copy the copy
+        var sourceChildren = source.children.ToArray();
+        var copy = new GameObject(source.Name, parent);
+        copy.Transform.LocalPosition = source.Transform.LocalPosition;
+        copy.Transform.LocalRotation = source.Transform.LocalRotation;
+        copy.ActiveSelf = source.ActiveSelf;
+        foreach (var component in source.components)
+        {
+            copy.AddComponent(component.CopyForTemplate());
+        }
+
+        foreach (var child in sourceChildren)
+        {
+            CopyTree(child, copy);
+        }
+
+        return copy;
+    }
+}

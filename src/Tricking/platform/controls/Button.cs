@@ -1,0 +1,64 @@
+namespace Tricking.Platform;
+
+/// <summary>
+/// A pressable rectangle. Its handlers run in the input phase, in the order they were added; handlers may be added
+/// at run time (a list item made from a template gets its own). A key or pad button name is shown as a small hint.
+/// </summary>
+public sealed class Button : Component, IPressable
+{
+    private List<Action> handlers = new();
+
+    /// <summary>False greys the button out: it takes no presses.</summary>
+    public bool Interactable { get; set; } = true;
+
+    /// <summary>The keyboard key that presses this button ("1", "Space"), or null.</summary>
+    public string? KeyHint { get; set; }
+
+    /// <summary>The gamepad button that presses this button ("A", "RB"), or null.</summary>
+    public string? PadHint { get; set; }
+
+    public Colour Colour { get; set; } = new(60, 70, 90);
+
+    public IReadOnlyList<Action> PressHandlers => handlers;
+
+    /// <summary>True while the button is enabled and interactable; a hidden object takes no presses either.</summary>
+    public bool TakesPresses => Enabled && Interactable && !IsDestroyed;
+
+    public void AddPressHandler(Action handler)
+    {
+        ArgumentNullException.ThrowIfNull(handler);
+        handlers.Add(handler);
+    }
+
+    public bool RemovePressHandler(Action handler) => handlers.Remove(handler);
+
+    public void ClearPressHandlers() => handlers.Clear();
+
+    /// <summary>
+    /// Runs every handler, those added so far; one that fails is logged and the others still run.
+    /// The input phase calls this; tests may call it directly.
+    /// </summary>
+    public void Press()
+    {
+        foreach (var handler in handlers.ToArray())
+        {
+            try
+            {
+                handler();
+            }
+#pragma warning disable CA1031 // one faulty handler must not stop the other handlers of the press
+            catch (Exception ex)
+#pragma warning restore CA1031
+            {
+                Services.Log.Error($"press handler of {Describe()} failed: {ex.GetType().Name}: {ex.Message}");
+            }
+        }
+    }
+
+    protected override Component CreateCopy()
+    {
+        var copy = (Button)base.CreateCopy();
+        copy.handlers = new List<Action>(handlers);
+        return copy;
+    }
+}

@@ -1,0 +1,8 @@
+namespace Tricking.Platform;
+
+public enum HorizontalAlignment
+{
+    Left,
+    Centre,
+    Right,
+}

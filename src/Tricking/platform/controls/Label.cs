@@ -1,0 +1,22 @@
+namespace Tricking.Platform;
+
+/// <summary>A text in its object's rectangle. Lines break at "\n"; a line too long for the rectangle is the drawer's to wrap.</summary>
+public sealed class Label : Component
+{
+    private string text = "";
+
+    public string Text
+    {
+        get => text;
+        set => text = value ?? "";
+    }
+
+    /// <summary>Letter height in layout units.</summary>
+    public float FontSize { get; set; } = 36f;
+
+    public Colour Colour { get; set; } = Colour.White;
+
+    public HorizontalAlignment Horizontal { get; set; } = HorizontalAlignment.Centre;
+
+    public VerticalAlignment Vertical { get; set; } = VerticalAlignment.Middle;
+}

@@ -1,0 +1,8 @@
+namespace Tricking.Platform;
+
+public enum VerticalAlignment
+{
+    Top,
+    Middle,
+    Bottom,
+}

@@ -1,0 +1,225 @@
+using System.Text;
+using System.Text.Json;
+using Tricking.Platform;
+
+namespace Tricking.Tests.Platform;
+
+public sealed class FilePrefsStoreTests : IDisposable
+{
+    // 2026-12-23 11:40:05.250 UTC
+    private static readonly long WallClock = new DateTimeOffset(2026, 12, 23, 11, 40, 5, 250, TimeSpan.Zero).ToUnixTimeMilliseconds();
+
+    private readonly TempFolder folder = new();
+    private readonly GameLog log = new();
+    private readonly GameClock clock = new(() => WallClock);
+
+    public void Dispose() => folder.Dispose();
+
+    private string StorePath => folder.Combine("tricking", "prefs.json");
+
+    private PrefsStore Open() => FilePrefsStore.Open(log, clock, StorePath);
+
+    private static Dictionary<string, string> ReadJson(string path) =>
+        JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(path))!;
+
+    [Fact]
+    public void Each_change_is_in_the_file_at_once_and_survives_a_reopen()
+    {
+        var store = Open();
+        Assert.IsType<FilePrefsStore>(store);
+        Assert.False(store.HasKey("Base0"));
+        Assert.Equal("", store.GetString("Base0"));
+
+        store.SetString("Base0", "BaseGainer");
+        Assert.Equal(new Dictionary<string, string> { ["Base0"] = "BaseGainer" }, ReadJson(StorePath));
+        store.SetString("Landing2", "LandMega \"quoted\" ü");
+        store.SetString("Base0", "BaseFull");
+        store.SetString("Empty", "");
+
+        var reopened = Open();
+        Assert.Equal("BaseFull", reopened.GetString("Base0"));
+        Assert.Equal("LandMega \"quoted\" ü", reopened.GetString("Landing2"));
+        Assert.True(reopened.HasKey("Empty"));
+        Assert.Equal(3, reopened.Snapshot().Count);
+        Assert.Empty(log.ErrorLines.Lines);
+        Assert.False(File.Exists(StorePath + ".tmp"));
+    }
+
+    [Fact]
+    public async Task A_reader_never_sees_a_partial_file_while_the_store_writes()
+    {
+        var store = Open();
+        store.SetString("Base0", "start");
+        store.SetString("Padding", new string('z', 40));
+        var seen = new List<string>();
+        using var stop = new CancellationTokenSource();
+        var reader = Task.Run(() =>
+        {
+            while (!stop.IsCancellationRequested)
+            {
+                try
+                {
+                    var read = ReadJson(StorePath);
+                    seen.Add(read["Base0"]);
+                    Assert.Equal(40, read["Padding"].Length);
+                }
+                catch (FileNotFoundException)
+                {
+                    seen.Add("missing");
+                }
+            }
+        });
+
+        for (int k = 0; k < 400; k++)
+        {
+            store.SetString("Padding", new string((char)('a' + (k % 26)), 40));
+            store.SetString("Base0", "value" + k);
+        }
+
+        await stop.CancelAsync();
+        await reader; // a partial file surfaces here as a JSON error
+        Assert.DoesNotContain("missing", seen);
+        Assert.NotEmpty(seen);
+    }
+
+    [Fact]
+    public void A_leftover_temporary_file_does_not_break_the_next_open()
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(StorePath)!);
+        File.WriteAllText(StorePath, """{"Base0":"BaseGainer"}""");
+        File.WriteAllText(StorePath + ".tmp", """{"Base0":"Base""");
+
+        var store = Open();
+        Assert.Equal("BaseGainer", store.GetString("Base0"));
+        store.SetString("Base1", "BaseFull");
+
+        Assert.Equal(new Dictionary<string, string> { ["Base0"] = "BaseGainer", ["Base1"] = "BaseFull" }, ReadJson(StorePath));
+        Assert.Empty(log.ErrorLines.Lines);
+    }
+
+    [Theory]
+    [InlineData("not json at all", "")]
+    [InlineData("""{"Base0":"BaseGainer" """, "")] // cut off
+    [InlineData("[\"BaseGainer\"]", "")]
+    [InlineData("\"BaseGainer\"", "")]
+    [InlineData("null", "")]
+    [InlineData("", "")]
+    [InlineData("""{"Base0":"BaseGainer","Base1":7,"Base2":{"x":1},"Base3":null}""", "Base0=BaseGainer")]
+    public void A_damaged_file_is_set_aside_with_its_bytes_and_a_warning(string content, string kept)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(StorePath)!);
+        byte[] original = Encoding.UTF8.GetBytes(content);
+        File.WriteAllBytes(StorePath, original);
+
+        var store = Open();
+
+        string aside = StorePath + ".broken-20261223T114005Z";
+        Assert.Equal(original, File.ReadAllBytes(aside));
+        var warning = Assert.Single(log.ErrorLines.Lines);
+        Assert.Contains(StorePath, warning, StringComparison.Ordinal);
+        Assert.Contains(aside, warning, StringComparison.Ordinal);
+        var expected = kept.Length == 0
+            ? new Dictionary<string, string>()
+            : kept.Split(';').Select(pair => pair.Split('=')).ToDictionary(p => p[0], p => p[1]);
+        Assert.Equal(expected, store.Snapshot());
+
+        // what was kept is back on disk as a sound file, and the store keeps working
+        store.SetString("Landing0", "LandComplete");
+        expected["Landing0"] = "LandComplete";
+        Assert.Equal(expected, ReadJson(StorePath));
+    }
+
+    [Fact]
+    public void A_file_saved_with_a_byte_order_mark_is_read_not_set_aside()
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(StorePath)!);
+        File.WriteAllBytes(StorePath, [0xEF, 0xBB, 0xBF, .. "{\"Base0\":\"BaseGainer\"}"u8.ToArray()]);
+
+        Assert.Equal("BaseGainer", Open().GetString("Base0"));
+        Assert.Empty(log.ErrorLines.Lines);
+        Assert.Single(Directory.GetFiles(Path.GetDirectoryName(StorePath)!));
+    }
+
+    [Fact]
+    public void Two_damaged_files_in_the_same_second_keep_both_copies()
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(StorePath)!);
+        File.WriteAllText(StorePath, "first");
+        Open();
+        File.WriteAllText(StorePath, "second");
+        Open();
+
+        Assert.Equal("first", File.ReadAllText(StorePath + ".broken-20261223T114005Z"));
+        Assert.Equal("second", File.ReadAllText(StorePath + ".broken-20261223T114005Z-1"));
+    }
+
+    public static TheoryData<string> UnwritablePlaces => new()
+    {
+        "file-as-folder/prefs.json", // the store folder is a file
+        "file-as-folder/deeper/tricking/prefs.json", // the path runs under a file
+        "folder-as-file", // the store file is a folder
+    };
+
+    [Theory]
+    [MemberData(nameof(UnwritablePlaces))]
+    public void An_unwritable_place_gives_a_store_in_memory_and_one_clear_message(string relative)
+    {
+        File.WriteAllText(folder.Combine("file-as-folder"), "I am a file");
+        Directory.CreateDirectory(folder.Combine("folder-as-file"));
+
+        var store = FilePrefsStore.Open(log, clock, folder.Combine(relative.Split('/')));
+
+        Assert.IsType<MemoryPrefsStore>(store);
+        store.SetString("Base0", "BaseGainer");
+        Assert.Equal("BaseGainer", store.GetString("Base0"));
+        var message = Assert.Single(log.ErrorLines.Lines);
+        Assert.Contains("the loadout will not be kept", message, StringComparison.Ordinal);
+        Assert.Equal("I am a file", File.ReadAllText(folder.Combine("file-as-folder")));
+    }
+
+    [Fact]
+    public void A_write_that_fails_later_keeps_the_value_for_the_run_and_is_logged_once()
+    {
+        var store = Open();
+        store.SetString("Base0", "BaseGainer");
+        string storeFolder = Path.GetDirectoryName(StorePath)!;
+        Directory.Delete(storeFolder, recursive: true);
+        File.WriteAllText(storeFolder, "the folder became a file");
+
+        store.SetString("Base0", "BaseFull");
+        store.SetString("Base1", "BaseRaiz");
+
+        Assert.Equal("BaseFull", store.GetString("Base0"));
+        Assert.Equal("BaseRaiz", store.GetString("Base1"));
+        Assert.Contains("could not write", Assert.Single(log.ErrorLines.Lines), StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("/xdg", "/home/p", "/xdg/tricking/prefs.json")]
+    [InlineData("", "/home/p", "/home/p/.config/tricking/prefs.json")]
+    [InlineData(null, "/home/p", "/home/p/.config/tricking/prefs.json")]
+    [InlineData("relative/config", "/home/p", "/home/p/.config/tricking/prefs.json")]
+    public void The_default_place_follows_the_config_home(string? xdg, string home, string expected)
+    {
+        Assert.Equal(expected, FilePrefsStore.DefaultPath(xdg, home));
+    }
+
+    [Fact]
+    public void The_log_file_beside_the_store_gets_both_logs_marked()
+    {
+        var store = (FilePrefsStore)Open();
+        using (var sink = FileLogSink.TryOpenBeside(store.FolderPath))
+        {
+            Assert.NotNull(sink);
+            log.AddErrorSink(new PrefixedLogSink(sink, "error: "));
+            log.AddDiagnosticSink(new PrefixedLogSink(sink, "diagnostic: "));
+            log.Error("TypeTrickError at inputscript 155");
+            log.Diagnostic("jump power 12.5");
+        }
+
+        Assert.Equal(
+            ["error: TypeTrickError at inputscript 155", "diagnostic: jump power 12.5"],
+            File.ReadAllLines(Path.Combine(store.FolderPath, "tricking.log")));
+        Assert.Null(FileLogSink.TryOpen(folder.Path));
+    }
+}
