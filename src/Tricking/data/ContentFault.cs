@@ -41,7 +41,7 @@ public sealed class ContentFault
         var text = new StringBuilder(File);
         if (Line is not null)
         {
-            text.Append(CultureInfo.InvariantCulture, $" line {Line}");
+            text.Append(CultureInfo.InvariantCulture, $", line {Line}");
             if (Position is not null)
             {
                 text.Append(CultureInfo.InvariantCulture, $", position {Position}");

@@ -26,13 +26,14 @@ internal static class RequiredRecords
 
     public static void Check(TrickContent content, ICollection<ContentFault> faults)
     {
+        var missing = new HashSet<(string, string)>();
         foreach (var (listName, name, must, optional) in Table)
         {
             var list = ContentValidator.DatabaseList(content.Database, listName);
             var trick = list.FindByName(name);
             if (trick is null)
             {
-                if (!optional)
+                if (!optional && missing.Add((listName, name)))
                 {
                     string where = content.Find(name) is null ? "no record has this asset name" : $"the record exists but {listName} does not hold it";
                     faults.Add(new ContentFault(ContentFiles.Tricks, name, listName, $"the game looks this record up in {listName}; {where}"));
@@ -112,9 +113,12 @@ internal static class RequiredRecords
 
         table.Add((Base, "VerBaseHook", new("typeTrick", t => t.typeTrick == 8, "a hook base (typeTrick 8)"), true));
         table.Add((Transition, "TranHHst", ATransition, true));
-        table.Add((Variation, "VarTwist", new("typeTrick", t => t.typeTrick == 2 && t.stance != 1, "a first-half twist (typeTrick 2) with a stance other than 1"), false));
+        // the insertions in front of a landing stop only because these codes do not fire the same insertion again
+        table.Add((Variation, "VarTwist", new("typeTrick", t => t.typeTrick == 2, "a first-half twist (typeTrick 2)"), false));
+        table.Add((Variation, "VarTwist", new("stance", t => t.stance != 1, "in a stance other than 1"), false));
         table.Add((Variation, "VerVarTwist", new("typeTrick", t => t.typeTrick == 2, "a first-half twist (typeTrick 2)"), false));
-        table.Add((VisVar, "VarTwistLately", new("typeTrick", t => t.typeTrick == 3 && t.stance != 1, "a second-half twist (typeTrick 3) with a stance other than 1"), false));
+        table.Add((VisVar, "VarTwistLately", new("typeTrick", t => t.typeTrick == 3, "a second-half twist (typeTrick 3)"), false));
+        table.Add((VisVar, "VarTwistLately", new("stance", t => t.stance != 1, "in a stance other than 1"), false));
         table.Add((VisVar, "VerVarTwistLately", new("typeTrick", t => t.typeTrick == 3, "a second-half twist (typeTrick 3)"), false));
         foreach (var name in new[]
         {
