@@ -32,14 +32,10 @@ public static partial class ContentLoader
             ContentBuilder.AddLists(tricks, content, faults);
         }
 
+        // the rules are checked only when both files could be read: on half a file they would bury the real fault
         if (tricks is not null && loadout is not null)
         {
             ContentBuilder.AddLoadout(loadout, content, faults);
-        }
-
-        // rules are checked only on content that was read whole: half a file would bury the real fault
-        if (faults.Count == 0)
-        {
             ContentValidator.Validate(content, faults, extraChecks);
         }
 
@@ -113,6 +109,8 @@ public static partial class ContentLoader
         }
         else
         {
+            // a syntax fault: the reader's path says only roughly where it gave up
+            field = "";
             message = "is not valid JSON: " + message;
         }
 
