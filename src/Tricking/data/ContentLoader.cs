@@ -50,7 +50,7 @@ public static partial class ContentLoader
         {
             text = File.ReadAllText(Path.Combine(folder, file));
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or System.Security.SecurityException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException or System.Security.SecurityException)
         {
             faults.Add(new ContentFault(file, "", "", "cannot be read: " + e.Message));
             return null;
