@@ -35,6 +35,7 @@ public static class ContentValidator
         CheckLoadout(content, faults);
         RequiredRecords.Check(content, faults);
         StanceCoverage.Check(content, faults);
+        StanceCoverage.CheckFamilies(content, faults);
         foreach (var check in extraChecks ?? [])
         {
             check.Check(content, faults);

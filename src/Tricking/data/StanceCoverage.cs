@@ -49,6 +49,36 @@ internal static class StanceCoverage
         }
     }
 
+    /// <summary>
+    /// Twists and landings are offered only of the base's vert family: a base without them in the database
+    /// could never land, or would show no twist and no way to ask for the landing.
+    /// </summary>
+    public static void CheckFamilies(TrickContent content, ICollection<ContentFault> faults)
+    {
+        var database = content.Database;
+        var reported = new HashSet<(bool, string)>();
+        foreach (var trick in database.dBListBase)
+        {
+            if (trick is null || trick.typeTrick == 8)
+            {
+                continue;
+            }
+
+            string family = trick.vert ? "vert" : "non-vert";
+            if (database.dBListLanding.FindAllTricks(t => t.typeTrick == 5 && t.vert == trick.vert).Count == 0 && reported.Add((trick.vert, "landing")))
+            {
+                faults.Add(new ContentFault(ContentFiles.Tricks, trick.assetName, "vert", $"dBListLanding has no {family} landing, so this base can never land"));
+            }
+
+            if (trick.typeTrick is 1 or 6
+                && database.dBListVariation.FindAllTricks(t => t.typeTrick == 2 && t.vert == trick.vert).Count == 0
+                && reported.Add((trick.vert, "twist")))
+            {
+                faults.Add(new ContentFault(ContentFiles.Tricks, trick.assetName, "vert", $"dBListVariation has no {family} first-half twist (typeTrick 2) to follow this base"));
+            }
+        }
+    }
+
     private static bool IsFinish(DataTrick trick) => trick.typeTrick == -1 && trick.assetName.Contains("Finish", StringComparison.Ordinal);
 
     /// <summary>Every record after which the input asks for a transition or a finish, with the stance it ends in.</summary>

@@ -53,6 +53,14 @@ public class ContentFaultTests
         new("vert flag against the name", "tricks.json", "VerLandHook", "vert", (t, _) => BrokenContent.Record(t, "VerLandHook")["vert"] = false),
         new("base that cannot jump", "tricks.json", "BaseFull", "jumpcoef", (t, _) => BrokenContent.Record(t, "BaseFull")["jumpcoef"] = 0),
         new("missing swipe variant", "tricks.json", "LandHyperSwipe", "dBListVisLand", (t, _) => BrokenContent.RemoveFromList(t, "dBListVisLand", "LandHyperSwipe")),
+        new("vert base with no vert landing", "tricks.json", "VerBaseCheat", "vert", (t, _) => t["dBListLanding"]!.AsArray().RemoveAll(n => ((string?)n)!.StartsWith("Ver", StringComparison.Ordinal))),
+        new("base with no first-half twist", "tricks.json", "BaseButterflyTwist", "vert", (t, _) =>
+        {
+            foreach (var name in new[] { "VarTwist", "VarTwistEarly", "VarShuriken", "VarDleg", "VarHyperHook", "VarHook", "VarRound" })
+            {
+                BrokenContent.RemoveFromList(t, "dBListVariation", name);
+            }
+        }),
         new("record in a list of another role", "tricks.json", "VarSwipe", "typeTrick", (t, _) => t["dBListLanding"]!.AsArray().Add("VarSwipe")),
     ];
 
