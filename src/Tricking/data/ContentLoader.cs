@@ -103,6 +103,16 @@ public static partial class ContentLoader
                 message = $"\"{field}\" is no field of this object (field names are case-sensitive)";
             }
         }
+        else if (message.StartsWith("Duplicate", StringComparison.Ordinal))
+        {
+            var duplicate = QuotedNamePattern().Match(message);
+            if (duplicate.Success)
+            {
+                field = duplicate.Groups[1].Value;
+            }
+
+            message = $"\"{field}\" is given twice in one object; only one can count";
+        }
         else if (path.Length > 0 && message.Contains("could not be converted", StringComparison.Ordinal))
         {
             message = "has the wrong type: " + ExpectedType(message);

@@ -111,6 +111,19 @@ public class ContentFaultTests
         Assert.Equal("tricks.json, line " + fault.Line + ", position " + fault.Position + ", record \"VarTwist\", field typeTrick: has the wrong type: expected a whole number", fault.ToString());
     }
 
+    [Fact]
+    public void A_field_given_twice_is_a_fault_naming_it()
+    {
+        using var content = new BrokenContent();
+        File.WriteAllText(content.TricksPath, File.ReadAllText(content.TricksPath).Replace(
+            "{\"assetName\": \"LandSemi\", ", "{\"assetName\": \"LandSemi\", \"stance\": 2, ", StringComparison.Ordinal));
+
+        var fault = Assert.Single(content.Load().Faults);
+
+        Assert.Equal(("tricks.json", "LandSemi", "stance"), (fault.File, fault.Record, fault.Field));
+        Assert.Contains("given twice", fault.Message, StringComparison.Ordinal);
+    }
+
     [Theory]
     [InlineData("tricks.json")]
     [InlineData("loadout.json")]
