@@ -8,7 +8,7 @@ namespace Tricking.Desktop;
 /// </summary>
 internal static class OptionParser
 {
-    private static readonly OptionSpec[] Options =
+    private static readonly OptionRow[] Options =
     [
         new("--help", null, "show this help and exit", (o, _) => o.Help = true),
         new("--content", "DIR", "load the content from DIR instead of the folder beside the program", (o, v) => o.ContentFolder = v),
@@ -31,27 +31,27 @@ internal static class OptionParser
                 arg = arg[..equals];
             }
 
-            var spec = Array.Find(Options, o => o.Name == arg);
-            if (spec is null)
+            var row = Array.Find(Options, o => o.Name == arg);
+            if (row is null)
             {
                 return (null, $"unknown option '{args[k]}' (try --help)");
             }
 
             string? value = null;
-            if (spec.ValueName is not null)
+            if (row.ValueName is not null)
             {
                 value = inlineValue ?? (k + 1 < args.Count ? args[++k] : null);
                 if (string.IsNullOrEmpty(value))
                 {
-                    return (null, $"option {spec.Name} needs a value {spec.ValueName} (try --help)");
+                    return (null, $"option {row.Name} needs a value {row.ValueName} (try --help)");
                 }
             }
             else if (inlineValue is not null)
             {
-                return (null, $"option {spec.Name} takes no value (try --help)");
+                return (null, $"option {row.Name} takes no value (try --help)");
             }
 
-            spec.Apply(options, value);
+            row.Apply(options, value);
         }
 
         return (options, null);
@@ -65,14 +65,14 @@ internal static class OptionParser
         text.AppendLine("Without options the program checks its content and starts the game.");
         text.AppendLine();
         text.AppendLine("options:");
-        foreach (var spec in Options)
+        foreach (var row in Options)
         {
-            string left = spec.ValueName is null ? spec.Name : spec.Name + " " + spec.ValueName;
-            text.Append("  ").Append(left.PadRight(22)).AppendLine(spec.Help);
+            string left = row.ValueName is null ? row.Name : row.Name + " " + row.ValueName;
+            text.Append("  ").Append(left.PadRight(22)).AppendLine(row.Help);
         }
 
         return text.ToString();
     }
 
-    private sealed record OptionSpec(string Name, string? ValueName, string Help, Action<DesktopOptions, string?> Apply);
+    private sealed record OptionRow(string Name, string? ValueName, string Help, Action<DesktopOptions, string?> Apply);
 }
