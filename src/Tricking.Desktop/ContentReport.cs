@@ -1,0 +1,52 @@
+using System.Globalization;
+using System.Text;
+
+namespace Tricking.Desktop;
+
+/// <summary>The text the program prints about loaded content: a summary, or its faults.</summary>
+internal static class ContentReport
+{
+    public static string Summary(TrickContent content)
+    {
+        var database = content.Database;
+        var text = new StringBuilder();
+        text.AppendLine(CultureInfo.InvariantCulture, $"content: {content.Folder}");
+        text.AppendLine(CultureInfo.InvariantCulture, $"records: {content.Records.Count}");
+        text.AppendLine("lists: " + string.Join(", ", new (string, TrickList)[]
+        {
+            (nameof(database.dBListBase), database.dBListBase), (nameof(database.dBListVariation), database.dBListVariation),
+            (nameof(database.dBListLanding), database.dBListLanding), (nameof(database.dBListTransition), database.dBListTransition),
+            (nameof(database.dBListVisTran), database.dBListVisTran), (nameof(database.dBListVisBase), database.dBListVisBase),
+            (nameof(database.dBListVisVar), database.dBListVisVar), (nameof(database.dBListVisLand), database.dBListVisLand),
+        }.Select(l => string.Create(CultureInfo.InvariantCulture, $"{l.Item1} {l.Item2.Count}"))));
+        text.AppendLine(CultureInfo.InvariantCulture,
+            $"loadout: playerListBase {content.InitialBases.Count}, playerListVariation {content.InitialVariations.Count}, playerListLanding {content.InitialLandings.Count}, playerListOthers {content.Others.Count}");
+        text.AppendLine("stances: " + string.Join(", ", content.Stances.Select(s => string.Create(CultureInfo.InvariantCulture, $"{s.Key} {s.Value}"))));
+        text.AppendLine("starts: " + string.Join(", ", content.Others.FindAllTricks(t => t.typeTrick == 10).Select(t => $"{t!.assetName} ({content.StanceLabel(t.stance)})")));
+        text.AppendLine("by stance:");
+        foreach (var (code, name) in content.Stances)
+        {
+            int bases = database.dBListBase.FindAllTricks(t => t.stance == code).Count;
+            int outs = database.dBListTransition.FindAllTricks(t => t.additionalFloat == code).Count;
+            int landings = database.dBListLanding.FindAllTricks(t => t.stance == code).Count;
+            string finish = content.Others.FindAllTricks(t => t.typeTrick == -1 && t.stance == code).FirstOrDefault()?.assetName ?? "none";
+            string replay = database.dBListVisLand.FindAllTricks(t => t.typeTrick == -1 && t.stance == code).FirstOrDefault()?.assetName ?? "none";
+            text.AppendLine(CultureInfo.InvariantCulture,
+                $"  {code} {name}: bases {bases}, landings {landings}, transitions out {outs}, finish {finish}, replay finish {replay}");
+        }
+
+        return text.ToString();
+    }
+
+    public static string Faults(IReadOnlyList<ContentFault> faults)
+    {
+        var text = new StringBuilder();
+        foreach (var fault in faults)
+        {
+            text.AppendLine(fault.ToString());
+        }
+
+        text.AppendLine(CultureInfo.InvariantCulture, $"content check failed: {faults.Count} fault{(faults.Count == 1 ? "" : "s")}");
+        return text.ToString();
+    }
+}

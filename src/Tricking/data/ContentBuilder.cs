@@ -1,0 +1,123 @@
+using System.Globalization;
+
+namespace Tricking;
+
+/// <summary>Turns the read documents into records and lists, reporting every name that resolves to nothing.</summary>
+internal static class ContentBuilder
+{
+    public static void AddStances(TricksDocument tricks, TrickContent content, List<ContentFault> faults)
+    {
+        if (tricks.Stances is null || tricks.Stances.Count == 0)
+        {
+            faults.Add(new ContentFault(ContentFiles.Tricks, "", "stances", "the stance table is missing or empty"));
+            return;
+        }
+
+        for (int k = 0; k < tricks.Stances.Count; k++)
+        {
+            var row = tricks.Stances[k];
+            string where = $"stances[{k}]";
+            if (row?.Code is not int code || string.IsNullOrWhiteSpace(row.Name))
+            {
+                faults.Add(new ContentFault(ContentFiles.Tricks, where, row?.Code is null ? "code" : "name", "a stance needs a code and a name"));
+                continue;
+            }
+
+            if (!content.Stances.TryAdd(code, row.Name))
+            {
+                faults.Add(new ContentFault(ContentFiles.Tricks, where, "code", $"stance code {code} is documented twice"));
+            }
+        }
+    }
+
+    public static void AddRecords(TricksDocument tricks, TrickContent content, List<ContentFault> faults)
+    {
+        if (tricks.Records is null)
+        {
+            faults.Add(new ContentFault(ContentFiles.Tricks, "", "records", "the records array is missing"));
+            return;
+        }
+
+        var firstIndex = new Dictionary<string, int>(StringComparer.Ordinal);
+        for (int k = 0; k < tricks.Records.Count; k++)
+        {
+            var document = tricks.Records[k];
+            string where = $"records[{k}]";
+            if (document is null)
+            {
+                faults.Add(new ContentFault(ContentFiles.Tricks, where, "", "is null instead of a record"));
+                continue;
+            }
+
+            if (string.IsNullOrWhiteSpace(document.AssetName))
+            {
+                faults.Add(new ContentFault(ContentFiles.Tricks, where, "assetName", "a record needs an asset name"));
+                continue;
+            }
+
+            if (firstIndex.TryGetValue(document.AssetName, out int first))
+            {
+                faults.Add(new ContentFault(
+                    ContentFiles.Tricks,
+                    document.AssetName,
+                    "assetName",
+                    $"is authored twice (records[{first}] and records[{k}]); an asset name names one record"));
+                continue;
+            }
+
+            firstIndex.Add(document.AssetName, k);
+            content.Records.Add(document.ToTrick());
+        }
+    }
+
+    public static void AddLists(TricksDocument tricks, TrickContent content, List<ContentFault> faults)
+    {
+        var database = content.Database;
+        Fill(database.dBListBase, tricks.DBListBase, nameof(database.dBListBase), ContentFiles.Tricks, content, faults);
+        Fill(database.dBListVariation, tricks.DBListVariation, nameof(database.dBListVariation), ContentFiles.Tricks, content, faults);
+        Fill(database.dBListLanding, tricks.DBListLanding, nameof(database.dBListLanding), ContentFiles.Tricks, content, faults);
+        Fill(database.dBListTransition, tricks.DBListTransition, nameof(database.dBListTransition), ContentFiles.Tricks, content, faults);
+        Fill(database.dBListVisTran, tricks.DBListVisTran, nameof(database.dBListVisTran), ContentFiles.Tricks, content, faults);
+        Fill(database.dBListVisBase, tricks.DBListVisBase, nameof(database.dBListVisBase), ContentFiles.Tricks, content, faults);
+        Fill(database.dBListVisVar, tricks.DBListVisVar, nameof(database.dBListVisVar), ContentFiles.Tricks, content, faults);
+        Fill(database.dBListVisLand, tricks.DBListVisLand, nameof(database.dBListVisLand), ContentFiles.Tricks, content, faults);
+    }
+
+    public static void AddLoadout(LoadoutDocument loadout, TrickContent content, List<ContentFault> faults)
+    {
+        Fill(content.InitialBases, loadout.PlayerListBase, "playerListBase", ContentFiles.Loadout, content, faults);
+        Fill(content.InitialVariations, loadout.PlayerListVariation, "playerListVariation", ContentFiles.Loadout, content, faults);
+        Fill(content.InitialLandings, loadout.PlayerListLanding, "playerListLanding", ContentFiles.Loadout, content, faults);
+        Fill(content.Others, loadout.PlayerListOthers, "playerListOthers", ContentFiles.Loadout, content, faults);
+    }
+
+    private static void Fill(TrickList list, List<string?>? names, string listName, string file, TrickContent content, List<ContentFault> faults)
+    {
+        if (names is null)
+        {
+            faults.Add(new ContentFault(file, "", listName, "the list is missing"));
+            return;
+        }
+
+        for (int k = 0; k < names.Count; k++)
+        {
+            string entry = string.Create(CultureInfo.InvariantCulture, $"{listName}[{k}]");
+            var name = names[k];
+            if (string.IsNullOrEmpty(name))
+            {
+                faults.Add(new ContentFault(file, entry, listName, "an entry must be the asset name of a record"));
+                continue;
+            }
+
+            var trick = content.Find(name);
+            if (trick is null)
+            {
+                faults.Add(new ContentFault(file, name, listName, $"entry {k} names no record of {ContentFiles.Tricks}"));
+                continue;
+            }
+
+            // the list holds the record itself, so every list that names it shares one object
+            list.Add(trick);
+        }
+    }
+}

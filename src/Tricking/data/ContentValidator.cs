@@ -1,0 +1,197 @@
+namespace Tricking;
+
+/// <summary>
+/// Checks loaded content against what the game's rules need of it: sound fields on every record, each list
+/// holding records of its role, every record that a rule looks up by name, and a way on from every stance.
+/// Adds what it finds to a list of faults; never throws for broken content.
+/// </summary>
+public static class ContentValidator
+{
+    /// <summary>Role codes of the records each database list may hold.</summary>
+    private static readonly (string List, int[] Codes, string Role)[] ListRoles =
+    [
+        (nameof(DataBaseTrick.dBListBase), [1, 6, 7, 8], "bases (typeTrick 1, 6, 7 or 8)"),
+        (nameof(DataBaseTrick.dBListVariation), [2, 3, 4], "variations (typeTrick 2, 3 or 4)"),
+        (nameof(DataBaseTrick.dBListLanding), [5], "landings (typeTrick 5)"),
+        (nameof(DataBaseTrick.dBListTransition), [0], "transitions (typeTrick 0)"),
+        (nameof(DataBaseTrick.dBListVisTran), [0], "transitions (typeTrick 0)"),
+        (nameof(DataBaseTrick.dBListVisBase), [1, 6, 7, 8], "bases (typeTrick 1, 6, 7 or 8)"),
+        (nameof(DataBaseTrick.dBListVisVar), [2, 3, 4], "variations (typeTrick 2, 3 or 4)"),
+        (nameof(DataBaseTrick.dBListVisLand), [5, -1], "landings and finish records (typeTrick 5 or -1)"),
+    ];
+
+    private static readonly int[] RoleCodes = [-1, 0, 1, 2, 3, 4, 5, 6, 7, 8, 10];
+
+    public static void Validate(TrickContent content, ICollection<ContentFault> faults, IEnumerable<IContentCheck>? extraChecks = null)
+    {
+        ArgumentNullException.ThrowIfNull(content);
+        ArgumentNullException.ThrowIfNull(faults);
+        foreach (var trick in content.Records)
+        {
+            CheckFields(trick, content, faults);
+        }
+
+        CheckListRoles(content, faults);
+        CheckLoadout(content, faults);
+        RequiredRecords.Check(content, faults);
+        StanceCoverage.Check(content, faults);
+        StanceCoverage.CheckFamilies(content, faults);
+        foreach (var check in extraChecks ?? [])
+        {
+            check.Check(content, faults);
+        }
+    }
+
+    /// <summary>The database list called <paramref name="name"/>.</summary>
+    internal static TrickList DatabaseList(DataBaseTrick database, string name) => name switch
+    {
+        nameof(DataBaseTrick.dBListBase) => database.dBListBase,
+        nameof(DataBaseTrick.dBListVariation) => database.dBListVariation,
+        nameof(DataBaseTrick.dBListLanding) => database.dBListLanding,
+        nameof(DataBaseTrick.dBListTransition) => database.dBListTransition,
+        nameof(DataBaseTrick.dBListVisTran) => database.dBListVisTran,
+        nameof(DataBaseTrick.dBListVisBase) => database.dBListVisBase,
+        nameof(DataBaseTrick.dBListVisVar) => database.dBListVisVar,
+        nameof(DataBaseTrick.dBListVisLand) => database.dBListVisLand,
+        _ => throw new ArgumentOutOfRangeException(nameof(name), name, "no such database list"),
+    };
+
+    internal static bool IsBase(int code) => code is 1 or 6 or 7 or 8;
+
+    private static void CheckFields(DataTrick trick, TrickContent content, ICollection<ContentFault> faults)
+    {
+        void Fault(string field, string message) => faults.Add(new ContentFault(ContentFiles.Tricks, trick.assetName, field, message));
+
+        if (Array.IndexOf(RoleCodes, trick.typeTrick) < 0)
+        {
+            Fault("typeTrick", $"{trick.typeTrick} is no role code (-1, 0 to 8, or 10)");
+        }
+
+        if (!content.Stances.ContainsKey(trick.stance))
+        {
+            Fault("stance", $"{trick.stance} is not in the stance table");
+        }
+
+        if (!float.IsFinite(trick.length) || trick.length <= 0f)
+        {
+            Fault("length", "must be a positive number of seconds");
+        }
+
+        foreach (var (field, value) in new[]
+        {
+            ("jumpcoef", trick.jumpcoef), ("momentum", trick.momentum), ("momentumCoef", trick.momentumCoef),
+            ("deltaMomentum", trick.deltaMomentum), ("additionalFloat", trick.additionalFloat),
+        })
+        {
+            if (!float.IsFinite(value))
+            {
+                Fault(field, "must be a finite number");
+            }
+        }
+
+        if (trick.deltaMomentum < 0f)
+        {
+            Fault("deltaMomentum", "a weight cannot be negative");
+        }
+
+        bool verName = trick.assetName.StartsWith("Ver", StringComparison.Ordinal);
+        if (trick.vert != verName)
+        {
+            Fault("vert", verName
+                ? "a record whose asset name begins with \"Ver\" belongs to the vert family (vert true)"
+                : "only records whose asset name begins with \"Ver\" belong to the vert family");
+        }
+
+        if (trick.typeTrick == 10 && !trick.assetName.Contains("Start", StringComparison.Ordinal))
+        {
+            Fault("assetName", "a start record (typeTrick 10) must have \"Start\" in its asset name");
+        }
+
+        if (trick.typeTrick == -1 && !trick.assetName.Contains("Finish", StringComparison.Ordinal))
+        {
+            Fault("assetName", "a finish record (typeTrick -1) must have \"Finish\" in its asset name");
+        }
+
+        if (trick.typeTrick is 0 or 8 && !StanceCoverage.IsStance(content, trick.additionalFloat))
+        {
+            Fault("additionalFloat", trick.typeTrick == 0
+                ? $"a transition's additionalFloat is the stance it starts from; {trick.additionalFloat} is not in the stance table"
+                : $"a hook base's additionalFloat is the stance it ends in; {trick.additionalFloat} is not in the stance table");
+        }
+
+        if (IsBase(trick.typeTrick))
+        {
+            if (!(trick.jumpcoef > 0f))
+            {
+                Fault("jumpcoef", "a base divides momentum by its jumpcoef: it must be above 0");
+            }
+
+            if (trick.typeTrick != 8 && (trick.additionalFloat < 0f || trick.additionalFloat > trick.length))
+            {
+                Fault("additionalFloat", $"a base's air time must lie within its length ({trick.length} s)");
+            }
+        }
+    }
+
+    private static void CheckListRoles(TrickContent content, ICollection<ContentFault> faults)
+    {
+        foreach (var (listName, codes, role) in ListRoles)
+        {
+            foreach (var trick in DatabaseList(content.Database, listName))
+            {
+                if (trick is not null && Array.IndexOf(codes, trick.typeTrick) < 0)
+                {
+                    faults.Add(new ContentFault(ContentFiles.Tricks, trick.assetName, "typeTrick", $"{listName} holds {role}; this record has typeTrick {trick.typeTrick}"));
+                }
+            }
+        }
+    }
+
+    private static void CheckLoadout(TrickContent content, ICollection<ContentFault> faults)
+    {
+        var database = content.Database;
+        foreach (var (slots, listName, source) in new[]
+        {
+            (content.InitialBases, "playerListBase", database.dBListBase),
+            (content.InitialVariations, "playerListVariation", database.dBListVariation),
+            (content.InitialLandings, "playerListLanding", database.dBListLanding),
+        })
+        {
+            if (slots.Count != DataPlayer.SlotCount)
+            {
+                faults.Add(new ContentFault(ContentFiles.Loadout, "", listName, $"holds {slots.Count} entries; a slot list holds {DataPlayer.SlotCount}"));
+            }
+
+            foreach (var trick in slots)
+            {
+                if (trick is not null && !source.Contains(trick))
+                {
+                    faults.Add(new ContentFault(ContentFiles.Loadout, trick.assetName, listName, "a slot can only hold a record of the database list it is filled from"));
+                }
+            }
+        }
+
+        bool anyStart = false;
+        foreach (var trick in content.Others)
+        {
+            if (trick is null)
+            {
+                continue;
+            }
+
+            bool start = trick.assetName.Contains("Start", StringComparison.Ordinal);
+            bool finish = trick.assetName.Contains("Finish", StringComparison.Ordinal);
+            anyStart |= start;
+            if ((start && trick.typeTrick != 10) || (finish && trick.typeTrick != -1) || (!start && !finish))
+            {
+                faults.Add(new ContentFault(ContentFiles.Loadout, trick.assetName, "playerListOthers",
+                    "holds only start records (typeTrick 10, \"Start\" in the asset name) and finish records (typeTrick -1, \"Finish\" in the asset name)"));
+            }
+        }
+
+        if (!anyStart)
+        {
+            faults.Add(new ContentFault(ContentFiles.Loadout, "", "playerListOthers", "has no start record, so no combo can begin"));
+        }
+    }
+}

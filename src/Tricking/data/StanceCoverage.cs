@@ -1,0 +1,131 @@
+namespace Tricking;
+
+/// <summary>
+/// Checks that no stance leaves a combo stuck: every stance a segment can end in has a transition out of it and a
+/// finish record (in the loadout for the player's finish, in dBListVisLand for the replay's), and every stance an
+/// opener leads into has a base that takes off from it.
+/// </summary>
+internal static class StanceCoverage
+{
+    public static bool IsStance(TrickContent content, float code) => code == MathF.Round(code) && content.Stances.ContainsKey((int)code);
+
+    public static void Check(TrickContent content, ICollection<ContentFault> faults)
+    {
+        var database = content.Database;
+        foreach (var (trick, stance, field) in SegmentEnds(database))
+        {
+            string label = content.StanceLabel(stance);
+            if (database.dBListTransition.FindAllTricks(t => t.additionalFloat == stance).Count == 0)
+            {
+                faults.Add(new ContentFault(ContentFiles.Tricks, trick.assetName, field, $"ends in stance {label}, from which no transition of dBListTransition starts"));
+            }
+
+            if (content.Others.FindAllTricks(t => IsFinish(t) && t.stance == stance).Count == 0)
+            {
+                faults.Add(new ContentFault(ContentFiles.Loadout, trick.assetName, "playerListOthers", $"ends in stance {label}, for which playerListOthers has no finish record"));
+            }
+        }
+
+        foreach (var (trick, stance, field) in ReplayEnds(database))
+        {
+            var first = database.dBListVisLand.FindAllTricks(t => t.typeTrick == -1 && t.stance == stance);
+            if (first.Count == 0)
+            {
+                faults.Add(new ContentFault(ContentFiles.Tricks, trick.assetName, field, $"can close a replay in stance {content.StanceLabel(stance)}, for which dBListVisLand has no finish record"));
+            }
+            else if (first[0]!.assetName == "FinishBWN")
+            {
+                // the replay takes the first finish of the stance: the late-twist finish must come after the plain one
+                faults.Add(new ContentFault(ContentFiles.Tricks, "FinishBWN", "dBListVisLand", $"stands before the plain finish record of stance {content.StanceLabel(stance)}"));
+            }
+        }
+
+        foreach (var opener in Openers(content))
+        {
+            if (database.dBListBase.FindAllTricks(t => t.stance == opener.stance).Count == 0)
+            {
+                faults.Add(new ContentFault(ContentFiles.Tricks, opener.assetName, "stance", $"leads into stance {content.StanceLabel(opener.stance)}, from which no base of dBListBase takes off"));
+            }
+        }
+    }
+
+    /// <summary>
+    /// Twists and landings are offered only of the base's vert family: a base without them in the database
+    /// could never land, or would show no twist and no way to ask for the landing.
+    /// </summary>
+    public static void CheckFamilies(TrickContent content, ICollection<ContentFault> faults)
+    {
+        var database = content.Database;
+        var reported = new HashSet<(bool, string)>();
+        foreach (var trick in database.dBListBase)
+        {
+            if (trick is null || trick.typeTrick == 8)
+            {
+                continue;
+            }
+
+            string family = trick.vert ? "vert" : "non-vert";
+            if (database.dBListLanding.FindAllTricks(t => t.typeTrick == 5 && t.vert == trick.vert).Count == 0 && reported.Add((trick.vert, "landing")))
+            {
+                faults.Add(new ContentFault(ContentFiles.Tricks, trick.assetName, "vert", $"dBListLanding has no {family} landing, so this base can never land"));
+            }
+
+            if (trick.typeTrick is 1 or 6
+                && database.dBListVariation.FindAllTricks(t => t.typeTrick == 2 && t.vert == trick.vert).Count == 0
+                && reported.Add((trick.vert, "twist")))
+            {
+                faults.Add(new ContentFault(ContentFiles.Tricks, trick.assetName, "vert", $"dBListVariation has no {family} first-half twist (typeTrick 2) to follow this base"));
+            }
+        }
+    }
+
+    private static bool IsFinish(DataTrick trick) => trick.typeTrick == -1 && trick.assetName.Contains("Finish", StringComparison.Ordinal);
+
+    /// <summary>Every record after which the input asks for a transition or a finish, with the stance it ends in.</summary>
+    private static IEnumerable<(DataTrick Trick, float Stance, string Field)> SegmentEnds(DataBaseTrick database)
+    {
+        var seen = new HashSet<float>();
+        foreach (var trick in database.dBListLanding)
+        {
+            if (trick is not null && trick.typeTrick == 5 && seen.Add(trick.stance))
+            {
+                yield return (trick, trick.stance, "stance");
+            }
+        }
+
+        foreach (var trick in database.dBListBase.Concat(database.dBListVisBase))
+        {
+            if (trick is not null && trick.typeTrick == 8 && seen.Add(trick.additionalFloat))
+            {
+                yield return (trick, trick.additionalFloat, "additionalFloat");
+            }
+        }
+    }
+
+    /// <summary>Every record that can stand last in a played segment: the replay closes on its stance.</summary>
+    private static IEnumerable<(DataTrick Trick, float Stance, string Field)> ReplayEnds(DataBaseTrick database)
+    {
+        var seen = new HashSet<int>();
+        foreach (var trick in database.dBListLanding.Concat(database.dBListVisLand).Concat(database.dBListBase).Concat(database.dBListVisBase))
+        {
+            bool last = trick is not null && (trick.typeTrick is 5 or 8 || trick.assetName == "BaseRaizVis");
+            if (last && seen.Add(trick!.stance))
+            {
+                yield return (trick, trick.stance, "stance");
+            }
+        }
+    }
+
+    /// <summary>Transitions and the loadout's start records: what a base follows.</summary>
+    private static IEnumerable<DataTrick> Openers(TrickContent content)
+    {
+        var database = content.Database;
+        foreach (var trick in database.dBListTransition.Concat(database.dBListVisTran).Concat(content.Others))
+        {
+            if (trick is not null && trick.typeTrick is 0 or 10)
+            {
+                yield return trick;
+            }
+        }
+    }
+}

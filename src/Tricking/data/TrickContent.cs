@@ -1,0 +1,73 @@
+namespace Tricking;
+
+/// <summary>
+/// Content as loaded from a content folder: the trick database, the stance table and the authored loadout.
+/// Built by <see cref="ContentLoader"/>; may be partial when the load reported faults.
+/// </summary>
+public sealed class TrickContent
+{
+    public TrickContent(string folder)
+    {
+        Folder = folder;
+    }
+
+    /// <summary>The folder the content came from.</summary>
+    public string Folder { get; }
+
+    public DataBaseTrick Database { get; } = new();
+
+    /// <summary>Every record once, in the order authored.</summary>
+    public List<DataTrick> Records { get; } = new();
+
+    /// <summary>Stance code to its name ("Complete"), from the stances table.</summary>
+    public SortedDictionary<int, string> Stances { get; } = new();
+
+    /// <summary>The authored loadout: initial slots and the opening and closing records.</summary>
+    public TrickList InitialBases { get; } = new();
+
+    public TrickList InitialVariations { get; } = new();
+
+    public TrickList InitialLandings { get; } = new();
+
+    public TrickList Others { get; } = new();
+
+    /// <summary>The record authored under <paramref name="assetName"/>, or null.</summary>
+    public DataTrick? Find(string assetName)
+    {
+        foreach (var trick in Records)
+        {
+            if (string.Equals(trick.assetName, assetName, StringComparison.Ordinal))
+            {
+                return trick;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>"2 Mega" for a known code, the bare number otherwise.</summary>
+    public string StanceLabel(float code)
+    {
+        if (code == MathF.Round(code) && Stances.TryGetValue((int)code, out var name))
+        {
+            return $"{(int)code} {name}";
+        }
+
+        return code.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>
+    /// Hands the database and the authored loadout to <paramref name="player"/>: slot lists and the others are
+    /// fresh copies (the player edits its own), the transitions are the database's own list.
+    /// </summary>
+    public void ConfigurePlayer(DataPlayer player)
+    {
+        ArgumentNullException.ThrowIfNull(player);
+        player.dBTrick = Database;
+        player.playerListBase = new TrickList(InitialBases);
+        player.playerListVariation = new TrickList(InitialVariations);
+        player.playerListLanding = new TrickList(InitialLandings);
+        player.playerListTransition = Database.dBListTransition;
+        player.playerListOthers = new TrickList(Others);
+    }
+}

@@ -1,0 +1,117 @@
+namespace Tricking.Desktop.Tests;
+
+public class CommandLineTests
+{
+    [Fact]
+    public void Validate_content_prints_the_summary_and_exits_0()
+    {
+        var (code, output, error) = DesktopProgram.Run("--validate-content");
+
+        Assert.True(code == 0, $"exit {code}\n{output}\n{error}");
+        Assert.Contains("records: 95", output, StringComparison.Ordinal);
+        Assert.Contains("dBListBase 13", output, StringComparison.Ordinal);
+        Assert.Contains("stances: 0 Complete, 1 Hyper, 2 Mega, 3 Semi", output, StringComparison.Ordinal);
+        Assert.Contains("starts: StartComplete (0 Complete)", output, StringComparison.Ordinal);
+        Assert.Contains("finish FinishSemi, replay finish FinishSemi", output, StringComparison.Ordinal);
+        Assert.EndsWith("content ok: no faults", output.TrimEnd(), StringComparison.Ordinal);
+        Assert.Equal("", error);
+    }
+
+    [Fact]
+    public void Broken_content_names_the_fault_and_exits_1_without_a_stack_trace()
+    {
+        string folder = CopyOfShippedContent();
+        try
+        {
+            string tricks = Path.Combine(folder, "tricks.json");
+            File.WriteAllText(tricks, File.ReadAllText(tricks).Replace(
+                "\"assetName\": \"VarTwistLately\", \"nameTrick\": \"Twist\", \"displayName\": \"Late Twist\", \"inputName\": \"Late Twist\", \"typeTrick\": 3",
+                "\"assetName\": \"VarTwistLately\", \"nameTrick\": \"Twist\", \"displayName\": \"Late Twist\", \"inputName\": \"Late Twist\", \"typeTrick\": 2",
+                StringComparison.Ordinal));
+
+            foreach (var args in new[] { new[] { "--content", folder }, new[] { "--validate-content", "--content", folder } })
+            {
+                var (code, output, error) = DesktopProgram.Run(args);
+
+                Assert.True(code == 1, $"{string.Join(" ", args)}: exit {code}\n{output}\n{error}");
+                Assert.Contains("tricks.json, record \"VarTwistLately\", field typeTrick: must be a second-half twist (typeTrick 3)", error, StringComparison.Ordinal);
+                Assert.Contains("content check failed: 1 fault", error, StringComparison.Ordinal);
+                Assert.DoesNotContain("   at ", output + error, StringComparison.Ordinal);
+                Assert.DoesNotContain("Exception", output + error, StringComparison.Ordinal);
+            }
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void Unreadable_json_is_reported_by_line_without_a_stack_trace()
+    {
+        string folder = CopyOfShippedContent();
+        try
+        {
+            File.WriteAllText(Path.Combine(folder, "loadout.json"), "{\n  \"playerListBase\": [\"BaseGainer\",\n");
+
+            var (code, output, error) = DesktopProgram.Run("--content", folder);
+
+            Assert.True(code == 1, $"exit {code}\n{output}\n{error}");
+            Assert.Contains("loadout.json, line ", error, StringComparison.Ordinal);
+            Assert.DoesNotContain("   at ", output + error, StringComparison.Ordinal);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void Without_options_the_content_is_checked_and_the_missing_window_said_so()
+    {
+        var (code, output, _) = DesktopProgram.Run();
+
+        Assert.Equal(0, code);
+        Assert.Contains("content ok (95 records)", output, StringComparison.Ordinal);
+        Assert.Contains("window is not part of this build", output, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Help_lists_every_option()
+    {
+        var (code, output, _) = DesktopProgram.Run("--help");
+
+        Assert.Equal(0, code);
+        foreach (var option in new[] { "--help", "--content DIR", "--prefs PATH", "--validate-content" })
+        {
+            Assert.Contains(option, output, StringComparison.Ordinal);
+        }
+    }
+
+    [Theory]
+    [InlineData("unknown option '--fly'", "--fly")]
+    [InlineData("option --content needs a value DIR", "--content")]
+    [InlineData("option --prefs needs a value PATH", "--validate-content", "--prefs")]
+    [InlineData("option --help takes no value", "--help=yes")]
+    public void A_bad_command_line_is_one_line_and_exit_2(string message, params string[] args)
+    {
+        var (code, output, error) = DesktopProgram.Run(args);
+
+        Assert.Equal(2, code);
+        Assert.Equal("", output);
+        Assert.Equal("tricking: " + message + " (try --help)", error.TrimEnd());
+    }
+
+    private static string CopyOfShippedContent()
+    {
+        string source = Path.Combine(Path.GetDirectoryName(DesktopProgram.DllPath)!, "content");
+        string folder = Path.Combine(Path.GetTempPath(), "tricking-desktop-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        foreach (var file in Directory.GetFiles(source, "*.json"))
+        {
+            File.Copy(file, Path.Combine(folder, Path.GetFileName(file)));
+        }
+
+        return folder;
+    }
+}

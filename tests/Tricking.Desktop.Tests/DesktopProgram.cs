@@ -1,0 +1,55 @@
+using System.Diagnostics;
+
+namespace Tricking.Desktop.Tests;
+
+/// <summary>Runs the built desktop program as a child process, the way a player or a script starts it.</summary>
+internal static class DesktopProgram
+{
+    /// <summary>The built Tricking.Desktop.dll of the same configuration as these tests.</summary>
+    public static string DllPath
+    {
+        get
+        {
+            var testDir = new DirectoryInfo(AppContext.BaseDirectory);
+            // bin/<configuration>/<framework>/ beside the test project; the program sits at the same place in its own
+            string framework = testDir.Name;
+            string configuration = testDir.Parent!.Name;
+            var root = testDir;
+            while (root is not null && !File.Exists(Path.Combine(root.FullName, "Tricking.sln")))
+            {
+                root = root.Parent;
+            }
+
+            Assert.True(root is not null, "the repository root (Tricking.sln) is not above " + AppContext.BaseDirectory);
+            string dll = Path.Combine(root.FullName, "src", "Tricking.Desktop", "bin", configuration, framework, "Tricking.Desktop.dll");
+            Assert.True(File.Exists(dll), "the desktop program is not built at " + dll);
+            return dll;
+        }
+    }
+
+    public static (int ExitCode, string Out, string Err) Run(params string[] args)
+    {
+        var start = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add(DllPath);
+        foreach (var arg in args)
+        {
+            start.ArgumentList.Add(arg);
+        }
+
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var error = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(60_000))
+        {
+            process.Kill(entireProcessTree: true);
+            Assert.Fail("the program did not exit within a minute");
+        }
+
+        return (process.ExitCode, output.Result, error.Result);
+    }
+}

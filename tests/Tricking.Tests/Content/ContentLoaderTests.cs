@@ -1,0 +1,44 @@
+using System.Text.Json.Nodes;
+
+namespace Tricking.Tests.Content;
+
+public class ContentLoaderTests
+{
+    [Fact]
+    public void An_omitted_field_reads_as_the_record_default()
+    {
+        using var content = new BrokenContent().Edit((t, _) => t["records"]!.AsArray().Add(new JsonObject { ["assetName"] = "TranBare", ["length"] = 0.5 }));
+
+        var result = content.Load();
+
+        Assert.True(result.Ok, string.Join("\n", result.Faults));
+        var bare = result.Content.Find("TranBare")!;
+        Assert.Equal(("", "", "", 0, 0), (bare.nameTrick, bare.displayName, bare.inputName, bare.typeTrick, bare.stance));
+        Assert.Equal((0f, 0f, 0f, 0f, 0f, false), (bare.jumpcoef, bare.momentum, bare.momentumCoef, bare.deltaMomentum, bare.additionalFloat, bare.vert));
+    }
+
+    [Fact]
+    public void A_record_named_by_two_lists_is_one_object()
+    {
+        using var content = new BrokenContent().Edit((t, _) => t["dBListVisBase"]!.AsArray().Add("BaseGainer"));
+
+        var database = content.Load().Content.Database;
+
+        Assert.Same(database.dBListBase.FindByName("BaseGainer"), database.dBListVisBase.FindByName("BaseGainer"));
+    }
+
+    [Fact]
+    public void The_player_gets_copies_of_the_slot_lists_and_the_database_transitions_themselves()
+    {
+        var content = ContentLoader.Load().Content;
+        var player = new DataPlayer();
+
+        content.ConfigurePlayer(player);
+        player.playerListBase[0] = null;
+
+        Assert.Same(content.Database, player.dBTrick);
+        Assert.Same(content.Database.dBListTransition, player.playerListTransition);
+        Assert.NotNull(content.InitialBases[0]);
+        Assert.Equal(content.Others, player.playerListOthers);
+    }
+}

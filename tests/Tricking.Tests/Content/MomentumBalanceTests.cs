@@ -1,0 +1,105 @@
+namespace Tricking.Tests.Content;
+
+/// <summary>
+/// The authored numbers as a starting balance: the momentum model worked through on real records. The character
+/// weighs 10 and falls at 9.81, so a jump of power P stays up about P / 49 seconds.
+/// </summary>
+public class MomentumBalanceTests
+{
+    private static readonly DataBaseTrick Database = ContentLoader.Load().Content.Database;
+
+    private static DataTrick Get(TrickList list, string name) => list.FindByName(name) ?? throw new ArgumentException(name);
+
+    private static float PullToward(float momentum, DataTrick trick, float level) =>
+        ((trick.deltaMomentum * level) + momentum) / (trick.deltaMomentum + 1f);
+
+    private static float JumpPower(DataTrick baseTrick, float momentum, float flightTime)
+    {
+        float cap = (flightTime * 50f) - 5f;
+        return cap * baseTrick.jumpcoef > momentum ? momentum / baseTrick.jumpcoef : cap;
+    }
+
+    private static float FlightTime(IReadOnlyList<DataTrick> segment)
+    {
+        float t = segment[1].typeTrick == 8 ? 0f : segment[1].additionalFloat;
+        for (int i = 2; i < segment.Count; i++)
+        {
+            t += segment[1].vert && i == segment.Count - 2 ? segment[i].length : 0.8f * segment[i].length;
+        }
+
+        return t;
+    }
+
+    /// <summary>The shortest segment the game plays for a base once the implied twists are in.</summary>
+    private static List<DataTrick> PlainSegment(DataTrick opener, DataTrick baseTrick)
+    {
+        var segment = new List<DataTrick> { opener, baseTrick };
+        if (baseTrick.vert)
+        {
+            segment.Add(Get(Database.dBListVisVar, "VerVarTwistLately"));
+            segment.Add(Get(Database.dBListLanding, "VerLandHook"));
+        }
+        else
+        {
+            if (baseTrick.typeTrick is 1 or 6)
+            {
+                segment.Add(Get(Database.dBListVariation, "VarTwist"));
+                segment.Add(Get(Database.dBListVisVar, "VarTwistLately"));
+            }
+
+            segment.Add(Get(Database.dBListLanding, "LandHyper"));
+        }
+
+        return segment;
+    }
+
+    public static TheoryData<string> TrickSegmentBases =>
+        new(ContentLoader.Load().Content.Database.dBListBase.Where(b => b!.typeTrick != 8).Select(b => b!.assetName));
+
+    [Theory]
+    [MemberData(nameof(TrickSegmentBases))]
+    public void A_first_segment_jumps_with_power_20_to_30_and_lands_after_its_twists(string baseName)
+    {
+        var start = Get(ContentLoader.Load().Content.Others, "StartComplete");
+        var baseTrick = Get(Database.dBListBase, baseName);
+        var segment = PlainSegment(start, baseTrick);
+        float momentum = PullToward(40f, start, start.momentum);
+
+        float power = JumpPower(baseTrick, momentum, FlightTime(segment));
+
+        Assert.InRange(power, 20f, 30f);
+        // take-off must come before the first twist begins, or the twist starts on the ground: a crash
+        float airborneInBase = baseTrick.additionalFloat - (0.2f * baseTrick.length);
+        Assert.True(airborneInBase >= 0f, $"{baseName} takes off {-airborneInBase} s after its next record begins");
+        float twists = segment.Skip(2).SkipLast(1).Sum(t => 0.8f * t.length);
+        Assert.True(power / 49f >= airborneInBase + twists, $"{baseName}: up {power / 49f} s, twists end {airborneInBase + twists} s after take-off");
+    }
+
+    [Fact]
+    public void Momentum_holds_over_quick_segments_and_falls_when_the_player_hesitates()
+    {
+        var opener = Get(Database.dBListTransition, "TranHHst");
+        var gainer = Get(Database.dBListBase, "BaseGainer");
+        var segment = PlainSegment(opener, gainer);
+
+        float Play(float inputSeconds)
+        {
+            float momentum = 40f;
+            for (int k = 0; k < 6; k++)
+            {
+                float m = PullToward(momentum, opener, opener.momentum) - (inputSeconds / 3f);
+                float power = JumpPower(gainer, m, FlightTime(segment));
+                momentum = PullToward(m, gainer, gainer.momentum - (gainer.momentumCoef * power));
+                Assert.InRange(momentum, 30f, 46f);
+            }
+
+            return momentum;
+        }
+
+        float quick = Play(1f);
+        float slow = Play(5f);
+
+        Assert.InRange(quick, 38f, 43f);
+        Assert.True(slow < quick - 3f, $"six hesitant segments end at {slow}, quick ones at {quick}");
+    }
+}
