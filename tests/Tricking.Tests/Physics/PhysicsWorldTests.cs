@@ -136,6 +136,8 @@ public class PhysicsWorldTests
         using var world = Standing();
         float worst = 0f;
         const float depth = 0.25f;
+        int ends = 0;
+        world.ContactEnded += _ => ends++;
 
         // Bend over half a second, hold, and push back up over a quarter of a second.
         Run(world, 2f, i =>
@@ -153,6 +155,7 @@ public class PhysicsWorldTests
         });
 
         Assert.True(worst < 0.006f, $"the soles strayed {worst * 1000f:0.0} mm from the ground");
+        Assert.Equal(0, ends);
         Assert.Equal(CharacterRig.OriginHeight, world.Position.Y, 2);
     }
 
