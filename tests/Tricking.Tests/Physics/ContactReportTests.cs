@@ -57,6 +57,22 @@ public class ContactReportTests
     }
 
     [Fact]
+    public void A_foot_lifted_off_the_ground_stops_being_reported_and_props_nothing()
+    {
+        using var world = Standing();
+        float height = world.Position.Y;
+
+        // Over a tenth of a second the right knee comes up 10 cm; the left leg stands.
+        Run(world, 0.1f, i => world.SetLimbOffset(CharacterLimb.FootR, CharacterLimbs.RestOffset(CharacterLimb.FootR) + new Vector3(0f, 0.01f * (i + 1), 0f)));
+        Run(world, 0.5f);
+
+        var ground = Assert.Single(world.Touching);
+        Assert.All(ground.Points, p => Assert.Equal(CharacterLimb.FootL, p.Limb));
+        Assert.Equal(height, world.Position.Y, 3);
+        Assert.True(world.IsGrounded);
+    }
+
+    [Fact]
     public void The_contact_ends_in_the_step_after_the_feet_leave_the_ground()
     {
         using var world = Standing();

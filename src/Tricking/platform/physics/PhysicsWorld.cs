@@ -96,6 +96,9 @@ public sealed partial class PhysicsWorld : IDisposable
         character.Position = ToJ(position);
         character.Velocity = JVector.Zero;
         launched = false;
+
+        // The feet's old touch says nothing about the new place; the next step tells.
+        IsGrounded = false;
         RefreshLimbBounds();
     }
 
