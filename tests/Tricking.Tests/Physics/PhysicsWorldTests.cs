@@ -204,6 +204,35 @@ public class PhysicsWorldTests
     }
 
     [Fact]
+    public void A_step_with_moving_limbs_and_a_listener_allocates_nothing_once_warm()
+    {
+        using var world = Standing();
+        int points = 0;
+        world.ContactPersisting += r => points += r.Points.Count;
+        var rest = CharacterLimbs.RestOffset(CharacterLimb.FootL);
+        void Bob(int i)
+        {
+            world.SetLimbOffset(CharacterLimb.FootL, rest + new Vector3(0f, 0.05f * MathF.Sin(i * 0.1f), 0f));
+            world.Step();
+        }
+
+        for (int i = 0; i < 200; i++)
+        {
+            Bob(i);
+        }
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 200; i < 400; i++)
+        {
+            Bob(i);
+        }
+
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(0, allocated);
+        Assert.True(points >= 400, $"the listener heard {points} points");
+    }
+
+    [Fact]
     public void Two_runs_with_the_same_inputs_give_bit_identical_positions()
     {
         static List<Vector3> Script()

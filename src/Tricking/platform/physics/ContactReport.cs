@@ -2,7 +2,8 @@ namespace Tricking.Platform;
 
 /// <summary>
 /// The character's touch with one other body after a physics step. Persisting reports hold the
-/// points deepest first; an ended report holds none.
+/// points deepest first; an ended report holds none. The physics world reuses its reports from step
+/// to step, so a listener copies what it wants to keep past the callback.
 /// </summary>
 public sealed class ContactReport
 {

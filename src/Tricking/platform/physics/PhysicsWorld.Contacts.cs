@@ -20,6 +20,8 @@ public sealed partial class PhysicsWorld
     };
 
     private List<ContactPoint>?[] pointsByOther = [];
+    private ContactReport?[] touchReports = [];
+    private ContactReport?[] endReports = [];
     private bool[] touchedBefore = [];
     private readonly List<ContactReport> touching = [];
     private readonly List<ContactReport> ended = [];
@@ -41,6 +43,8 @@ public sealed partial class PhysicsWorld
         if (pointsByOther.Length != others.Count)
         {
             Array.Resize(ref pointsByOther, others.Count);
+            Array.Resize(ref touchReports, others.Count);
+            Array.Resize(ref endReports, others.Count);
             Array.Resize(ref touchedBefore, others.Count);
         }
 
@@ -97,12 +101,15 @@ public sealed partial class PhysicsWorld
             if (touchingNow)
             {
                 points!.Sort(DeepestFirst);
-                touching.Add(new ContactReport(id, otherNames[id], points.ToArray()));
-                grounded |= points.Exists(p => CharacterLimbs.IsFoot(p.Limb));
+                touching.Add(touchReports[id] ??= new ContactReport(id, otherNames[id], points));
+                foreach (var point in points)
+                {
+                    grounded |= CharacterLimbs.IsFoot(point.Limb);
+                }
             }
             else if (touchedBefore[id])
             {
-                ended.Add(new ContactReport(id, otherNames[id], []));
+                ended.Add(endReports[id] ??= new ContactReport(id, otherNames[id], []));
             }
 
             touchedBefore[id] = touchingNow;
