@@ -127,7 +127,7 @@ public class ContactReportTests
         world.SetLimbOffset(CharacterLimb.HandL, hand - new Vector3(0.1f, 0f, 0f));
         world.Step();
 
-        Assert.Equal([$"{world.StepCount} end Wall", $"{world.StepCount} touch Ground Foot_L"], log);
+        Assert.Equal([$"{world.StepCount} touch Ground Foot_L", $"{world.StepCount} end Wall"], log);
     }
 
     private static void AssertDeepestFirst(ContactReport report)

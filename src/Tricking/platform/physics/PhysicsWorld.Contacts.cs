@@ -25,11 +25,18 @@ public sealed partial class PhysicsWorld
     private bool[] touchedBefore = [];
     private readonly List<ContactReport> touching = [];
     private readonly List<ContactReport> ended = [];
+    private readonly List<(Arbiter Arbiter, JVector P1, JVector P2, JVector Normal, ContactData.SolveMode Hold)> reseat = [];
+
+    /// <summary>Smallest move away from a touch (metres) that counts as leaving it.</summary>
+    private const float LeaveTolerance = 1e-5f;
 
     /// <summary>Raised after every step, once per body the character touches, in body id order.</summary>
     public event Action<ContactReport>? ContactPersisting;
 
-    /// <summary>Raised after the first step in which a body that touched the character no longer does; the report has no points.</summary>
+    /// <summary>
+    /// Raised after the first step in which a body that touched the character no longer does, after
+    /// that step's <see cref="ContactPersisting"/> reports; the report has no points.
+    /// </summary>
     public event Action<ContactReport>? ContactEnded;
 
     /// <summary>What the character touched after the last step, in body id order.</summary>
@@ -120,15 +127,16 @@ public sealed partial class PhysicsWorld
 
     private void Deliver()
     {
-        // Ends first, so a listener that clears "landed" on an end sees it set again by a touch that persists.
-        foreach (var report in ended)
-        {
-            ContactEnded?.Invoke(report);
-        }
-
+        // Touches first, ends last: a foot that stays down while another touch ends sets "landed"
+        // again only from the next step, and a listener never hears an end after the new touch.
         foreach (var report in touching)
         {
             ContactPersisting?.Invoke(report);
+        }
+
+        foreach (var report in ended)
+        {
+            ContactEnded?.Invoke(report);
         }
     }
 
@@ -192,11 +200,6 @@ public sealed partial class PhysicsWorld
             arbiter.Handle.Data.SkipWarmStart();
         }
     }
-
-    private readonly List<(Arbiter Arbiter, JVector P1, JVector P2, JVector Normal, ContactData.SolveMode Hold)> reseat = [];
-
-    /// <summary>Smallest move away from a touch (metres) that counts as leaving it.</summary>
-    private const float LeaveTolerance = 1e-5f;
 
     private CharacterLimb? LimbOf(ulong shapeId)
     {
