@@ -107,6 +107,8 @@ public class PhysicsWorldTests
         float ballistic = 2f * impulse / (PhysicsWorld.CharacterMass * PhysicsWorld.Gravity);
         Assert.True(MathF.Abs(flight - ballistic) <= PhysicsWorld.StepSeconds + 1e-4f, $"flight {flight:0.000} s, ballistic {ballistic:0.000} s");
         Assert.Single(landings);
+        Assert.InRange(LowestSole(world), -0.006f, 0.006f);
+        Assert.True(world.IsGrounded, "back on its feet, no bounce");
     }
 
     [Fact]
@@ -160,7 +162,7 @@ public class PhysicsWorldTests
     }
 
     [Fact]
-    public void Pushing_a_foot_down_lifts_the_body_smoothly_without_a_bounce()
+    public void Pushing_a_foot_down_lifts_the_body_by_as_much_without_a_bounce()
     {
         using var world = Standing();
         float start = world.Position.Y;
@@ -174,7 +176,8 @@ public class PhysicsWorldTests
             Assert.True(heights[i] >= heights[i - 1] - 1e-5f, $"no drop at step {i}: {heights[i - 1]} then {heights[i]}");
         }
 
-        Assert.InRange(world.Position.Y - start, 0.035f, 0.055f);
+        Assert.InRange(world.Position.Y - start, 0.045f, 0.052f);
+        Assert.InRange(LowestSole(world), -0.006f, 0.006f);
     }
 
     [Fact]

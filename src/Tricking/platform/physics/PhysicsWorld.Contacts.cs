@@ -101,6 +101,7 @@ public sealed partial class PhysicsWorld
         touching.Clear();
         ended.Clear();
         bool grounded = false;
+        float footDepth = float.NegativeInfinity;
         for (int id = 0; id < others.Count; id++)
         {
             var points = pointsByOther[id];
@@ -111,7 +112,11 @@ public sealed partial class PhysicsWorld
                 touching.Add(touchReports[id] ??= new ContactReport(id, otherNames[id], points));
                 foreach (var point in points)
                 {
-                    grounded |= CharacterLimbs.IsFoot(point.Limb);
+                    if (CharacterLimbs.IsFoot(point.Limb))
+                    {
+                        grounded = true;
+                        footDepth = MathF.Max(footDepth, point.Penetration);
+                    }
                 }
             }
             else if (touchedBefore[id])
@@ -123,6 +128,7 @@ public sealed partial class PhysicsWorld
         }
 
         IsGrounded = grounded;
+        deepestFoot = grounded ? footDepth : 0f;
     }
 
     private void Deliver()
