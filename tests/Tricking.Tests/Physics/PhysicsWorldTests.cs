@@ -111,6 +111,25 @@ public class PhysicsWorldTests
         Assert.True(world.IsGrounded, "back on its feet, no bounce");
     }
 
+    [Theory]
+    [InlineData(5f, 20f, 0f)]
+    [InlineData(10f, 30f, 0f)]
+    [InlineData(8f, 45f, 2f)]
+    public void A_sideways_take_off_lands_where_the_throw_says_and_stops_there(float x, float y, float z)
+    {
+        using var world = Standing();
+        var start = world.Position;
+        world.ApplyImpulse(new Vector3(x, y, z));
+        Run(world, 2f);
+
+        float flight = 2f * y / (PhysicsWorld.CharacterMass * PhysicsWorld.Gravity);
+        var throwTo = start + (new Vector3(x, 0f, z) / PhysicsWorld.CharacterMass * flight);
+        float slack = (new Vector3(x, 0f, z).Length() / PhysicsWorld.CharacterMass * PhysicsWorld.StepSeconds) + 0.005f;
+        Assert.True(Vector3.Distance(throwTo with { Y = 0f }, world.Position with { Y = 0f }) <= slack, $"landed at {world.Position}, thrown to {throwTo}");
+        Assert.True(world.Velocity.Length() < 1e-3f, $"stopped, velocity {world.Velocity}");
+        Assert.InRange(LowestSole(world), -0.006f, 0.006f);
+    }
+
     [Fact]
     public void A_body_placed_at_the_start_settles_standing_and_stays_for_seconds()
     {
