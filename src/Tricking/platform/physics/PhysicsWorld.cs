@@ -150,6 +150,26 @@ public sealed partial class PhysicsWorld : IDisposable
         ReseatPointsLeftBehind(shape, move, carried: CharacterLimbs.IsFoot(limb) && IsGrounded && !launched);
     }
 
+    /// <summary>
+    /// Moves all four spheres onto the rig's joints, given every bone's position in armature space as
+    /// <see cref="CharacterRig.Solve"/> gives them. The frame loop calls this after animating.
+    /// </summary>
+    public void FollowRig(ReadOnlySpan<Vector3> armaturePositions)
+    {
+        if (armaturePositions.Length < CharacterRig.BoneCount)
+        {
+            throw new ArgumentException($"{armaturePositions.Length} joint positions for {CharacterRig.BoneCount} bones", nameof(armaturePositions));
+        }
+
+        foreach (var limb in CharacterLimbs.All)
+        {
+            SetLimbOffset(limb, CharacterLimbs.FromArmature(armaturePositions[LimbBones.Value[(int)limb]]));
+        }
+    }
+
+    private static readonly Lazy<int[]> LimbBones = new(() =>
+        CharacterLimbs.All.Select(l => CharacterRig.IndexOf(CharacterLimbs.BoneName(l))).ToArray());
+
     /// <summary>Adds a fixed box (e.g. a wall or a block) that the character can touch; returns its id for contact reports.</summary>
     public int AddStaticBox(string name, Vector3 center, Vector3 size, float friction = GroundFriction)
     {
