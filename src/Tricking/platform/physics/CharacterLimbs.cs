@@ -24,7 +24,7 @@ public static class CharacterLimbs
 
     /// <summary>
     /// Offset of the limb's joint from the body origin in the rest pose (metres). The origin sits
-    /// <see cref="CharacterRig.OriginHeight"/> above the soles, so the feet sit just under -0.43.
+    /// <see cref="CharacterRig.OriginHeight"/> above the soles, so the foot joints sit at -0.43 and the soles at -0.5.
     /// </summary>
     public static Vector3 RestOffset(CharacterLimb limb) => RestOffsets.Value[(int)limb];
 
