@@ -1,0 +1,29 @@
+namespace Tricking.Platform;
+
+/// <summary>
+/// The character's touch with one other body after a physics step. Persisting reports hold the
+/// points deepest first; an ended report holds none. The physics world reuses its reports from step
+/// to step, so a listener copies what it wants to keep past the callback.
+/// </summary>
+public sealed class ContactReport
+{
+    public ContactReport(int otherBody, string otherName, IReadOnlyList<ContactPoint> points)
+    {
+        OtherBody = otherBody;
+        OtherName = otherName;
+        Points = points;
+    }
+
+    /// <summary>Id of the other body, in the order bodies were added to the world.</summary>
+    public int OtherBody { get; }
+
+    public string OtherName { get; }
+
+    public IReadOnlyList<ContactPoint> Points { get; }
+
+    /// <summary>The deepest point, which decides what the touch means to the game.</summary>
+    public ContactPoint FirstPoint => Points[0];
+
+    public override string ToString() =>
+        $"{OtherName}: {string.Join(", ", Points.Select(p => $"{CharacterLimbs.BoneName(p.Limb)}#{p.Slot} {p.Penetration:0.0000}"))}";
+}
