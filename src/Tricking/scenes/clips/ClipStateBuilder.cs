@@ -1,0 +1,177 @@
+using System.Numerics;
+using Tricking.Platform;
+
+namespace Tricking;
+
+/// <summary>Turns one state of clips.json into an <see cref="AnimationState"/>, reporting what is wrong with it.</summary>
+internal sealed class ClipStateBuilder
+{
+    private readonly ClipPoses poses;
+    private readonly Dictionary<string, List<KeyDocument?>?> motions;
+    private readonly ICollection<ContentFault> faults;
+    private readonly Vector3[] positions = new Vector3[CharacterRig.BoneCount];
+    private readonly Quaternion[] rotations = new Quaternion[CharacterRig.BoneCount];
+
+    public ClipStateBuilder(ClipPoses poses, Dictionary<string, List<KeyDocument?>?>? motions, ICollection<ContentFault> faults)
+    {
+        this.poses = poses;
+        this.motions = motions ?? new Dictionary<string, List<KeyDocument?>?>(StringComparer.Ordinal);
+        this.faults = faults;
+    }
+
+    /// <param name="length">Seconds of the clip at speed 1.</param>
+    public AnimationState? Build(StateDocument state, string name, bool flipLayer, float length)
+    {
+        int before = faults.Count;
+        var keys = new List<(KeyDocument Key, string Field)>();
+        if (state.Motion is not null)
+        {
+            if (motions.TryGetValue(state.Motion, out var motion) && motion is not null)
+            {
+                keys.AddRange(motion.Select((k, i) => (k!, $"motions.{state.Motion}[{i}]")));
+            }
+            else
+            {
+                Fault(name, "motion", $"names no motion \"{state.Motion}\"");
+            }
+        }
+
+        keys.AddRange((state.Keys ?? []).Select((k, i) => (k!, $"keys[{i}]")));
+        if (keys.Count == 0 && faults.Count == before)
+        {
+            Fault(name, "keys", "the state has no key");
+        }
+
+        var clip = new AnimationClip(name, length);
+        var bodyKeys = new List<Key3>();
+        var hipsKeys = new List<Key3>();
+        var boneKeys = Enumerable.Range(0, CharacterRig.BoneCount).Select(_ => new List<Key3>()).ToArray();
+        foreach (var (key, field) in keys)
+        {
+            if (key is null)
+            {
+                Fault(name, field, "is null instead of a key");
+                continue;
+            }
+
+            if (key.At is not { } at || !float.IsFinite(at) || at < 0f || at > 1f)
+            {
+                Fault(name, field + ".at", "needs a share of the state's length from 0 to 1");
+                continue;
+            }
+
+            float time = at * length;
+            var body = key.Body is null ? Vector3.Zero : ClipVectors.Read(key.Body, field + ".body", name, faults) ?? Vector3.Zero;
+            bodyKeys.Add(new Key3(time, body));
+            if (flipLayer)
+            {
+                if (key.Pose is not null || key.Hips is not null || key.Ground is not null)
+                {
+                    Fault(name, field, "a flip state turns the whole body only: it takes no pose, hips or ground");
+                }
+
+                continue;
+            }
+
+            AddPoseKey(key, field, name, time, body, boneKeys, hipsKeys);
+        }
+
+        foreach (var clipEvent in state.Events ?? [])
+        {
+            if (clipEvent?.Name is not { Length: > 0 } eventName || clipEvent.At is not { } at || !float.IsFinite(at) || at < 0f || at > 1f)
+            {
+                Fault(name, "events", "an event needs a name and a share of the state's length from 0 to 1");
+                continue;
+            }
+
+            clip.Events.Add(new ClipEvent(at * length, eventName));
+        }
+
+        if (faults.Count > before)
+        {
+            return null;
+        }
+
+        clip.BodyAngles = new Curve3(bodyKeys);
+        if (!flipLayer)
+        {
+            clip.HipsOffset = new Curve3(hipsKeys);
+            for (int bone = 0; bone < boneKeys.Length; bone++)
+            {
+                clip.BoneCurves[bone] = new Curve3(boneKeys[bone]);
+            }
+        }
+
+        var tags = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var tag in state.Tags ?? [])
+        {
+            if (!string.IsNullOrEmpty(tag))
+            {
+                tags.Add(tag);
+            }
+        }
+
+        return new AnimationState(name, clip)
+        {
+            Loop = state.Loop ?? false,
+            Tags = tags,
+            SpeedParameter = flipLayer && name != ClipNames.Upright ? ClipNames.FlipSpeed : null,
+        };
+    }
+
+    private void AddPoseKey(KeyDocument key, string field, string state, float time, Vector3 body, List<Key3>[] boneKeys, List<Key3> hipsKeys)
+    {
+        if (key.Pose is null)
+        {
+            Fault(state, field + ".pose", "a Body state's key needs a pose");
+            return;
+        }
+
+        var pose = poses.Find(key.Pose);
+        if (pose is null)
+        {
+            if (!poses.Has(key.Pose))
+            {
+                Fault(state, field + ".pose", $"names no pose \"{key.Pose}\"");
+            }
+
+            return;
+        }
+
+        var hips = pose.Hips;
+        if (key.Hips is not null)
+        {
+            hips += ClipVectors.Read(key.Hips, field + ".hips", state, faults) ?? Vector3.Zero;
+        }
+
+        if (key.Ground == true)
+        {
+            hips.Y -= LowestSole(pose, body, hips);
+        }
+
+        for (int bone = 0; bone < boneKeys.Length; bone++)
+        {
+            boneKeys[bone].Add(new Key3(time, pose.Bones[bone]));
+        }
+
+        hipsKeys.Add(new Key3(time, hips));
+    }
+
+    /// <summary>Height of the lower sole above the ground for a pose: the foot sphere's bottom.</summary>
+    private float LowestSole(ResolvedPose pose, Vector3 body, Vector3 hips)
+    {
+        var rig = new RigPose(CharacterRig.BoneCount);
+        for (int bone = 0; bone < pose.Bones.Length; bone++)
+        {
+            rig.BoneRotations[bone] = AnimationClip.EulerDegrees(pose.Bones[bone]);
+        }
+
+        rig.BodyRotation = AnimationClip.BodyTurn(body);
+        rig.HipsOffset = hips;
+        CharacterRig.Solve(rig, positions, rotations);
+        return ClipGeometry.LowestSole(positions);
+    }
+
+    private void Fault(string state, string field, string message) =>
+        faults.Add(new ContentFault(ClipNames.File, state, field, message));
+}

@@ -1,0 +1,17 @@
+using System.Text.Json.Serialization;
+
+namespace Tricking;
+
+/// <summary>A named pose: bone Euler angles in degrees (X, Y, Z about the bone's own axes) and a hips offset in metres.</summary>
+internal sealed class PoseDocument
+{
+    /// <summary>A pose this one starts from; its own bones and hips replace the inherited ones.</summary>
+    [JsonPropertyName("from")]
+    public string? From { get; set; }
+
+    [JsonPropertyName("bones")]
+    public Dictionary<string, float[]?>? Bones { get; set; }
+
+    [JsonPropertyName("hips")]
+    public float[]? Hips { get; set; }
+}
