@@ -22,7 +22,7 @@ internal static class Program
             return ExitOk;
         }
 
-        var result = ContentLoader.Load(options.ContentFolder);
+        var result = ContentLoader.Load(options.ContentFolder, [new ClipCheck()]);
         if (!result.Ok)
         {
             // broken content is the author's to mend: say what and where, never how the program fell over

@@ -67,6 +67,11 @@ internal sealed class ClipPoses
             }
         }
 
+        if (document.Mirror == true)
+        {
+            pose.Mirror();
+        }
+
         foreach (var (boneName, angles) in document.Bones ?? new Dictionary<string, float[]?>())
         {
             int bone = CharacterRig.IndexOf(boneName);

@@ -9,6 +9,10 @@ internal sealed class PoseDocument
     [JsonPropertyName("from")]
     public string? From { get; set; }
 
+    /// <summary>Take the inherited pose mirrored left for right (a hyper stance into a mega one) before applying this pose's own bones.</summary>
+    [JsonPropertyName("mirror")]
+    public bool? Mirror { get; set; }
+
     [JsonPropertyName("bones")]
     public Dictionary<string, float[]?>? Bones { get; set; }
 
