@@ -55,7 +55,14 @@ public sealed class ClipLibrary
         }
         catch (JsonException e)
         {
-            return Empty(ContentLoader.DescribeJsonFault(ClipNames.File, json ?? "", e));
+            var fault = ContentLoader.DescribeJsonFault(ClipNames.File, json ?? "", e);
+            if (fault.Message.StartsWith("has the wrong type", StringComparison.Ordinal) && e.Path is { Length: > 2 } path && fault.Record.Length == 0)
+            {
+                // poses and motions are named objects: the whole path says which one
+                fault = new ContentFault(fault.File, "", path[2..], fault.Message, fault.Line, fault.Position);
+            }
+
+            return Empty(NameTheState(fault, json ?? ""));
         }
 
         if (document is null)
@@ -146,9 +153,9 @@ public sealed class ClipLibrary
                 return null;
             }
 
-            if (!(record.length > 0f))
+            if (!(record.length > 0f) || !float.IsFinite(record.length))
             {
-                faults.Add(new ContentFault(ClipNames.File, name, "length", "the record's length is not above 0, so its state cannot play"));
+                faults.Add(new ContentFault(ClipNames.File, name, "length", "the record's length is not a number of seconds above 0, so its state cannot play"));
                 return null;
             }
 
@@ -174,6 +181,32 @@ public sealed class ClipLibrary
         {
             faults.Add(new ContentFault(ClipNames.File, name, "states", $"the {layer.Name} layer needs its resting state \"{name}\""));
         }
+    }
+
+    /// <summary>The reader names a state by its place ("states[3]"); an author looks for its name.</summary>
+    private static ContentFault NameTheState(ContentFault fault, string json)
+    {
+        if (!fault.Record.StartsWith("states[", StringComparison.Ordinal)
+            || !int.TryParse(fault.Record.AsSpan(7, fault.Record.Length - 8), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int index))
+        {
+            return fault;
+        }
+
+        try
+        {
+            using var document = JsonDocument.Parse(json);
+            if (document.RootElement.TryGetProperty("states", out var states) && states.ValueKind == JsonValueKind.Array && index < states.GetArrayLength()
+                && states[index].ValueKind == JsonValueKind.Object && states[index].TryGetProperty("name", out var name) && name.ValueKind == JsonValueKind.String)
+            {
+                return new ContentFault(fault.File, name.GetString() ?? fault.Record, fault.Field, fault.Message, fault.Line, fault.Position);
+            }
+        }
+        catch (JsonException)
+        {
+            // a syntax fault: the place is all there is to tell
+        }
+
+        return fault;
     }
 
     private static ClipLibrary Empty(ContentFault fault) =>

@@ -45,6 +45,7 @@ internal sealed class ClipStateBuilder
         var clip = new AnimationClip(name, length);
         var bodyKeys = new List<Key3>();
         var hipsKeys = new List<Key3>();
+        bool skipped = false;
         var boneKeys = Enumerable.Range(0, CharacterRig.BoneCount).Select(_ => new List<Key3>()).ToArray();
         foreach (var (key, field) in keys)
         {
@@ -73,7 +74,7 @@ internal sealed class ClipStateBuilder
                 continue;
             }
 
-            AddPoseKey(key, field, name, time, body, boneKeys, hipsKeys);
+            skipped |= !AddPoseKey(key, field, name, time, body, boneKeys, hipsKeys);
         }
 
         foreach (var clipEvent in state.Events ?? [])
@@ -87,7 +88,8 @@ internal sealed class ClipStateBuilder
             clip.Events.Add(new ClipEvent(at * length, eventName));
         }
 
-        if (faults.Count > before)
+        // a key on a broken pose was reported with the pose; the state cannot be built without it
+        if (faults.Count > before || skipped)
         {
             return null;
         }
@@ -119,12 +121,13 @@ internal sealed class ClipStateBuilder
         };
     }
 
-    private void AddPoseKey(KeyDocument key, string field, string state, float time, Vector3 body, List<Key3>[] boneKeys, List<Key3> hipsKeys)
+    /// <summary>Adds the key's pose to the curves; false when its pose is missing or broken.</summary>
+    private bool AddPoseKey(KeyDocument key, string field, string state, float time, Vector3 body, List<Key3>[] boneKeys, List<Key3> hipsKeys)
     {
         if (key.Pose is null)
         {
             Fault(state, field + ".pose", "a Body state's key needs a pose");
-            return;
+            return false;
         }
 
         var pose = poses.Find(key.Pose);
@@ -135,7 +138,7 @@ internal sealed class ClipStateBuilder
                 Fault(state, field + ".pose", $"names no pose \"{key.Pose}\"");
             }
 
-            return;
+            return false;
         }
 
         var hips = pose.Hips;
@@ -155,6 +158,7 @@ internal sealed class ClipStateBuilder
         }
 
         hipsKeys.Add(new Key3(time, hips));
+        return true;
     }
 
     /// <summary>Height of the lower sole above the ground for a pose: the foot sphere's bottom.</summary>
