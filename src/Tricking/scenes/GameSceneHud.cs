@@ -27,11 +27,11 @@ public static class GameSceneHud
         canvas.AddComponent(new InputScript { dataPlayer = player });
 
         // child 0: the gauge; child 1 must be the button panel
-        var slider = Controls.AddSlider(canvas, "Slider", Controls.Rect(40f, 40f, 620f, 44f), 0f, 100f, 40f);
+        var slider = Controls.AddSlider(canvas, "Slider", Controls.Rect(40f, 40f, 560f, 44f), 0f, 100f, 40f);
         slider.FillColour = new Colour(240, 170, 40);
         BuildButtonPanel(canvas);
 
-        var name = Controls.AddLabel(canvas, "TextNameCombo", Controls.Rect(40f, 130f, 900f, 460f), "", 40f);
+        var name = Controls.AddLabel(canvas, "TextNameCombo", Controls.Rect(40f, 150f, 900f, 440f), "", 40f);
         name.Horizontal = HorizontalAlignment.Left;
         name.Vertical = VerticalAlignment.Top;
 
@@ -43,7 +43,7 @@ public static class GameSceneHud
         var loadout = SceneLayout.KeyButton(canvas, "Loadout", SceneLayout.Pinned(1f, 0f, -300f, 130f, 260f, 80f), "Loadout", "Esc", "Start", 36f);
         loadout.AddPressHandler(sceneScript.SwitchLoadout);
 
-        var caption = Controls.AddLabel(canvas, "MomentumCaption", Controls.Rect(40f, 88f, 620f, 36f), "Momentum", 28f);
+        var caption = Controls.AddLabel(canvas, "MomentumCaption", Controls.Rect(40f, 88f, 560f, 36f), "Momentum", 28f);
         caption.Horizontal = HorizontalAlignment.Left;
     }
 
@@ -74,12 +74,12 @@ public static class GameSceneHud
 
     private static void BuildReplayPanel(GameObject canvas)
     {
-        var panel = Controls.AddPanel(canvas, "ReplaySpeed", SceneLayout.Pinned(0.5f, 0f, -330f, 30f, 660f, 110f)).GameObject!;
+        var panel = Controls.AddPanel(canvas, "ReplaySpeed", SceneLayout.Pinned(0.5f, 0f, -300f, 30f, 600f, 110f)).GameObject!;
         // the speed label comes first: the controller takes the first label it finds on the panel
-        var speed = Controls.AddLabel(panel, "Text", Controls.Rect(20f, 15f, 120f, 80f), "x1", 44f);
+        var speed = Controls.AddLabel(panel, "Text", Controls.Rect(15f, 15f, 100f, 80f), "x1", 44f);
         speed.Horizontal = HorizontalAlignment.Left;
-        SceneLayout.KeyButton(panel, "SpeedDown", Controls.Rect(150f, 15f, 160f, 80f), "Slower", "Down", "Left", 32f);
-        SceneLayout.KeyButton(panel, "StopAndPlay", Controls.Rect(320f, 15f, 160f, 80f), "Pause", "P", "Y", 32f);
-        SceneLayout.KeyButton(panel, "SpeedUp", Controls.Rect(490f, 15f, 160f, 80f), "Faster", "Up", "Right", 32f);
+        SceneLayout.KeyButton(panel, "SpeedDown", Controls.Rect(120f, 15f, 150f, 80f), "Slower", "Down", "Left", 32f);
+        SceneLayout.KeyButton(panel, "StopAndPlay", Controls.Rect(280f, 15f, 150f, 80f), "Pause", "P", "Y", 32f);
+        SceneLayout.KeyButton(panel, "SpeedUp", Controls.Rect(440f, 15f, 150f, 80f), "Faster", "Up", "Right", 32f);
     }
 }
