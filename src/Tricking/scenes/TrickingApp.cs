@@ -26,6 +26,10 @@ public sealed class TrickingApp
 
     public bool Ok => Game is not null;
 
+    /// <summary>A host that runs this game without a window, frame by frame on the caller's thread.</summary>
+    public HeadlessHost Headless(float frameSeconds = HeadlessHost.DefaultFrameSeconds) =>
+        new(Game ?? throw new InvalidOperationException("the content has faults, so there is no game to run"), frameSeconds);
+
     public static TrickingApp Start(TrickingAppOptions? options = null)
     {
         options ??= new TrickingAppOptions();

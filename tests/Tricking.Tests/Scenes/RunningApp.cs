@@ -19,7 +19,7 @@ internal sealed class RunningApp
             Seed = 7,
         });
         Assert.True(App.Ok, string.Join("\n", App.Faults));
-        Host = new HeadlessHost(App.Game);
+        Host = App.Headless();
     }
 
     public TrickingApp App { get; }
