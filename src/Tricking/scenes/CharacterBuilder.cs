@@ -72,6 +72,7 @@ public static class CharacterBuilder
         crown.Transform.LocalPosition = new Vector3(0f, 0.13f, 0.01f);
 
         Limb("Hips", "Chest", 0.14f, clothed: true);
+        Limb("Chest", "Neck", 0.08f, clothed: true);
         Limb("UpperLeg_L", "UpperLeg_R", 0.1f, clothed: true);
         Limb("UpperArm_L", "UpperArm_R", 0.07f, clothed: true);
         Limb("Neck", "Head", 0.05f, clothed: false);
