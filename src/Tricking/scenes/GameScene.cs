@@ -25,7 +25,7 @@ public static class GameScene
         var player = game.AppWide.Get<DataPlayer>();
         var settings = game.AppWide.TryGet<AppSettings>() ?? new AppSettings();
 
-        var character = CharacterBuilder.Build(scene, game.Log, CharacterBuilder.StartPosition);
+        var character = CharacterBuilder.Build(scene, game.Log, CharacterBuilder.StartPosition, clips: game.AppWide.TryGet<ClipLibrary>());
         character.AddComponent(new ComboScript
         {
             dBTrick = database,

@@ -36,8 +36,8 @@ public class ClipCheckTests
         { "\"tags\": [\"Variation\"]", "\"tags\": []", "VarX", "tags" },
         { "{\"name\": \"LandStick\",", "{\"name\": \"LandStick\", \"tags\": [\"Variation\"],", "LandStick", "tags" },
         // states nothing plays
-        { "{\"name\": \"Upright\",", "{\"name\": \"Spare\", \"length\": 1, \"keys\": [{\"at\": 0, \"pose\": \"stand\"}]}, {\"name\": \"Upright\",", "Spare", "name" },
-        { "{\"name\": \"Upright\",", "{\"name\": \"FlipNobody\", \"layer\": \"Flip\", \"keys\": [{\"at\": 0}]}, {\"name\": \"Upright\",", "FlipNobody", "name" },
+        { "{\"name\": \"FlipNeutral\",", "{\"name\": \"Spare\", \"length\": 1, \"keys\": [{\"at\": 0, \"pose\": \"stand\"}]}, {\"name\": \"FlipNeutral\",", "Spare", "name" },
+        { "{\"name\": \"FlipNeutral\",", "{\"name\": \"FlipNobody\", \"layer\": \"Flip\", \"keys\": [{\"at\": 0}]}, {\"name\": \"FlipNeutral\",", "FlipNobody", "name" },
         // a record's state on the wrong layer
         { "{\"name\": \"VarX\", \"motion\": \"twist\", \"tags\": [\"Variation\"]}", "{\"name\": \"VarX\", \"layer\": \"Flip\", \"keys\": [{\"at\": 0}]}", "VarX", "states" },
     };
@@ -56,7 +56,7 @@ public class ClipCheckTests
     {
         // "BaseX" and "LandX" both play "FlipX": one turns the body over, the other must hold it upright
         var records = ClipFixture.Records.Append(new DataTrick { assetName = "LandX", typeTrick = 5, length = 0.5f });
-        string json = ClipFixture.With("{\"name\": \"Upright\",", "{\"name\": \"LandX\", \"keys\": [{\"at\": 0, \"pose\": \"stand\"}]}, {\"name\": \"Upright\",");
+        string json = ClipFixture.With("{\"name\": \"FlipNeutral\",", "{\"name\": \"LandX\", \"keys\": [{\"at\": 0, \"pose\": \"stand\"}]}, {\"name\": \"FlipNeutral\",");
         var fault = Assert.Single(Check(json, records));
         Assert.Equal("LandX", fault.Record);
         Assert.Contains("\"FlipX\"", fault.Message, StringComparison.Ordinal);

@@ -30,7 +30,7 @@ internal static class ClipFixture
             {"name": "VarX", "motion": "twist", "tags": ["Variation"]},
             {"name": "LandStick", "keys": [{"at": 0, "pose": "crouch", "ground": true}, {"at": 1, "pose": "hyper", "ground": true}]},
             {"name": "HookX", "events": [{"at": 0.5, "name": "Jump"}], "keys": [{"at": 0, "pose": "stand", "ground": true}]},
-            {"name": "Upright", "layer": "Flip", "keys": [{"at": 0}]},
+            {"name": "FlipNeutral", "layer": "Flip", "keys": [{"at": 0}]},
             {"name": "FlipX", "layer": "Flip", "keys": [{"at": 0}, {"at": 1, "body": [-360, 0, 0]}]},
             {"name": "FlipStick", "layer": "Flip", "keys": [{"at": 0}]}
           ]

@@ -13,7 +13,7 @@ public class ClipLibraryTests
         Assert.Equal(LayerBlend.Override, library.Body.Blend);
         Assert.Equal(LayerBlend.Additive, library.Flip.Blend);
         Assert.Equal(ClipNames.Idle, library.Body.DefaultState);
-        Assert.Equal(ClipNames.Upright, library.Flip.DefaultState);
+        Assert.Equal(ClipNames.FlipNeutral, library.Flip.DefaultState);
         Assert.Equal(1.0f, library.Body.States["BaseX"].Clip.Length);
         Assert.Equal(0.4f, library.Body.States["VarX"].Clip.Length);
         Assert.Equal(2f, library.Body.States[ClipNames.Idle].Clip.Length);
@@ -22,7 +22,7 @@ public class ClipLibraryTests
         var flip = library.Flip.States["FlipX"];
         Assert.Equal(ClipNames.FlipLength, flip.Clip.Length);
         Assert.Equal(ClipNames.FlipSpeed, flip.SpeedParameter);
-        Assert.Null(library.Flip.States[ClipNames.Upright].SpeedParameter);
+        Assert.Null(library.Flip.States[ClipNames.FlipNeutral].SpeedParameter);
         Assert.Empty(flip.Clip.BoneCurves);
         Assert.Null(flip.Clip.HipsOffset);
     }
@@ -84,7 +84,7 @@ public class ClipLibraryTests
         { "\"motion\": \"twist\"", "\"motion\": \"spin\"", "VarX", "motion" },
         { "\"motion\": \"twist\",", "", "VarX", "keys" },
         { "{\"name\": \"Idle\", \"length\": 2,", "{\"name\": \"Idle\",", "Idle", "length" },
-        { "{\"name\": \"Upright\",", "{\"name\": \"Level\",", "Upright", "states" },
+        { "{\"name\": \"FlipNeutral\",", "{\"name\": \"Level\",", "FlipNeutral", "states" },
         { "{\"name\": \"LandStick\",", "{\"name\": \"BaseX\",", "BaseX", "name" },
         { "{\"name\": \"HookX\", \"events\": [{\"at\": 0.5, \"name\": \"Jump\"}]", "{\"name\": \"HookX\", \"events\": [{\"at\": 0.5}]", "HookX", "events" },
         { "\"mega\": {\"from\": \"hyper\", \"mirror\": true}", "\"mega\": {\"from\": \"omega\"}", "", "poses.mega.from" },

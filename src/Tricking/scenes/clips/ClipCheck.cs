@@ -13,11 +13,15 @@ public sealed class ClipCheck : IContentCheck
     /// <summary>Seconds a "Jump" may stray from the take-off: JSON keeps shares to a few digits.</summary>
     public const float JumpTolerance = 1e-3f;
 
+    /// <summary>The clips read by the last <see cref="Check(TrickContent, ICollection{ContentFault})"/>, so the game need not read them twice.</summary>
+    public ClipLibrary? Library { get; private set; }
+
     public void Check(TrickContent content, ICollection<ContentFault> faults)
     {
         ArgumentNullException.ThrowIfNull(content);
         ArgumentNullException.ThrowIfNull(faults);
         var library = ClipLibrary.Load(content);
+        Library = library;
         foreach (var fault in library.Faults)
         {
             faults.Add(fault);
@@ -86,7 +90,7 @@ public sealed class ClipCheck : IContentCheck
 
         foreach (var name in flip.Keys)
         {
-            if (name != ClipNames.Upright && !flipOwners.ContainsKey(name))
+            if (name != ClipNames.FlipNeutral && !flipOwners.ContainsKey(name))
             {
                 Fault(faults, name, "name", "no base or landing plays this flip state");
             }

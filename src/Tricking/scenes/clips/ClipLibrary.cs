@@ -5,7 +5,7 @@ namespace Tricking;
 
 /// <summary>
 /// The character's animation, read from clips.json: the Body layer (limbs, twists, kicks; one state per record
-/// and "Idle") and the additive Flip layer (the flips of bases and landings, and "Upright").
+/// and "Idle") and the additive Flip layer (the flips of bases and landings, and "FlipNeutral").
 /// Never throws for broken content: what is wrong comes back in <see cref="Faults"/>.
 /// </summary>
 public sealed class ClipLibrary
@@ -117,7 +117,7 @@ public sealed class ClipLibrary
         }
 
         RequireDefault(body, ClipNames.Idle, faults);
-        RequireDefault(flip, ClipNames.Upright, faults);
+        RequireDefault(flip, ClipNames.FlipNeutral, faults);
         return new ClipLibrary(body, flip, faults);
     }
 

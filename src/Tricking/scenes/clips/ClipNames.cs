@@ -12,7 +12,7 @@ public static class ClipNames
     public const string Idle = "Idle";
 
     /// <summary>The Flip layer's default: the body as layer 0 leaves it.</summary>
-    public const string Upright = "Upright";
+    public const string FlipNeutral = "FlipNeutral";
 
     public const string Variation = "Variation";
     public const string Jump = "Jump";

@@ -117,7 +117,7 @@ internal sealed class ClipStateBuilder
         {
             Loop = state.Loop ?? false,
             Tags = tags,
-            SpeedParameter = flipLayer && name != ClipNames.Upright ? ClipNames.FlipSpeed : null,
+            SpeedParameter = flipLayer && name != ClipNames.FlipNeutral ? ClipNames.FlipSpeed : null,
         };
     }
 
