@@ -38,9 +38,13 @@ public class ClipLibraryTests
         Assert.Equal(0f, ClipGeometry.LowestSole(crouched), 3);
         Assert.True(crouched[ShippedClips.Hips].Y < 0.85f, "a crouch on the ground lowers the hips");
 
-        controller.CrossFadeFixed("BaseX", 0f, -1, 1f);
-        controller.Evaluate(0f);
-        Assert.Equal(0f, ClipGeometry.LowestSole(ShippedClips.Solve(controller.Output)), 3);
+        // from a crouch to one leg, both on the ground: the sole stays planted between the keys too
+        for (int i = 0; i <= 20; i++)
+        {
+            controller.CrossFadeFixed("LandStick", 0f, -1, 0.5f * i / 20f);
+            controller.Evaluate(0f);
+            Assert.InRange(ClipGeometry.LowestSole(ShippedClips.Solve(controller.Output)), -0.005f, 0.005f);
+        }
     }
 
     [Fact]

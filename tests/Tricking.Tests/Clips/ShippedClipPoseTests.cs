@@ -88,6 +88,24 @@ public class ShippedClipPoseTests
         Assert.True(MathF.Max(left, right) >= -GroundSlack, where);
     }
 
+    /// <summary>Records on the ground from start to end, and bases up to their take-off.</summary>
+    public static TheoryData<string> OnTheGround => ShippedClips.Names(r => r.typeTrick is 5 or -1 or 10 or 0 || ClipNames.IsBase(r));
+
+    [Theory]
+    [MemberData(nameof(OnTheGround))]
+    public void The_feet_stay_on_the_ground_until_the_take_off(string state)
+    {
+        var record = ShippedClips.Record(state);
+        float until = ClipNames.IsBase(record) ? ClipNames.TakeOffTime(record) : record.length;
+        for (int i = 0; i <= 48; i++)
+        {
+            float time = until * i / 48f;
+            float lowest = ClipGeometry.LowestSole(ShippedClips.Pose(state, time));
+            Assert.True(MathF.Abs(lowest) <= GroundSlack, string.Create(CultureInfo.InvariantCulture,
+                $"{state} at {time:0.000} s has its lower sole {lowest:0.000} m off the ground"));
+        }
+    }
+
     public static TheoryData<string> EndsStanding => ShippedClips.Names(r => r.typeTrick is 5 or -1);
 
     [Theory]

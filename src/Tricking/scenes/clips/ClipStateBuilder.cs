@@ -43,6 +43,7 @@ internal sealed class ClipStateBuilder
         }
 
         var clip = new AnimationClip(name, length);
+        var grounded = new List<(float Time, bool Ground)>();
         var bodyKeys = new List<Key3>();
         var hipsKeys = new List<Key3>();
         bool skipped = false;
@@ -75,6 +76,7 @@ internal sealed class ClipStateBuilder
             }
 
             skipped |= !AddPoseKey(key, field, name, time, body, boneKeys, hipsKeys);
+            grounded.Add((time, key.Ground == true));
         }
 
         foreach (var clipEvent in state.Events ?? [])
@@ -97,11 +99,14 @@ internal sealed class ClipStateBuilder
         clip.BodyAngles = new Curve3(bodyKeys);
         if (!flipLayer)
         {
-            clip.HipsOffset = new Curve3(hipsKeys);
             for (int bone = 0; bone < boneKeys.Length; bone++)
             {
                 clip.BoneCurves[bone] = new Curve3(boneKeys[bone]);
             }
+
+            // the keys alone first, to sample the limbs between them; then the hips that keep the soles planted
+            clip.HipsOffset = new Curve3(hipsKeys);
+            clip.HipsOffset = new Curve3(hipsKeys.Concat(PlantBetween(clip, grounded)));
         }
 
         var tags = new HashSet<string>(StringComparer.Ordinal);
@@ -159,6 +164,37 @@ internal sealed class ClipStateBuilder
 
         hipsKeys.Add(new Key3(time, hips));
         return true;
+    }
+
+    /// <summary>
+    /// Hips keys between two grounded keys, so the lower sole stays on the ground all the way from one to the
+    /// other instead of floating or sinking as the legs bend between them.
+    /// </summary>
+    private List<Key3> PlantBetween(AnimationClip clip, List<(float Time, bool Ground)> keys)
+    {
+        const int Steps = 16;
+        var planted = new List<Key3>();
+        var ordered = keys.OrderBy(k => k.Time).ToList();
+        var rig = new RigPose(CharacterRig.BoneCount);
+        for (int i = 0; i + 1 < ordered.Count; i++)
+        {
+            if (!ordered[i].Ground || !ordered[i + 1].Ground || ordered[i + 1].Time - ordered[i].Time < 1e-4f)
+            {
+                continue;
+            }
+
+            for (int step = 1; step < Steps; step++)
+            {
+                float time = ordered[i].Time + ((ordered[i + 1].Time - ordered[i].Time) * step / Steps);
+                clip.Sample(time, rig);
+                CharacterRig.Solve(rig, positions, rotations);
+                var hips = rig.HipsOffset;
+                hips.Y -= ClipGeometry.LowestSole(positions);
+                planted.Add(new Key3(time, hips));
+            }
+        }
+
+        return planted;
     }
 
     /// <summary>Height of the lower sole above the ground for a pose: the foot sphere's bottom.</summary>
