@@ -116,4 +116,24 @@ public class ClipLibraryTests
         Assert.Equal(2L, fault.Line);
         Assert.StartsWith("is not valid JSON", fault.Message, StringComparison.Ordinal);
     }
+
+    [Fact]
+    public void Cut_short_or_with_any_value_nulled_the_clips_come_back_as_faults()
+    {
+        string json = ClipFixture.Json;
+        for (int cut = 0; cut < json.Length - 1; cut += 3)
+        {
+            var library = ClipFixture.Parse(json[..cut]);
+            Assert.False(library.Ok, $"cut at {cut} should be a fault");
+        }
+
+        var values = System.Text.RegularExpressions.Regex.Matches(json, @"(?<=: )(\[[^\]]*\]|""[^""]*""|-?[0-9.]+|true|false)");
+        Assert.True(values.Count > 30, $"only {values.Count} values found");
+        foreach (System.Text.RegularExpressions.Match value in values)
+        {
+            string nulled = json[..value.Index] + "null" + json[(value.Index + value.Length)..];
+            var library = ClipFixture.Parse(nulled);
+            Assert.All(library.Faults, f => Assert.Equal(ClipNames.File, f.File));
+        }
+    }
 }
