@@ -1,0 +1,324 @@
+using System.Numerics;
+using Raylib_cs;
+using Tricking.Platform;
+
+namespace Tricking.Desktop;
+
+/// <summary>
+/// Draws the canvases over the 3D view, scaled from the 1920x1080 layout to the window. Shapes are drawn first
+/// and their texts after, in one pass each; texts are drawn early only where a later shape would cover them.
+/// </summary>
+internal sealed class UiRenderer
+{
+    private const float CornerUnits = 14f;
+    private const float LetterSpacing = 0f;
+
+    private readonly FontSet fonts;
+    private readonly List<UiElement> elements = new();
+    private readonly List<PendingText> pending = new();
+    private readonly Dictionary<Label, WrappedText> wrapped = new();
+    private readonly Dictionary<Button, HintText> hints = new();
+    private readonly List<Label> stale = new();
+    private readonly List<Button> staleButtons = new();
+    private LayoutRect activeClip;
+    private bool clipping;
+    private long frame;
+
+    public UiRenderer(FontSet fonts)
+    {
+        this.fonts = fonts;
+    }
+
+    public void Draw(Game game, IPointerState pointer, int width, int height)
+    {
+        frame++;
+        UiLayout.Collect(game, elements);
+        var screen = new LayoutRect(0f, 0f, width / Canvas.ScaleFor(width, height), height / Canvas.ScaleFor(width, height));
+        activeClip = screen;
+        clipping = false;
+        foreach (var element in elements)
+        {
+            if (element.Visible.Width <= 0f || element.Visible.Height <= 0f)
+            {
+                continue;
+            }
+
+            var node = element.Object;
+            bool drawsShape = node.GetComponent<Panel>() is { Enabled: true } || node.GetComponent<Button>() is { Enabled: true }
+                || node.GetComponent<Slider>() is { Enabled: true } || node.GetComponent<ScrollList>() is { Enabled: true };
+            if (drawsShape && CoversPending(element.Visible))
+            {
+                FlushText(screen);
+            }
+
+            SetClip(element.Clip, screen, element.Scale);
+            DrawShapes(element, pointer);
+            if (node.GetComponent<Label>() is { Enabled: true } label && label.Text.Length > 0)
+            {
+                pending.Add(new PendingText(label, null, element));
+            }
+
+            if (node.GetComponent<Button>() is { Enabled: true } hinted && Hint(hinted) is { } hint)
+            {
+                pending.Add(new PendingText(null, hint, element));
+            }
+        }
+
+        FlushText(screen);
+        SetClip(screen, screen, 1f);
+        DropStaleTexts();
+    }
+
+    private void DrawShapes(UiElement element, IPointerState pointer)
+    {
+        var node = element.Object;
+        float scale = element.Scale;
+        var rect = Pixels(element.Rect, scale);
+        if (node.GetComponent<Panel>() is { Enabled: true } panel)
+        {
+            Raylib.DrawRectangleRounded(rect, Roundness(rect, CornerUnits * scale), 6, panel.Colour.ToRaylib());
+        }
+
+        if (node.GetComponent<Button>() is { Enabled: true } button)
+        {
+            DrawButton(button, rect, scale, pointer);
+        }
+
+        if (node.GetComponent<Slider>() is { Enabled: true } slider)
+        {
+            DrawSlider(slider, rect, scale);
+        }
+
+        if (node.GetComponent<ScrollList>() is { Enabled: true, Viewport: { } viewport } list && list.MaxScrollOffset > 0f)
+        {
+            // a thin bar at the viewport's right edge says there is more to scroll to
+            var view = Pixels(UiLayout.RectOf(viewport), scale);
+            float contentHeight = view.Height + (list.MaxScrollOffset * scale);
+            float barHeight = MathF.Max(view.Height * view.Height / contentHeight, 24f * scale);
+            float barY = view.Y + ((view.Height - barHeight) * (list.ScrollOffset / list.MaxScrollOffset));
+            var bar = new Rectangle(view.X + view.Width - (10f * scale), barY, 6f * scale, barHeight);
+            Raylib.DrawRectangleRounded(bar, 1f, 4, new Color(255, 255, 255, 110));
+        }
+    }
+
+    private static void DrawButton(Button button, Rectangle rect, float scale, IPointerState pointer)
+    {
+        bool live = button.TakesPresses && button.GameObject!.ActiveInHierarchy;
+        bool hovered = live && ReferenceEquals(pointer.Hovered, button);
+        bool held = live && hovered && ReferenceEquals(pointer.Held, button);
+        float corner = CornerUnits * 1.3f * scale;
+        float roundness = Roundness(rect, corner);
+        var shadow = new Rectangle(rect.X, rect.Y + (5f * scale), rect.Width, rect.Height);
+        var face = held ? new Rectangle(rect.X, rect.Y + (3f * scale), rect.Width, rect.Height) : rect;
+        Color fill = !live ? Colours.Greyed(button.Colour)
+            : held ? Colours.Darker(button.Colour, 0.25f)
+            : hovered ? Colours.Lighter(button.Colour, 0.18f)
+            : button.Colour.ToRaylib();
+        Color rim = !live ? Colours.WithAlpha(fill, 90) : Colours.Lighter(button.Colour, hovered ? 0.55f : 0.35f);
+        if (!held)
+        {
+            Raylib.DrawRectangleRounded(shadow, roundness, 8, new Color(0, 0, 0, live ? 90 : 40));
+        }
+
+        Raylib.DrawRectangleRounded(face, roundness, 8, fill);
+        Raylib.DrawRectangleRoundedLinesEx(face, roundness, 8, MathF.Max(1.5f, 3f * scale), rim);
+    }
+
+    private static void DrawSlider(Slider slider, Rectangle rect, float scale)
+    {
+        float roundness = Roundness(rect, MathF.Min(rect.Width, rect.Height) * 0.5f);
+        Raylib.DrawRectangleRounded(rect, roundness, 8, slider.BackgroundColour.ToRaylib());
+        float share = Math.Clamp(slider.NormalizedValue, 0f, 1f);
+        if (share > 0f)
+        {
+            var fill = rect.Width >= rect.Height
+                ? new Rectangle(rect.X, rect.Y, rect.Width * share, rect.Height)
+                : new Rectangle(rect.X, rect.Y + (rect.Height * (1f - share)), rect.Width, rect.Height * share);
+            Raylib.DrawRectangleRounded(fill, Roundness(fill, MathF.Min(rect.Width, rect.Height) * 0.5f), 8, slider.FillColour.ToRaylib());
+        }
+
+        Raylib.DrawRectangleRoundedLinesEx(rect, roundness, 8, MathF.Max(1f, 2f * scale), new Color(255, 255, 255, 70));
+    }
+
+    private bool CoversPending(LayoutRect area)
+    {
+        foreach (var text in pending)
+        {
+            if (text.Element.Visible.Intersect(area) is { Width: > 0f, Height: > 0f })
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private void FlushText(LayoutRect screen)
+    {
+        foreach (var text in pending)
+        {
+            SetClip(text.Element.Clip, screen, text.Element.Scale);
+            if (text.Label is { } label)
+            {
+                DrawLabel(label, text.Element);
+            }
+            else if (text.Hint is { } hint)
+            {
+                DrawHint(hint, text.Element);
+            }
+        }
+
+        pending.Clear();
+    }
+
+    private void DrawLabel(Label label, UiElement element)
+    {
+        float scale = element.Scale;
+        var rect = Pixels(element.Rect, scale);
+        int pixels = Math.Max(1, (int)MathF.Round(label.FontSize * scale));
+        var font = fonts.For(pixels);
+        if (!wrapped.TryGetValue(label, out var text))
+        {
+            text = new WrappedText();
+            wrapped[label] = text;
+        }
+
+        if (!text.Matches(label.Text, pixels, rect.Width))
+        {
+            text.Build(label.Text, font, pixels, rect.Width, LetterSpacing);
+        }
+
+        text.LastUsed = frame;
+        float lineHeight = pixels * 1.18f;
+        float blockHeight = lineHeight * text.Lines.Count;
+        float y = label.Vertical switch
+        {
+            VerticalAlignment.Top => rect.Y,
+            VerticalAlignment.Bottom => rect.Y + rect.Height - blockHeight,
+            _ => rect.Y + ((rect.Height - blockHeight) * 0.5f),
+        };
+        var colour = label.Colour.ToRaylib();
+        for (int k = 0; k < text.Lines.Count; k++)
+        {
+            float x = label.Horizontal switch
+            {
+                HorizontalAlignment.Left => rect.X,
+                HorizontalAlignment.Right => rect.X + rect.Width - text.Widths[k],
+                _ => rect.X + ((rect.Width - text.Widths[k]) * 0.5f),
+            };
+            if (text.Lines[k].Length > 0)
+            {
+                Raylib.DrawTextEx(font, text.Lines[k], new Vector2(MathF.Round(x), MathF.Round(y + (lineHeight * k))), pixels, LetterSpacing, colour);
+            }
+        }
+    }
+
+    private void DrawHint(string hint, UiElement element)
+    {
+        var rect = Pixels(element.Rect, element.Scale);
+        int pixels = Math.Max(10, (int)MathF.Round(MathF.Min(rect.Height * 0.24f, 26f * element.Scale)));
+        var font = fonts.For(pixels);
+        var size = Raylib.MeasureTextEx(font, hint, pixels, LetterSpacing);
+        float pad = 8f * element.Scale;
+        var at = new Vector2(MathF.Round(rect.X + rect.Width - size.X - (pad * 1.5f)), MathF.Round(rect.Y + pad));
+        Raylib.DrawTextEx(font, hint, at, pixels, LetterSpacing, new Color(255, 255, 255, 170));
+    }
+
+    /// <summary>The button's shortcut hint ("1", "Space · A"), built once per hint pair.</summary>
+    private string? Hint(Button button)
+    {
+        if (button.KeyHint is null && button.PadHint is null)
+        {
+            return null;
+        }
+
+        if (hints.TryGetValue(button, out var cached) && ReferenceEquals(cached.Key, button.KeyHint) && ReferenceEquals(cached.Pad, button.PadHint))
+        {
+            return cached.Text;
+        }
+
+        string text = (button.KeyHint, button.PadHint) switch
+        {
+            ({ } key, { } pad) => key + " · " + pad,
+            ({ } key, null) => key,
+            (null, { } pad) => pad,
+            _ => "",
+        };
+        hints[button] = new HintText(button.KeyHint, button.PadHint, text);
+        return text;
+    }
+
+    private void SetClip(LayoutRect clip, LayoutRect screen, float scale)
+    {
+        bool wanted = clip != screen;
+        if (wanted == clipping && (!wanted || clip == activeClip))
+        {
+            return;
+        }
+
+        if (clipping)
+        {
+            Raylib.EndScissorMode();
+        }
+
+        clipping = wanted;
+        activeClip = clip;
+        if (wanted)
+        {
+            var area = Pixels(clip, scale);
+            Raylib.BeginScissorMode((int)MathF.Floor(area.X), (int)MathF.Floor(area.Y), (int)MathF.Ceiling(area.Width), (int)MathF.Ceiling(area.Height));
+        }
+    }
+
+    /// <summary>Forgets the wrapped texts of labels not drawn for a while (gone, or hidden for long).</summary>
+    private void DropStaleTexts()
+    {
+        if (frame % 600 != 0)
+        {
+            return;
+        }
+
+        stale.Clear();
+        foreach (var (label, text) in wrapped)
+        {
+            if (frame - text.LastUsed > 600)
+            {
+                stale.Add(label);
+            }
+        }
+
+        foreach (var label in stale)
+        {
+            wrapped.Remove(label);
+        }
+
+        stale.Clear();
+        staleButtons.Clear();
+        foreach (var button in hints.Keys)
+        {
+            if (button.IsDestroyed)
+            {
+                staleButtons.Add(button);
+            }
+        }
+
+        foreach (var button in staleButtons)
+        {
+            hints.Remove(button);
+        }
+
+        staleButtons.Clear();
+    }
+
+    private static Rectangle Pixels(LayoutRect rect, float scale) => new(rect.X * scale, rect.Y * scale, rect.Width * scale, rect.Height * scale);
+
+    private static float Roundness(Rectangle rect, float cornerPixels)
+    {
+        float side = MathF.Min(rect.Width, rect.Height);
+        return side <= 0f ? 0f : Math.Clamp(2f * cornerPixels / side, 0f, 1f);
+    }
+
+    private readonly record struct PendingText(Label? Label, string? Hint, UiElement Element);
+
+    private readonly record struct HintText(string? Key, string? Pad, string Text);
+}
