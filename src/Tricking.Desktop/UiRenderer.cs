@@ -294,7 +294,7 @@ internal sealed class UiRenderer
 
         stale.Clear();
         staleButtons.Clear();
-        foreach (var button in hints.Keys)
+        foreach (var (button, _) in hints)
         {
             if (button.IsDestroyed)
             {

@@ -18,8 +18,9 @@ internal sealed class WindowHost
     /// <summary>Fixed frame time of a screenshot run, so the picture does not depend on the machine's speed.</summary>
     public const float ScreenshotFrameSeconds = 1f / 60f;
 
-    // frames run before a bench starts counting: fonts, shaders and caches warm up
-    private const int BenchWarmUpFrames = 30;
+    // a bench counts only once fonts, shaders and caches are warm and the JIT has settled on its final code
+    private const int BenchWarmUpFrames = 60;
+    private const double BenchWarmUpSeconds = 2.0;
 
     private readonly Game game;
     private readonly DesktopOptions options;
@@ -115,7 +116,8 @@ internal sealed class WindowHost
     private int RunBench(int frames, WorldRenderer world, UiRenderer ui, BannerRenderer banners)
     {
         var stats = new FrameStats(frames);
-        for (int k = 0; k < BenchWarmUpFrames; k++)
+        long warmUp = Stopwatch.GetTimestamp();
+        for (int k = 0; (k < BenchWarmUpFrames || Stopwatch.GetElapsedTime(warmUp).TotalSeconds < BenchWarmUpSeconds) && !Raylib.WindowShouldClose(); k++)
         {
             Frame(MathF.Min(Raylib.GetFrameTime(), MaxFrameSeconds), world, ui, banners, null);
         }
