@@ -1,0 +1,56 @@
+using System.Numerics;
+using Tricking.Platform;
+
+namespace Tricking;
+
+/// <summary>
+/// The manual camera, a child of "CameraRoot": the root follows the character, the pointer axes turn the root
+/// and tilt the camera around it, and the vertical axis moves the camera nearer or farther.
+/// </summary>
+public sealed class CameraController : Component
+{
+    public const string RootName = "CameraRoot";
+
+    /// <summary>Metres per second of zoom per unit of the "Vertical" axis.</summary>
+    public const float ZoomSpeed = 5f;
+
+    /// <summary>Degrees per second per unit of axis input; authored.</summary>
+    public float cameraSpeed = 120f;
+
+    public GameObject? playerobj;
+    public GameObject? rootCamera;
+    public Vector3 positionPlayer;
+    public Transform? transformRoot;
+
+    protected override void OnStart()
+    {
+        var game = GameObject!.Game!;
+        playerobj = game.Find(CharacterBuilder.PlayerName);
+        rootCamera = game.Find(RootName);
+        transformRoot = rootCamera?.Transform;
+        if (playerobj is not null && transformRoot is not null)
+        {
+            transformRoot.Position = playerobj.Transform.Position;
+        }
+
+        GameObject.Transform.Position = new Vector3(0f, 0f, -5f);
+    }
+
+    protected override void OnFrame()
+    {
+        if (playerobj is null || transformRoot is null || playerobj.IsDestroyed)
+        {
+            return;
+        }
+
+        var axes = GameObject!.Game!.Axes;
+        float dt = Services.Clock.DeltaTime;
+        var camera = GameObject.Transform;
+        positionPlayer = playerobj.Transform.Position;
+        transformRoot.Position = positionPlayer;
+        transformRoot.Rotate(Vector3.UnitY, axes.Get("Mouse X") * dt * cameraSpeed, Space.Local);
+        camera.RotateAround(transformRoot.Position, camera.Right, -(axes.Get("Mouse Y") * dt * cameraSpeed));
+        camera.LookAt(transformRoot.Position);
+        camera.Translate(camera.Forward * (axes.Get("Vertical") * dt * ZoomSpeed), Space.World);
+    }
+}

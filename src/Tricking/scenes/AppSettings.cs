@@ -1,0 +1,11 @@
+namespace Tricking;
+
+/// <summary>The run's settings that scenes read when they load; kept with the app's objects.</summary>
+public sealed class AppSettings
+{
+    /// <summary>The house banner's test unit: shows the local banner, never a paid one.</summary>
+    public const string TestAdUnitId = "house-banner-test";
+
+    /// <summary>The ad unit the game scene's banner asks for.</summary>
+    public string adUnitId = TestAdUnitId;
+}

@@ -1,0 +1,85 @@
+using Tricking.Platform;
+
+namespace Tricking;
+
+/// <summary>
+/// The play screen, laid out for a phone held in landscape: the four choice buttons under the thumbs at the left
+/// and right edges, the extra button at the bottom centre with the tutorial above it, the gauge and the combo name
+/// at the top left, the replay panel at the top centre; the banner takes the top right.
+/// </summary>
+public static class GameSceneHud
+{
+    public const string ButtonPanelName = "ButtonInput";
+
+    /// <summary>The choice buttons in the order the input turn numbers them, with their keys and pad buttons.</summary>
+    public static readonly IReadOnlyList<(string Name, string Key, string Pad)> ChoiceButtons =
+    [
+        ("LH", "1", "LB"),
+        ("LL", "2", "LT"),
+        ("RH", "3", "RB"),
+        ("RL", "4", "RT"),
+        ("EX", "Space", "A"),
+    ];
+
+    public static void Build(Scene scene, DataPlayer player, SceneScript sceneScript)
+    {
+        var canvas = Controls.AddCanvas(scene).GameObject!;
+        canvas.AddComponent(new InputScript { dataPlayer = player });
+
+        // child 0: the gauge; child 1 must be the button panel
+        var slider = Controls.AddSlider(canvas, "Slider", Controls.Rect(40f, 40f, 560f, 44f), 0f, 100f, 40f);
+        slider.FillColour = new Colour(240, 170, 40);
+        BuildButtonPanel(canvas);
+
+        var name = Controls.AddLabel(canvas, "TextNameCombo", Controls.Rect(40f, 150f, 900f, 440f), "", 40f);
+        name.Horizontal = HorizontalAlignment.Left;
+        name.Vertical = VerticalAlignment.Top;
+
+        BuildReplayPanel(canvas);
+
+        var tutorial = Controls.AddPanel(canvas, "Tutorial", SceneLayout.Pinned(0.5f, 1f, -420f, -300f, 840f, 80f), new Colour(20, 24, 34, 170));
+        Controls.AddLabel(tutorial.GameObject!, "Text", UiRect.Fill(8f), "Select transition", 40f);
+
+        var loadout = SceneLayout.KeyButton(canvas, "Loadout", SceneLayout.Pinned(1f, 0f, -300f, 130f, 260f, 80f), "Loadout", "Esc", "Start", 36f);
+        loadout.AddPressHandler(sceneScript.SwitchLoadout);
+
+        var caption = Controls.AddLabel(canvas, "MomentumCaption", Controls.Rect(40f, 88f, 560f, 36f), "Momentum", 28f);
+        caption.Horizontal = HorizontalAlignment.Left;
+    }
+
+    private static void BuildButtonPanel(GameObject canvas)
+    {
+        var panel = new GameObject(ButtonPanelName, canvas);
+        panel.AddComponent(UiRect.Fill());
+        const float width = 320f;
+        const float height = 190f;
+        var rects = new[]
+        {
+            SceneLayout.Pinned(0f, 1f, 40f, -470f, width, height),
+            SceneLayout.Pinned(0f, 1f, 40f, -250f, width, height),
+            SceneLayout.Pinned(1f, 1f, -40f - width, -470f, width, height),
+            SceneLayout.Pinned(1f, 1f, -40f - width, -250f, width, height),
+            SceneLayout.Pinned(0.5f, 1f, -width / 2f, -200f, width, 160f),
+        };
+        for (int i = 0; i < ChoiceButtons.Count; i++)
+        {
+            var (name, key, pad) = ChoiceButtons[i];
+            var button = SceneLayout.KeyButton(panel, name, rects[i], name, key, pad);
+            if (name == "EX")
+            {
+                button.Colour = new Colour(150, 60, 50);
+            }
+        }
+    }
+
+    private static void BuildReplayPanel(GameObject canvas)
+    {
+        var panel = Controls.AddPanel(canvas, "ReplaySpeed", SceneLayout.Pinned(0.5f, 0f, -300f, 30f, 600f, 110f)).GameObject!;
+        // the speed label comes first: the controller takes the first label it finds on the panel
+        var speed = Controls.AddLabel(panel, "Text", Controls.Rect(15f, 15f, 100f, 80f), "x1", 44f);
+        speed.Horizontal = HorizontalAlignment.Left;
+        SceneLayout.KeyButton(panel, "SpeedDown", Controls.Rect(120f, 15f, 150f, 80f), "Slower", "Down", "Left", 32f);
+        SceneLayout.KeyButton(panel, "StopAndPlay", Controls.Rect(280f, 15f, 150f, 80f), "Pause", "P", "Y", 32f);
+        SceneLayout.KeyButton(panel, "SpeedUp", Controls.Rect(440f, 15f, 150f, 80f), "Faster", "Up", "Right", 32f);
+    }
+}

@@ -1,0 +1,73 @@
+using Tricking.Platform;
+
+namespace Tricking;
+
+/// <summary>
+/// Starts a game: the services, the content, the run-wide objects (database, loadout, advertising, content),
+/// the three scenes and the character drivers, then the first scene. The headless and the desktop hosts both
+/// start here. Broken content gives faults and no game.
+/// </summary>
+public sealed class TrickingApp
+{
+    private TrickingApp(Game? game, TrickContent? content, IReadOnlyList<ContentFault> faults)
+    {
+        Game = game;
+        Content = content;
+        Faults = faults;
+    }
+
+    /// <summary>The running game, or null when the content has faults.</summary>
+    public Game? Game { get; }
+
+    public TrickContent? Content { get; }
+
+    /// <summary>What is wrong with the content; empty when the game runs.</summary>
+    public IReadOnlyList<ContentFault> Faults { get; }
+
+    public bool Ok => Game is not null;
+
+    /// <summary>A host that runs this game without a window, frame by frame on the caller's thread.</summary>
+    public HeadlessHost Headless(float frameSeconds = HeadlessHost.DefaultFrameSeconds) =>
+        new(Game ?? throw new InvalidOperationException("the content has faults, so there is no game to run"), frameSeconds);
+
+    public static TrickingApp Start(TrickingAppOptions? options = null)
+    {
+        options ??= new TrickingAppOptions();
+        var clock = new GameClock(options.WallClock);
+        var log = new GameLog();
+        if (options.LogSink is { } sink)
+        {
+            log.AddErrorSink(new PrefixedLogSink(sink, "error: "));
+            log.AddDiagnosticSink(sink);
+        }
+
+        var loaded = ContentLoader.Load(options.ContentFolder);
+        if (!loaded.Ok)
+        {
+            return new TrickingApp(null, null, loaded.Faults);
+        }
+
+        // the store is opened only for content that plays, so a broken folder leaves the player's file alone
+        var prefs = options.Prefs ?? FilePrefsStore.Open(log, clock, options.PrefsPath);
+        var random = options.Seed is { } seed ? new SharedRandom(seed) : new SharedRandom();
+        var game = new Game(new GameServices(clock, random, log, prefs));
+        var content = loaded.Content;
+
+        var player = new DataPlayer { prefsStore = prefs };
+        content.ConfigurePlayer(player);
+        game.AppWide.Put(content);
+        game.AppWide.Put(content.Database);
+        game.AppWide.Put(player);
+        game.AppWide.Put(options.Advertising ?? new HouseAdvertising());
+        game.AppWide.Put(new AppSettings { adUnitId = options.AdUnitId });
+
+        game.RegisterScene(SceneScript.AlwaysScene, AlwaysScene.Build);
+        game.RegisterScene(SceneScript.LoadoutScene, LoadoutScene.Build);
+        game.RegisterScene(SceneScript.GameScene, GameScene.Build);
+        game.Animation = new CharacterAnimationDriver(game);
+        game.Physics = new CharacterPhysicsDriver(game);
+
+        game.LoadScene(options.FirstScene);
+        return new TrickingApp(game, content, []);
+    }
+}

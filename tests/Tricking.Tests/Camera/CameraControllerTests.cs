@@ -1,0 +1,93 @@
+using System.Numerics;
+using Tricking.Platform;
+
+namespace Tricking.Tests.Camera;
+
+public class CameraControllerTests
+{
+    private const float Frame = 0.1f;
+    private const float Speed = 90f;
+
+    [Fact]
+    public void At_start_the_root_sits_on_the_character_and_the_camera_five_metres_back()
+    {
+        var (host, _, root, camera) = Fixture();
+        host.Step();
+
+        Assert.Equal(new Vector3(1f, 0.5f, 0f), root.Transform.Position);
+        Assert.Equal(new Vector3(0f, 0f, -5f), camera.Transform.Position);
+        AutoCameraTests.AssertFaces(camera.Transform, root.Transform.Position, "after start");
+    }
+
+    public static readonly TheoryData<string, float, float, float, float, float> Inputs = new()
+    {
+        // axis, Mouse X, Mouse Y, Vertical, degrees turned about the root, metres nearer
+        { "Mouse X turns around the root", 1f, 0f, 0f, Speed * Frame, 0f },
+        { "Mouse Y tilts around the root", 0f, 1f, 0f, Speed * Frame, 0f },
+        { "Vertical moves nearer", 0f, 0f, 1f, 0f, 5f * Frame },
+        { "negative Vertical moves away", 0f, 0f, -1f, 0f, -5f * Frame },
+    };
+
+    [Theory]
+    [MemberData(nameof(Inputs))]
+    public void One_frame_of_axis_input(string name, float mouseX, float mouseY, float vertical, float degrees, float nearer)
+    {
+        var (host, _, root, camera) = Fixture();
+        host.Step();
+        var before = camera.Transform.Position - root.Transform.Position;
+        host.Game.Axes.Set("Mouse X", mouseX);
+        host.Game.Axes.Set("Mouse Y", mouseY);
+        host.Game.Axes.Set("Vertical", vertical);
+
+        host.Step();
+
+        var after = camera.Transform.Position - root.Transform.Position;
+        float turned = MathF.Acos(Math.Clamp(Vector3.Dot(Vector3.Normalize(before), Vector3.Normalize(after)), -1f, 1f)) * 180f / MathF.PI;
+        Assert.True(MathF.Abs(turned - degrees) < 0.05f, $"{name}: turned {turned} degrees, not {degrees}");
+        Assert.True(MathF.Abs((before.Length() - after.Length()) - nearer) < 1e-3f, $"{name}: came {before.Length() - after.Length()} nearer, not {nearer}");
+        AutoCameraTests.AssertFaces(camera.Transform, root.Transform.Position, name);
+        if (mouseY != 0f)
+        {
+            Assert.True(MathF.Abs(after.Y - before.Y) > 0.1f, $"{name}: the camera did not rise or sink");
+        }
+        else if (mouseX != 0f)
+        {
+            Assert.True(MathF.Abs(after.Y - before.Y) < 1e-3f, $"{name}: a turn about the vertical changed the height");
+        }
+    }
+
+    [Fact]
+    public void Paused_it_neither_turns_nor_zooms_but_follows_and_faces_the_character()
+    {
+        var (host, player, root, camera) = Fixture();
+        host.Step();
+        var offset = camera.Transform.Position - root.Transform.Position;
+        host.Game.Clock.TimeScale = 0f;
+        host.Game.Axes.Set("Mouse X", 1f);
+        host.Game.Axes.Set("Mouse Y", 1f);
+        host.Game.Axes.Set("Vertical", 1f);
+        player.Transform.Position = new Vector3(3f, 0.5f, 2f);
+
+        host.AdvanceFrames(5);
+
+        Assert.Equal(player.Transform.Position, root.Transform.Position);
+        Assert.True(Vector3.Distance(offset, camera.Transform.Position - root.Transform.Position) < 1e-4f);
+        AutoCameraTests.AssertFaces(camera.Transform, root.Transform.Position, "paused");
+    }
+
+    private static (HeadlessHost Host, GameObject Player, GameObject Root, GameObject Camera) Fixture()
+    {
+        GameObject? player = null;
+        GameObject? root = null;
+        GameObject? camera = null;
+        var host = Platform.TestGame.WithScene((scene, _) =>
+        {
+            player = scene.CreateRoot("Player");
+            player.Transform.Position = new Vector3(1f, 0.5f, 0f);
+            root = scene.CreateRoot("CameraRoot");
+            camera = new GameObject("FreeCamera", root);
+            camera.AddComponent(new CameraController { cameraSpeed = Speed });
+        }, Frame);
+        return (host, player!, root!, camera!);
+    }
+}
