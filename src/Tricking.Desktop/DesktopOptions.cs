@@ -17,6 +17,9 @@ internal sealed class DesktopOptions
 
     public bool ValidateContent { get; set; }
 
+    /// <summary>The scene the game opens on.</summary>
+    public string Scene { get; set; } = SceneScript.GameScene;
+
     /// <summary>Where to save the PNG of the last rendered frame; null for a normal run.</summary>
     public string? ScreenshotPath { get; set; }
 

@@ -1,5 +1,3 @@
-using Tricking.Platform;
-
 namespace Tricking.Desktop;
 
 /// <summary>The desktop host: reads the options, loads and checks the content, then opens the game window.</summary>
@@ -43,17 +41,21 @@ internal static class Program
             return ExitCodes.NoDisplay;
         }
 
-        var game = CreateGame();
-        game.RegisterScene(DemoScene.Name, DemoScene.Build);
-        game.LoadScene(DemoScene.Name);
-        return new WindowHost(game, options).Run();
-    }
+        using var log = new DesktopLogSink(options.PrefsPath);
+        var app = TrickingApp.Start(new TrickingAppOptions
+        {
+            ContentFolder = options.ContentFolder,
+            PrefsPath = options.PrefsPath,
+            WallClock = static () => DateTimeOffset.UtcNow.ToUnixTimeMilliseconds(),
+            LogSink = log,
+            FirstScene = options.Scene,
+        });
+        if (app.Game is not { } game)
+        {
+            Console.Error.Write(ContentReport.Faults(app.Faults));
+            return ExitCodes.ContentFaults;
+        }
 
-    private static Game CreateGame()
-    {
-        var clock = new GameClock(static () => DateTimeOffset.UtcNow.ToUnixTimeMilliseconds());
-        var log = new GameLog();
-        log.AddErrorSink(new StderrLogSink("tricking: error: "));
-        return new Game(new GameServices(clock, log: log));
+        return new WindowHost(game, options).Run();
     }
 }

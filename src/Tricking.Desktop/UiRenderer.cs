@@ -13,6 +13,9 @@ internal sealed class UiRenderer
     private const float CornerUnits = 14f;
     private const float LetterSpacing = 0f;
 
+    // buttons lower than this (in layout units) carry their hint in the bottom corner
+    private const float ShortButtonUnits = 110f;
+
     private readonly FontSet fonts;
     private readonly List<UiElement> elements = new();
     private readonly List<PendingText> pending = new();
@@ -23,6 +26,8 @@ internal sealed class UiRenderer
     private LayoutRect activeClip;
     private bool clipping;
     private long frame;
+    private Vector2 screenSize;
+    private bool padInUse;
 
     public UiRenderer(FontSet fonts)
     {
@@ -35,6 +40,8 @@ internal sealed class UiRenderer
         UiLayout.Collect(game, elements);
         var screen = new LayoutRect(0f, 0f, width / Canvas.ScaleFor(width, height), height / Canvas.ScaleFor(width, height));
         activeClip = screen;
+        screenSize = screen.Size;
+        padInUse = PadConnected();
         clipping = false;
         foreach (var element in elements)
         {
@@ -76,7 +83,10 @@ internal sealed class UiRenderer
         var rect = Pixels(element.Rect, scale);
         if (node.GetComponent<Panel>() is { Enabled: true } panel)
         {
-            Raylib.DrawRectangleRounded(rect, Roundness(rect, CornerUnits * scale), 6, panel.Colour.ToRaylib());
+            // a panel flush with the screen's edge keeps square corners, or the view would peek through them
+            var r = element.Rect;
+            bool atEdge = r.X <= 0.5f || r.Y <= 0.5f || r.Right >= screenSize.X - 0.5f || r.Bottom >= screenSize.Y - 0.5f;
+            Raylib.DrawRectangleRounded(rect, atEdge ? 0f : Roundness(rect, CornerUnits * scale), 6, panel.Colour.ToRaylib());
         }
 
         if (node.GetComponent<Button>() is { Enabled: true } button)
@@ -216,36 +226,49 @@ internal sealed class UiRenderer
     private void DrawHint(string hint, UiElement element)
     {
         var rect = Pixels(element.Rect, element.Scale);
-        int pixels = Math.Max(10, (int)MathF.Round(MathF.Min(rect.Height * 0.24f, 26f * element.Scale)));
+        // a short button has room for its hint only under the label's line, in the bottom corner
+        bool shortButton = element.Rect.Height < ShortButtonUnits;
+        int pixels = Math.Max(11, (int)MathF.Round(MathF.Min(rect.Height * (shortButton ? 0.22f : 0.24f), 26f * element.Scale)));
         var font = fonts.For(pixels);
         var size = Raylib.MeasureTextEx(font, hint, pixels, LetterSpacing);
-        float pad = 8f * element.Scale;
-        var at = new Vector2(MathF.Round(rect.X + rect.Width - size.X - (pad * 1.5f)), MathF.Round(rect.Y + pad));
+        float pad = (shortButton ? 5f : 8f) * element.Scale;
+        float y = shortButton ? rect.Y + rect.Height - size.Y - pad : rect.Y + pad;
+        var at = new Vector2(MathF.Round(rect.X + rect.Width - size.X - (pad * 1.5f)), MathF.Round(y));
         Raylib.DrawTextEx(font, hint, at, pixels, LetterSpacing, new Color(255, 255, 255, 170));
     }
 
-    /// <summary>The button's shortcut hint ("1", "Space · A"), built once per hint pair.</summary>
+    /// <summary>
+    /// The button's shortcut hint: its key, or its pad button while a gamepad is connected (each standing in for
+    /// the other when only one is set). The pad's hint is marked so it does not read as a key.
+    /// </summary>
     private string? Hint(Button button)
     {
-        if (button.KeyHint is null && button.PadHint is null)
+        if (padInUse && button.PadHint is { } pad)
         {
-            return null;
+            if (hints.TryGetValue(button, out var cached) && ReferenceEquals(cached.Pad, pad))
+            {
+                return cached.Text;
+            }
+
+            string text = "(" + pad + ")";
+            hints[button] = new HintText(pad, text);
+            return text;
         }
 
-        if (hints.TryGetValue(button, out var cached) && ReferenceEquals(cached.Key, button.KeyHint) && ReferenceEquals(cached.Pad, button.PadHint))
+        return button.KeyHint ?? button.PadHint;
+    }
+
+    private static bool PadConnected()
+    {
+        for (int pad = 0; pad < 4; pad++)
         {
-            return cached.Text;
+            if (Raylib.IsGamepadAvailable(pad))
+            {
+                return true;
+            }
         }
 
-        string text = (button.KeyHint, button.PadHint) switch
-        {
-            ({ } key, { } pad) => key + " · " + pad,
-            ({ } key, null) => key,
-            (null, { } pad) => pad,
-            _ => "",
-        };
-        hints[button] = new HintText(button.KeyHint, button.PadHint, text);
-        return text;
+        return false;
     }
 
     private void SetClip(LayoutRect clip, LayoutRect screen, float scale)
@@ -320,5 +343,5 @@ internal sealed class UiRenderer
 
     private readonly record struct PendingText(Label? Label, string? Hint, UiElement Element);
 
-    private readonly record struct HintText(string? Key, string? Pad, string Text);
+    private readonly record struct HintText(string Pad, string Text);
 }

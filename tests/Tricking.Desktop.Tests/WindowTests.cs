@@ -19,27 +19,39 @@ public sealed partial class WindowTests : IDisposable
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
     [DisplayFact]
-    public void A_screenshot_shows_the_sky_the_floor_the_character_and_the_controls()
+    public void A_screenshot_of_the_game_shows_the_sky_the_floor_the_character_and_the_controls()
     {
         var shot = Screenshot("shot.png", "--frames", "30");
 
         Assert.Equal((1280, 720), (shot.Width, shot.Height));
-        AssertNear((140, 178, 224), shot[640, 12], "sky colour in the upper middle");
+        AssertNear(Sky, shot[320, 150], "sky colour above the horizon");
         // floor tiles alternate, so travel shows: both shades appear along a line across the floor
-        var floor = Enumerable.Range(10, 500).Select(x => shot[x, 470]).ToList();
+        var floor = Enumerable.Range(250, 290).Select(x => shot[x, 470]).ToList();
         Assert.All(floor, p => Assert.True(IsGrey(p), $"floor pixel {p} is not a grey tile"));
         Assert.True(floor.Max(Brightness) - floor.Min(Brightness) > 15, "the floor shows no checker pattern");
 
-        var middle = Region(shot, 560, 200, 720, 520);
+        var middle = Region(shot, 560, 100, 720, 470);
         Assert.True(middle.Count(p => p.B > p.R + 60 && p.B > p.G + 30) > 800, "too few clothes-blue pixels where the character stands");
         Assert.True(middle.Count(p => p.R > p.G + 25 && p.G > p.B + 10) > 100, "too few skin pixels where the character stands");
 
-        AssertNear((60, 70, 90), shot[135, 672], "a choice button's face");
-        AssertNear((150, 60, 50), shot[1030, 672], "the extra button's face");
-        AssertNear((240, 170, 40), shot[500, 585], "the gauge's fill below its value");
-        AssertNear((40, 40, 50), shot[810, 585], "the gauge's track above its value");
+        AssertNear((60, 70, 90), shot[60, 500], "a choice button's face");
+        AssertNear((150, 60, 50), shot[560, 675], "the extra button's face");
+        AssertNear((240, 170, 40), shot[60, 42], "the gauge's fill below its value");
+        AssertNear((40, 40, 50), shot[350, 42], "the gauge's track above its value");
         Assert.True(Brightness(shot[870, 60]) < 70, $"no dark house banner at the top right: {shot[870, 60]}");
         Assert.False(File.Exists(Path.Combine(Environment.CurrentDirectory, "shot.png")), "the screenshot went to the working folder too");
+    }
+
+    [DisplayFact]
+    public void The_loadout_screen_opens_with_its_backdrop_lists_and_type_buttons()
+    {
+        var shot = Screenshot("loadout.png", "--frames", "10", "--scene", "LoadoutScene");
+
+        Assert.True(Brightness(shot[20, 400]) < 50, $"no dark backdrop at the left: {shot[20, 400]}");
+        var list = shot[200, 400];
+        Assert.True(list.B > list.R && Brightness(list) is > 35 and < 70, $"no list panel where the database list sits: {list}");
+        AssertNear((60, 70, 90), shot[60, 150], "a type button's face");
+        AssertNear(Sky, shot[1000, 200], "sky where the preview stands");
     }
 
     [DisplayFact]
@@ -48,8 +60,8 @@ public sealed partial class WindowTests : IDisposable
         var shot = Screenshot("small.png", "--frames", "5", "--size", "800x600");
 
         Assert.Equal((800, 600), (shot.Width, shot.Height));
-        AssertNear((140, 178, 224), shot[400, 8], "sky colour in the upper middle");
-        Assert.All(Enumerable.Range(0, 800).Select(x => shot[x, 596]).Where(p => !IsControl(p)), p => Assert.True(IsGrey(p), $"bottom edge pixel {p} is neither floor nor control"));
+        AssertNear(Sky, shot[200, 120], "sky colour above the horizon");
+        Assert.All(Enumerable.Range(0, 800).Select(x => shot[x, 596]), p => Assert.True(IsGrey(p), $"bottom edge pixel {p} is not floor"));
     }
 
     [DisplayFact]
@@ -57,7 +69,7 @@ public sealed partial class WindowTests : IDisposable
     {
         string path = Path.Combine(folder, "no-such-folder", "shot.png");
 
-        var (code, _, error) = DesktopProgram.Run("--screenshot", path, "--frames", "2");
+        var (code, _, error) = DesktopProgram.Run("--screenshot", path, "--frames", "2", "--prefs", Path.Combine(folder, "prefs.json"));
 
         Assert.True(code == 4, $"exit {code}\n{error}");
         Assert.Contains("the screenshot could not be written to " + path, error, StringComparison.Ordinal);
@@ -66,7 +78,7 @@ public sealed partial class WindowTests : IDisposable
     [DisplayFact]
     public void The_bench_ends_with_its_machine_readable_line()
     {
-        var (code, output, error) = DesktopProgram.Run("--bench", "40");
+        var (code, output, error) = DesktopProgram.Run("--bench", "40", "--prefs", Path.Combine(folder, "prefs.json"));
 
         Assert.True(code == 0, $"exit {code}\n{output}\n{error}");
         var match = BenchLine().Match(output.TrimEnd().Split('\n')[^1]);
@@ -97,7 +109,8 @@ public sealed partial class WindowTests : IDisposable
     private PngImage Screenshot(string name, params string[] more)
     {
         string path = Path.Combine(folder, name);
-        var (code, output, error) = DesktopProgram.Run(["--screenshot", path, .. more]);
+        // a store of its own, so the player's loadout is never touched
+        var (code, output, error) = DesktopProgram.Run(["--screenshot", path, "--prefs", Path.Combine(folder, "prefs.json"), .. more]);
         Assert.True(code == 0, $"exit {code}\n{output}\n{error}");
         Assert.True(File.Exists(path), $"no screenshot at {path}\n{output}\n{error}");
         return PngImage.Load(path);
@@ -117,13 +130,12 @@ public sealed partial class WindowTests : IDisposable
         return pixels;
     }
 
+    private static readonly (int R, int G, int B) Sky = (140, 178, 224);
+
     private static int Brightness((byte R, byte G, byte B) p) => (p.R + p.G + p.B) / 3;
 
     private static bool IsGrey((byte R, byte G, byte B) p) =>
         Math.Abs(p.R - p.G) < 25 && Math.Abs(p.G - p.B) < 30 && Brightness(p) is > 90 and < 235;
-
-    // the controls of the bottom row: dark slate faces and rims, the red extra button
-    private static bool IsControl((byte R, byte G, byte B) p) => Brightness(p) < 110 || p.R > p.G + 50;
 
     private static void AssertNear((int R, int G, int B) expected, (byte R, byte G, byte B) actual, string what)
     {
