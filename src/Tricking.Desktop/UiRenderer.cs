@@ -10,7 +10,6 @@ namespace Tricking.Desktop;
 /// </summary>
 internal sealed class UiRenderer
 {
-    private const float CornerUnits = 14f;
     private const float LetterSpacing = 0f;
 
     // buttons lower than this (in layout units) carry their hint in the bottom corner
@@ -80,74 +79,29 @@ internal sealed class UiRenderer
     {
         var node = element.Object;
         float scale = element.Scale;
-        var rect = Pixels(element.Rect, scale);
+        var rect = ControlShapes.Pixels(element.Rect, scale);
         if (node.GetComponent<Panel>() is { Enabled: true } panel)
         {
             // a panel flush with the screen's edge keeps square corners, or the view would peek through them
             var r = element.Rect;
             bool atEdge = r.X <= 0.5f || r.Y <= 0.5f || r.Right >= screenSize.X - 0.5f || r.Bottom >= screenSize.Y - 0.5f;
-            Raylib.DrawRectangleRounded(rect, atEdge ? 0f : Roundness(rect, CornerUnits * scale), 6, panel.Colour.ToRaylib());
+            Raylib.DrawRectangleRounded(rect, atEdge ? 0f : ControlShapes.Roundness(rect, ControlShapes.CornerUnits * scale), 6, panel.Colour.ToRaylib());
         }
 
         if (node.GetComponent<Button>() is { Enabled: true } button)
         {
-            DrawButton(button, rect, scale, pointer);
+            ControlShapes.Button(button, rect, scale, pointer);
         }
 
         if (node.GetComponent<Slider>() is { Enabled: true } slider)
         {
-            DrawSlider(slider, rect, scale);
+            ControlShapes.Slider(slider, rect, scale);
         }
 
-        if (node.GetComponent<ScrollList>() is { Enabled: true, Viewport: { } viewport } list && list.MaxScrollOffset > 0f)
+        if (node.GetComponent<ScrollList>() is { Enabled: true } list)
         {
-            // a thin bar at the viewport's right edge says there is more to scroll to
-            var view = Pixels(UiLayout.RectOf(viewport), scale);
-            float contentHeight = view.Height + (list.MaxScrollOffset * scale);
-            float barHeight = MathF.Max(view.Height * view.Height / contentHeight, 24f * scale);
-            float barY = view.Y + ((view.Height - barHeight) * (list.ScrollOffset / list.MaxScrollOffset));
-            var bar = new Rectangle(view.X + view.Width - (10f * scale), barY, 6f * scale, barHeight);
-            Raylib.DrawRectangleRounded(bar, 1f, 4, new Color(255, 255, 255, 110));
+            ControlShapes.ScrollBar(list, scale);
         }
-    }
-
-    private static void DrawButton(Button button, Rectangle rect, float scale, IPointerState pointer)
-    {
-        bool live = button.TakesPresses && button.GameObject!.ActiveInHierarchy;
-        bool hovered = live && ReferenceEquals(pointer.Hovered, button);
-        bool held = live && hovered && ReferenceEquals(pointer.Held, button);
-        float corner = CornerUnits * 1.3f * scale;
-        float roundness = Roundness(rect, corner);
-        var shadow = new Rectangle(rect.X, rect.Y + (5f * scale), rect.Width, rect.Height);
-        var face = held ? new Rectangle(rect.X, rect.Y + (3f * scale), rect.Width, rect.Height) : rect;
-        Color fill = !live ? Colours.Greyed(button.Colour)
-            : held ? Colours.Darker(button.Colour, 0.25f)
-            : hovered ? Colours.Lighter(button.Colour, 0.18f)
-            : button.Colour.ToRaylib();
-        Color rim = !live ? Colours.WithAlpha(fill, 90) : Colours.Lighter(button.Colour, hovered ? 0.55f : 0.35f);
-        if (!held)
-        {
-            Raylib.DrawRectangleRounded(shadow, roundness, 8, new Color(0, 0, 0, live ? 90 : 40));
-        }
-
-        Raylib.DrawRectangleRounded(face, roundness, 8, fill);
-        Raylib.DrawRectangleRoundedLinesEx(face, roundness, 8, MathF.Max(1.5f, 3f * scale), rim);
-    }
-
-    private static void DrawSlider(Slider slider, Rectangle rect, float scale)
-    {
-        float roundness = Roundness(rect, MathF.Min(rect.Width, rect.Height) * 0.5f);
-        Raylib.DrawRectangleRounded(rect, roundness, 8, slider.BackgroundColour.ToRaylib());
-        float share = Math.Clamp(slider.NormalizedValue, 0f, 1f);
-        if (share > 0f)
-        {
-            var fill = rect.Width >= rect.Height
-                ? new Rectangle(rect.X, rect.Y, rect.Width * share, rect.Height)
-                : new Rectangle(rect.X, rect.Y + (rect.Height * (1f - share)), rect.Width, rect.Height * share);
-            Raylib.DrawRectangleRounded(fill, Roundness(fill, MathF.Min(rect.Width, rect.Height) * 0.5f), 8, slider.FillColour.ToRaylib());
-        }
-
-        Raylib.DrawRectangleRoundedLinesEx(rect, roundness, 8, MathF.Max(1f, 2f * scale), new Color(255, 255, 255, 70));
     }
 
     private bool CoversPending(LayoutRect area)
@@ -184,7 +138,7 @@ internal sealed class UiRenderer
     private void DrawLabel(Label label, UiElement element)
     {
         float scale = element.Scale;
-        var rect = Pixels(element.Rect, scale);
+        var rect = ControlShapes.Pixels(element.Rect, scale);
         int pixels = Math.Max(1, (int)MathF.Round(label.FontSize * scale));
         var font = fonts.For(pixels);
         if (!wrapped.TryGetValue(label, out var text))
@@ -225,7 +179,7 @@ internal sealed class UiRenderer
 
     private void DrawHint(string hint, UiElement element)
     {
-        var rect = Pixels(element.Rect, element.Scale);
+        var rect = ControlShapes.Pixels(element.Rect, element.Scale);
         // a short button has room for its hint only under the label's line, in the bottom corner
         bool shortButton = element.Rect.Height < ShortButtonUnits;
         int pixels = Math.Max(11, (int)MathF.Round(MathF.Min(rect.Height * (shortButton ? 0.22f : 0.24f), 26f * element.Scale)));
@@ -288,7 +242,7 @@ internal sealed class UiRenderer
         activeClip = clip;
         if (wanted)
         {
-            var area = Pixels(clip, scale);
+            var area = ControlShapes.Pixels(clip, scale);
             Raylib.BeginScissorMode((int)MathF.Floor(area.X), (int)MathF.Floor(area.Y), (int)MathF.Ceiling(area.Width), (int)MathF.Ceiling(area.Height));
         }
     }
@@ -331,14 +285,6 @@ internal sealed class UiRenderer
         }
 
         staleButtons.Clear();
-    }
-
-    private static Rectangle Pixels(LayoutRect rect, float scale) => new(rect.X * scale, rect.Y * scale, rect.Width * scale, rect.Height * scale);
-
-    private static float Roundness(Rectangle rect, float cornerPixels)
-    {
-        float side = MathF.Min(rect.Width, rect.Height);
-        return side <= 0f ? 0f : Math.Clamp(2f * cornerPixels / side, 0f, 1f);
     }
 
     private readonly record struct PendingText(Label? Label, string? Hint, UiElement Element);
