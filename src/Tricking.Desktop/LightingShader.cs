@@ -4,7 +4,8 @@ using Raylib_cs;
 namespace Tricking.Desktop;
 
 /// <summary>
-/// Our diffuse light for the 3D shapes: Lambert from the scene's sun plus an ambient share, an optional
+/// Our diffuse light for the 3D shapes: Lambert from the scene's sun plus an ambient share (a little brighter
+/// on faces turned to the sky, so shapes read even with the sun behind the viewer), an optional
 /// checker pattern in world space for the floor, and a haze toward the sky colour far away.
 /// GLSL 330 first; GLSL 100 where the driver refuses it.
 /// </summary>
@@ -48,8 +49,10 @@ internal sealed class LightingShader : IDisposable
                 float odd = mod(floor(fragWorld.x / tileSize) + floor(fragWorld.z / tileSize), 2.0);
                 base = mix(colDiffuse, tileDark, odd);
             }
-            float diffuse = max(dot(normalize(fragNormal), -lightDir), 0.0);
-            vec3 lit = base.rgb * (ambient + (1.0 - ambient) * diffuse);
+            vec3 n = normalize(fragNormal);
+            float diffuse = max(dot(n, -lightDir), 0.0);
+            float skyward = 0.7 + 0.3 * (0.5 + 0.5 * n.y);
+            vec3 lit = base.rgb * (ambient * skyward + (1.0 - ambient) * diffuse);
             float haze = clamp((length(fragWorld - viewPos) - hazeFar * 0.3) / (hazeFar * 0.7), 0.0, 1.0);
             finalColor = vec4(mix(lit, hazeColour, haze), base.a);
         }
@@ -93,8 +96,10 @@ internal sealed class LightingShader : IDisposable
                 float odd = mod(floor(fragWorld.x / tileSize) + floor(fragWorld.z / tileSize), 2.0);
                 base = mix(colDiffuse, tileDark, odd);
             }
-            float diffuse = max(dot(normalize(fragNormal), -lightDir), 0.0);
-            vec3 lit = base.rgb * (ambient + (1.0 - ambient) * diffuse);
+            vec3 n = normalize(fragNormal);
+            float diffuse = max(dot(n, -lightDir), 0.0);
+            float skyward = 0.7 + 0.3 * (0.5 + 0.5 * n.y);
+            vec3 lit = base.rgb * (ambient * skyward + (1.0 - ambient) * diffuse);
             float haze = clamp((length(fragWorld - viewPos) - hazeFar * 0.3) / (hazeFar * 0.7), 0.0, 1.0);
             gl_FragColor = vec4(mix(lit, hazeColour, haze), base.a);
         }

@@ -52,6 +52,8 @@ internal sealed unsafe class WorldRenderer : IDisposable
             hazeFar = MathF.Max(hazeFar, ground.Size * 0.5f);
         }
 
+        float near = Math.Clamp(view.Near, 0.001f, 10f);
+        Rlgl.SetClipPlanes(near, Math.Max(view.Far, near + 1f));
         lighting.SetScene(light?.Direction ?? new Vector3(-0.4f, -1f, -0.6f), light?.Ambient ?? 0.35f, position, sky, hazeFar);
         Raylib.BeginMode3D(camera);
         foreach (var ground in visuals.Grounds)
