@@ -26,6 +26,9 @@ internal sealed class DesktopOptions
     /// <summary>Frames rendered before the screenshot; null when not given.</summary>
     public int? Frames { get; set; }
 
+    /// <summary>Where to write the contact sheet of every animation state; null for a normal run.</summary>
+    public string? ContactSheetFolder { get; set; }
+
     /// <summary>Unthrottled frames to measure; null for a normal run.</summary>
     public int? BenchFrames { get; set; }
 

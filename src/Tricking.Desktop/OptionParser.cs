@@ -19,6 +19,7 @@ internal static class OptionParser
         new("--size", "WxH", "open the window W by H pixels large (default 1280x720)", ParseSize),
         new("--screenshot", "FILE", "render the frames of --frames, save the last one to the PNG file FILE and exit", (o, v) => Set(() => o.ScreenshotPath = v)),
         new("--frames", "N", "frames to render before the screenshot, at 1/60 s each (default 60)", (o, v) => PositiveInt(v, "--frames", n => o.Frames = n)),
+        new("--contact-sheet", "DIR", "draw every animation state as a strip of frames into DIR (one PNG each, and index.png) and exit", (o, v) => Set(() => o.ContactSheetFolder = v)),
         new("--bench", "N", "render N unthrottled frames, print frame times, frames per second and allocation, and exit", (o, v) => PositiveInt(v, "--bench", n => o.BenchFrames = n)),
     ];
 
@@ -74,6 +75,11 @@ internal static class OptionParser
         if (options.ScreenshotPath is not null && options.BenchFrames is not null)
         {
             return (null, "options --screenshot and --bench cannot be used together (try --help)");
+        }
+
+        if (options.ContactSheetFolder is not null && (options.ScreenshotPath is not null || options.BenchFrames is not null))
+        {
+            return (null, "option --contact-sheet cannot be used with --screenshot or --bench (try --help)");
         }
 
         return (options, null);

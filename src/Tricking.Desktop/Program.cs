@@ -41,6 +41,18 @@ internal static class Program
             return ExitCodes.NoDisplay;
         }
 
+        if (options.ContactSheetFolder is { } sheetFolder)
+        {
+            var clips = ClipLibrary.Load(result.Content);
+            if (!clips.Ok)
+            {
+                Console.Error.Write(ContentReport.Faults(clips.Faults));
+                return ExitCodes.ContentFaults;
+            }
+
+            return new ContactSheet(clips, result.Content.Records, sheetFolder).Run();
+        }
+
         using var log = new DesktopLogSink(options.PrefsPath);
         var app = TrickingApp.Start(new TrickingAppOptions
         {
