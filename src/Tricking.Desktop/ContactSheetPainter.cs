@@ -112,8 +112,8 @@ internal sealed unsafe class ContactSheetPainter : IDisposable
             {
                 int x = (i % IndexColumns) * CellWidth;
                 int y = ((i / IndexColumns) * (CellHeight + IndexCaption)) + CellHeight;
-                Text(states[i].Name, x + 4, y + 2, 15, Ink);
-                Text(states[i].DisplayName, x + 4, y + 20, 13, Faint);
+                Text(states[i].Name, x + 4, y + 2, Fit(states[i].Name, 15), Ink);
+                Text(states[i].DisplayName, x + 4, y + 20, Fit(states[i].DisplayName, 13), Faint);
             }
 
             Raylib.EndTextureMode();
@@ -156,6 +156,13 @@ internal sealed unsafe class ContactSheetPainter : IDisposable
         Raylib.DrawTextureRec(cell.Texture, new Rectangle(0, 0, CellWidth, -CellHeight), new Vector2(x, y), Color.White);
         Raylib.DrawRectangleLinesEx(new Rectangle(x, y, CellWidth, CellHeight), 1f, Paper);
         Raylib.EndTextureMode();
+    }
+
+    /// <summary>The letter size, at most <paramref name="pixels"/>, that keeps the text inside a cell.</summary>
+    private float Fit(string text, float pixels)
+    {
+        float width = Raylib.MeasureTextEx(fonts.For(pixels), text, pixels, 1f).X;
+        return width <= CellWidth - 8 ? pixels : MathF.Max(8f, MathF.Floor(pixels * (CellWidth - 8) / width));
     }
 
     private void Text(string text, int x, int y, float pixels, Color colour)
