@@ -49,6 +49,26 @@ public sealed class ShippedTrickShapeTests
         Assert.True(lowest > 0.1f, string.Create(CultureInfo.InvariantCulture, $"{state} at {kick:0.00} s kicks with a sole {lowest:0.000} m off the floor"));
     }
 
+    public static TheoryData<string> Variations => ShippedClips.Names(r => r.typeTrick is 2 or 3);
+
+    /// <summary>Each variation is a trick of its own: a copied motion makes two names look alike in the air.</summary>
+    [Theory]
+    [MemberData(nameof(Variations))]
+    public void A_variation_moves_unlike_every_other_variation(string state)
+    {
+        var twins = ShippedClips.Records
+            .Where(r => r.typeTrick is 2 or 3 && r.assetName != state && SameMotion(state, r.assetName))
+            .Select(r => r.assetName);
+
+        Assert.Empty(twins);
+    }
+
+    private static bool SameMotion(string a, string b)
+    {
+        var times = Times(a, 0f, 1f).Zip(Times(b, 0f, 1f));
+        return times.All(t => ShippedClips.Pose(a, t.First).Zip(ShippedClips.Pose(b, t.Second)).All(j => Vector3.Distance(j.First, j.Second) < 0.01f));
+    }
+
     private static IEnumerable<float> Times(string state, float from, float to)
     {
         float length = ShippedClips.Library.Body.States[state].Clip.Length;
