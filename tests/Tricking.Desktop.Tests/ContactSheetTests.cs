@@ -65,7 +65,8 @@ public sealed class ContactSheetTests : IClassFixture<ContactSheetTests.SheetRun
     {
         foreach (var state in ShippedStates())
         {
-            int expected = state.JumpShare is { } share ? (int)Math.Round(share * 7) : -1;
+            // half the strip leads up to the take-off, the other half shows the air
+            int expected = state.JumpShare is > 0 and < 1 ? 3 : -1;
             var strip = PngImage.Load(Path.Combine(run.Folder, state.Name + ".png"));
             for (int frame = 0; frame < 8; frame++)
             {
