@@ -97,6 +97,24 @@ public sealed class ContactSheetTests : IClassFixture<ContactSheetTests.SheetRun
         Assert.False(Directory.Exists(folder), "the sheet's folder was made without a display");
     }
 
+    [DisplayFact]
+    public void A_folder_that_cannot_be_made_fails_with_exit_4_and_says_where()
+    {
+        string file = run.Folder + "-file";
+        File.WriteAllText(file, "in the way");
+        try
+        {
+            var (code, output, error) = DesktopProgram.Run("--contact-sheet", Path.Combine(file, "sheet"));
+
+            Assert.True(code == 4, $"exit {code}\n{output}\n{error}");
+            Assert.Contains("the contact sheet folder " + Path.Combine(file, "sheet") + " cannot be made", error, StringComparison.Ordinal);
+        }
+        finally
+        {
+            File.Delete(file);
+        }
+    }
+
     [Theory]
     [InlineData("--screenshot", "a.png")]
     [InlineData("--bench", "10")]
