@@ -33,7 +33,7 @@ internal sealed record ContactSheetState(string Name, int Layer, float Length, s
         return states;
     }
 
-    /// <summary>A flip state is named for the base or landing it turns ("FlipGainer" for "BaseGainer" and "LandGainer").</summary>
+    /// <summary>A flip state carries the names of the records that play it: a base of code 1 or a landing.</summary>
     private static string DisplayNameOf(string state, int layer, Dictionary<string, DataTrick> records)
     {
         if (layer == 0)
@@ -41,16 +41,9 @@ internal sealed record ContactSheetState(string Name, int Layer, float Length, s
             return records.TryGetValue(state, out var record) ? record.displayName : "";
         }
 
-        const string Prefix = "Flip";
-        if (!state.StartsWith(Prefix, StringComparison.Ordinal))
-        {
-            return "";
-        }
-
-        string rest = state[Prefix.Length..];
-        var names = new[] { "Base" + rest, "Land" + rest }
-            .Where(records.ContainsKey)
-            .Select(n => records[n].displayName)
+        var names = records.Values
+            .Where(r => ClipNames.FlipStateOf(r) == state)
+            .Select(r => r.displayName)
             .Distinct(StringComparer.Ordinal);
         return string.Join(" / ", names);
     }
