@@ -1,0 +1,204 @@
+using System.Collections;
+using System.Numerics;
+using Tricking.Platform;
+
+namespace Tricking;
+
+/// <summary>
+/// The loadout screen's preview on its own character: performs the tapped trick in a short segment, over and over,
+/// through the same animation states, flip states and take-off as the game, and names it on a label.
+/// </summary>
+public sealed class TrickPreview : Component
+{
+    /// <summary>The momentum of a fresh combo; what the preview's jumps are bought with.</summary>
+    public const float PreviewMomentum = 40f;
+
+    /// <summary>Seconds the character stands before each run and after it.</summary>
+    public const float StandSeconds = 0.8f;
+
+    public DataBaseTrick dBTrick = new();
+
+    /// <summary>The loadout whose opening records the preview takes off from.</summary>
+    public DataPlayer dataPlayer = new();
+
+    /// <summary>Shows the performed trick's display name; authored, may be absent.</summary>
+    public Label? nameLabel;
+
+    /// <summary>Where the character stands between runs.</summary>
+    public Vector3 standPosition = CharacterBuilder.StartPosition;
+
+    // the game's own momentum model, used only for its arithmetic
+    private readonly ComboScript model = new();
+    private Routine? loop;
+    private float jumpPower;
+    private AnimationController? controller;
+
+    /// <summary>The trick being shown, or null before the first tap.</summary>
+    public DataTrick? Trick { get; private set; }
+
+    /// <summary>The records performed for <see cref="Trick"/>, in order.</summary>
+    public TrickList Segment { get; private set; } = new();
+
+    /// <summary>Completed runs of the current trick.</summary>
+    public int Runs { get; private set; }
+
+    /// <summary>Starts performing <paramref name="trick"/>, from a stand, in a loop; a run in progress is cut short.</summary>
+    public void Play(DataTrick trick)
+    {
+        ArgumentNullException.ThrowIfNull(trick);
+        Trick = trick;
+        Segment = PreviewSegment.For(trick, dBTrick, dataPlayer.playerListOthers);
+        Runs = 0;
+        if (nameLabel is not null)
+        {
+            nameLabel.Text = trick.displayName;
+        }
+
+        Attach();
+        loop?.Stop();
+        loop = GameObject?.Game is not null && !IsDestroyed ? StartRoutine(Loop()) : null;
+    }
+
+    protected override void OnStart() => Attach();
+
+    /// <summary>Takes the character's controller: its take-off events and its flip speed.</summary>
+    private void Attach()
+    {
+        if (controller is not null || GameObject?.GetComponent<CharacterAnimator>()?.Controller is not { } animator)
+        {
+            return;
+        }
+
+        controller = animator;
+        animator.EventFired += OnAnimationEvent;
+        model.setAnimatorFloat = (name, value) => animator.SetFloat(name, value);
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (controller is not null)
+        {
+            controller.EventFired -= OnAnimationEvent;
+        }
+    }
+
+    private IEnumerator Loop()
+    {
+        while (true)
+        {
+            Stand();
+            yield return new WaitSeconds(StandSeconds);
+            SetUpJump();
+            foreach (var record in Segment)
+            {
+                if (record is not null)
+                {
+                    Perform(record);
+                    yield return new WaitSeconds(0.8f * record.length);
+                }
+            }
+
+            // let the last record play out, then stand a moment on the ground before the next run
+            float last = Segment.Count > 0 ? Segment[^1]!.length : 0f;
+            yield return new WaitSeconds(0.2f * last);
+            yield return new WaitSeconds(StandSeconds);
+            Runs++;
+        }
+    }
+
+    /// <summary>The steps the game takes per record: the flip state on layer 1, the record's state, and an evaluation now.</summary>
+    private void Perform(DataTrick record)
+    {
+        if (controller is null)
+        {
+            return;
+        }
+
+        if (record.typeTrick == 5)
+        {
+            FadeIfAny("Flip" + record.assetName.Replace("Land", "", StringComparison.Ordinal), layer: 1, normalized: false);
+        }
+        else if (record.typeTrick == 1)
+        {
+            FadeIfAny("Flip" + record.assetName.Replace("Base", "", StringComparison.Ordinal), layer: 1, normalized: true);
+        }
+
+        if (controller.HasState(record.assetName))
+        {
+            controller.CrossFadeFixed(record.assetName, 0.3f * record.length, -1, 0f);
+        }
+
+        controller.Evaluate(0f);
+    }
+
+    private void FadeIfAny(string state, int layer, bool normalized)
+    {
+        if (controller is null || controller.FindLayerOf(state) != layer)
+        {
+            return;
+        }
+
+        if (normalized)
+        {
+            controller.CrossFadeNormalized(state, 0f, layer);
+        }
+        else
+        {
+            controller.CrossFadeFixed(state, 0f, layer, 0f);
+        }
+    }
+
+    /// <summary>Back on the stand: idle, upright, at rest where the preview stands.</summary>
+    private void Stand()
+    {
+        if (GameObject?.GetComponent<CharacterBody>() is { } body)
+        {
+            body.Position = standPosition;
+        }
+
+        if (controller is null)
+        {
+            return;
+        }
+
+        if (controller.HasState(CharacterAnimationFactory.IdleState))
+        {
+            controller.CrossFadeFixed(CharacterAnimationFactory.IdleState, 0.2f);
+        }
+
+        if (controller.LayerCount > 1 && controller.GetLayer(1) is { } flips)
+        {
+            string? upright = flips.DefaultState ?? flips.States.Keys.FirstOrDefault(k => !k.StartsWith("Flip", StringComparison.Ordinal) || k == CharacterAnimationFactory.NeutralFlipState);
+            if (upright is not null)
+            {
+                controller.CrossFadeFixed(upright, 0f, 1);
+            }
+        }
+
+        controller.SetFloat(CharacterAnimationFactory.FlipSpeedParameter, 1f);
+    }
+
+    /// <summary>The jump power and flip speed the game would give this segment at the start of a combo.</summary>
+    private void SetUpJump()
+    {
+        jumpPower = 0f;
+        if (Segment.Count < 2 || Segment[0] is not { } opener || Segment[1] is not { typeTrick: 1 or 6 or 7 or 8 } baseTrick)
+        {
+            return;
+        }
+
+        float momentum = model.GetMomentumTransition(PreviewMomentum, opener);
+        float power = model.GetJumpPower(baseTrick.jumpcoef, momentum, model.GetTimeFlight(Segment));
+        // a hook base's flight is not counted, which leaves it no jump to buy: it kicks from the ground
+        jumpPower = float.IsFinite(power) ? MathF.Max(0f, power) : 0f;
+        model.Adjust(model.GetTimeFlip(Segment), jumpPower);
+    }
+
+    private void OnAnimationEvent(string name)
+    {
+        if (name == "Jump" && jumpPower > 0f && GameObject?.GetComponent<CharacterBody>() is { } body)
+        {
+            body.ApplyImpulse(new Vector3(0f, jumpPower, 0f));
+        }
+    }
+}
