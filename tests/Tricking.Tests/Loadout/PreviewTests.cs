@@ -1,0 +1,74 @@
+using Tricking.Tests.Scenes;
+
+namespace Tricking.Tests.Loadout;
+
+public class PreviewTests
+{
+    private static readonly TrickContent Content = LoadShipped();
+
+    public static readonly TheoryData<string, string> Segments = new()
+    {
+        { "BaseGainer", "StartHyper BaseGainer LandComplete" },           // a take-off from the base's stance, a plain landing
+        { "BaseCartwheel", "StartComplete BaseCartwheel LandComplete" },
+        { "VerBaseCheat", "StartSemi VerBaseCheat VerLandRound" },         // a vert base lands vert
+        { "BaseHyperHook", "StartComplete BaseHyperHook" },                // a hook base lands by itself
+        { "VarSwipe", "StartHyper BaseGainer VarSwipe LandComplete" },    // a variation inside a plain base
+        { "VerVarKatana", "StartSemi VerBaseCheat VerVarKatana VerLandRound" },
+        { "LandMega", "StartHyper BaseGainer LandMega" },                  // a landing after a plain base
+        { "VerLandHook", "StartSemi VerBaseCheat VerLandHook" },
+        { "TranMHvns", "TranMHvns" },                                      // a transition between two stands
+    };
+
+    [Theory]
+    [MemberData(nameof(Segments))]
+    public void A_tapped_trick_is_shown_inside_a_plain_segment(string trick, string expected)
+    {
+        var record = Content.Find(trick)!;
+        var segment = PreviewSegment.For(record, Content.Database, Content.Others);
+        Assert.Equal(expected, string.Join(" ", segment.Select(t => t!.assetName)));
+        Assert.Contains(record, segment);
+    }
+
+    [Fact]
+    public void Without_openers_or_a_plain_base_the_trick_still_plays_alone()
+    {
+        var lonely = new DataTrick { assetName = "VarLonely", typeTrick = 2, vert = true };
+        var segment = PreviewSegment.For(lonely, new DataBaseTrick(), new TrickList());
+        Assert.Equal([lonely], segment);
+    }
+
+    [Fact]
+    public void Tapping_a_database_trick_names_it_and_loops_its_segment_on_the_preview_character()
+    {
+        var app = new RunningApp(SceneScript.LoadoutScene);
+        app.Host.AdvanceFrames(2);
+        var preview = app.Game.Require(LoadoutScene.PreviewPlayerName).GetComponent<TrickPreview>()!;
+        Assert.Null(app.Game.Find(CharacterBuilder.PlayerName));
+
+        app.Host.Press("Canvas/TypeBar/Base");
+        app.Host.Step();
+        app.Host.Press("Canvas/" + UIManager.DbContentPath + "/Item2");
+        app.Host.Step();
+
+        Assert.Equal("BaseGainer", preview.Trick!.assetName);
+        Assert.Equal("Gainer", app.Game.Require("Canvas/PreviewArea/TrickName").GetComponent<Tricking.Platform.Label>()!.Text);
+        // one run: a stand, 0.8 of every record, the rest of the landing, a stand again
+        float run = TrickPreview.StandSeconds + (0.8f * (0.6f + 1f + 0.5f)) + (0.2f * 0.5f) + TrickPreview.StandSeconds;
+        app.Host.AdvanceSeconds((2f * run) + 0.1f);
+        Assert.Equal(2, preview.Runs);
+
+        // another tap starts the new trick from its stand
+        app.Host.Press("Canvas/" + UIManager.DbContentPath + "/Item1");
+        app.Host.Step();
+        Assert.Equal("VerBaseCheat", preview.Trick!.assetName);
+        Assert.Equal(0, preview.Runs);
+        Assert.Empty(app.Game.Log.ErrorLines.Lines);
+    }
+
+    private static TrickContent LoadShipped()
+    {
+        var result = ContentLoader.Load();
+        Assert.True(result.Ok, string.Join("\n", result.Faults));
+        return result.Content;
+    }
+}
