@@ -166,10 +166,11 @@ public sealed class TrickPreview : Component
             controller.CrossFadeFixed(CharacterAnimationFactory.IdleState, 0.2f);
         }
 
-        if (controller.LayerCount > 1 && controller.GetLayer(1) is { } flips)
+        if (controller.LayerCount > 1)
         {
-            string? upright = flips.DefaultState ?? flips.States.Keys.FirstOrDefault(k => !k.StartsWith("Flip", StringComparison.Ordinal) || k == CharacterAnimationFactory.NeutralFlipState);
-            if (upright is not null)
+            var flips = controller.GetLayer(1);
+            string upright = flips.DefaultState ?? CharacterAnimationFactory.NeutralFlipState;
+            if (flips.States.ContainsKey(upright))
             {
                 controller.CrossFadeFixed(upright, 0f, 1);
             }

@@ -58,6 +58,8 @@ public sealed partial class UIManager : Component
             Services.Log.Error($"loadout screen: no list container at \"{DbContentPath}\" or \"{PlayerContentPath}\" below {Describe()}");
         }
 
+        // a replay left paused or slowed must not hold the preview still
+        Services.Clock.TimeScale = 1f;
         dataPlayer.Initialize();
         RefreshScreen();
     }
@@ -143,7 +145,7 @@ public sealed partial class UIManager : Component
             return;
         }
 
-        Fill(poolDbTrick, dbList, dbItems, index => () => DbNum(index), trick => trick?.displayName ?? EmptySlotText);
+        Fill(poolDbTrick, dbList, dbItems, index => () => DbNum(index));
         RefreshScreen();
     }
 
@@ -155,11 +157,11 @@ public sealed partial class UIManager : Component
             return;
         }
 
-        Fill(poolPlayerTrick, playerList, playerItems, index => () => SetPlayerList(index), trick => trick?.displayName ?? EmptySlotText);
+        Fill(poolPlayerTrick, playerList, playerItems, index => () => SetPlayerList(index));
         RefreshScreen();
     }
 
-    private void Fill(GameObject container, TrickList list, List<Button> items, Func<int, Action> press, Func<DataTrick?, string> text)
+    private void Fill(GameObject container, TrickList list, List<Button> items, Func<int, Action> press)
     {
         foreach (var old in container.Children.ToArray())
         {
@@ -180,7 +182,7 @@ public sealed partial class UIManager : Component
             button.AddPressHandler(press(i));
             if (item.GetComponentInChildren<Label>() is { } label)
             {
-                label.Text = text(list[i]);
+                label.Text = list[i]?.displayName ?? EmptySlotText;
             }
 
             items.Add(button);

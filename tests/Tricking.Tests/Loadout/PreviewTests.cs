@@ -65,6 +65,23 @@ public class PreviewTests
         Assert.Empty(app.Game.Log.ErrorLines.Lines);
     }
 
+    [Fact]
+    public void A_replay_left_paused_does_not_hold_the_loadout_screen_still()
+    {
+        var app = new RunningApp();
+        app.Host.AdvanceFrames(2);
+        app.Game.Clock.TimeScale = 0f;
+        app.Host.Press("Canvas/Loadout");
+        app.Host.AdvanceFrames(2);
+
+        Assert.Equal(1f, app.Game.Clock.TimeScale);
+        app.Host.Press("Canvas/TypeBar/Landing");
+        app.Host.Step();
+        app.Host.Press("Canvas/" + UIManager.DbContentPath + "/Item0");
+        app.Host.AdvanceSeconds(5f);
+        Assert.True(app.Game.Require(LoadoutScene.PreviewPlayerName).GetComponent<TrickPreview>()!.Runs > 0);
+    }
+
     private static TrickContent LoadShipped()
     {
         var result = ContentLoader.Load();
