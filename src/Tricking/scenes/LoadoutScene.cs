@@ -87,7 +87,7 @@ public static class LoadoutScene
 
         var database = game.AppWide.Get<DataBaseTrick>();
         var player = game.AppWide.Get<DataPlayer>();
-        var character = CharacterBuilder.Build(scene, game.Log, CharacterBuilder.StartPosition, PreviewPlayerName);
+        var character = CharacterBuilder.Build(scene, game.Log, CharacterBuilder.StartPosition, PreviewPlayerName, game.AppWide.TryGet<ClipLibrary>());
         var trickPreview = character.AddComponent(new TrickPreview { dBTrick = database, dataPlayer = player, nameLabel = trickName });
 
         var manager = canvas.AddComponent(new UIManager

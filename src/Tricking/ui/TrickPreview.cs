@@ -114,13 +114,17 @@ public sealed class TrickPreview : Component
             return;
         }
 
-        if (record.typeTrick == 5)
+        if (ClipNames.FlipStateOf(record) is { } flip && controller.FindLayerOf(flip) == 1)
         {
-            FadeIfAny("Flip" + record.assetName.Replace("Land", "", StringComparison.Ordinal), layer: 1, normalized: false);
-        }
-        else if (record.typeTrick == 1)
-        {
-            FadeIfAny("Flip" + record.assetName.Replace("Base", "", StringComparison.Ordinal), layer: 1, normalized: true);
+            // the flips switch at once, as the game switches them
+            if (record.typeTrick == 5)
+            {
+                controller.CrossFadeFixed(flip, 0f, 1, 0f);
+            }
+            else
+            {
+                controller.CrossFadeNormalized(flip, 0f, 1);
+            }
         }
 
         if (controller.HasState(record.assetName))
@@ -129,23 +133,6 @@ public sealed class TrickPreview : Component
         }
 
         controller.Evaluate(0f);
-    }
-
-    private void FadeIfAny(string state, int layer, bool normalized)
-    {
-        if (controller is null || controller.FindLayerOf(state) != layer)
-        {
-            return;
-        }
-
-        if (normalized)
-        {
-            controller.CrossFadeNormalized(state, 0f, layer);
-        }
-        else
-        {
-            controller.CrossFadeFixed(state, 0f, layer, 0f);
-        }
     }
 
     /// <summary>Back on the stand: idle, upright, at rest where the preview stands.</summary>
@@ -161,22 +148,22 @@ public sealed class TrickPreview : Component
             return;
         }
 
-        if (controller.HasState(CharacterAnimationFactory.IdleState))
+        if (controller.HasState(ClipNames.Idle))
         {
-            controller.CrossFadeFixed(CharacterAnimationFactory.IdleState, 0.2f);
+            controller.CrossFadeFixed(ClipNames.Idle, 0.2f);
         }
 
         if (controller.LayerCount > 1)
         {
             var flips = controller.GetLayer(1);
-            string upright = flips.DefaultState ?? CharacterAnimationFactory.NeutralFlipState;
+            string upright = flips.DefaultState ?? ClipNames.FlipNeutral;
             if (flips.States.ContainsKey(upright))
             {
                 controller.CrossFadeFixed(upright, 0f, 1);
             }
         }
 
-        controller.SetFloat(CharacterAnimationFactory.FlipSpeedParameter, 1f);
+        controller.SetFloat(ClipNames.FlipSpeed, 1f);
     }
 
     /// <summary>The jump power and flip speed the game would give this segment at the start of a combo.</summary>
@@ -197,7 +184,7 @@ public sealed class TrickPreview : Component
 
     private void OnAnimationEvent(string name)
     {
-        if (name == "Jump" && jumpPower > 0f && GameObject?.GetComponent<CharacterBody>() is { } body)
+        if (name == ClipNames.Jump && jumpPower > 0f && GameObject?.GetComponent<CharacterBody>() is { } body)
         {
             body.ApplyImpulse(new Vector3(0f, jumpPower, 0f));
         }

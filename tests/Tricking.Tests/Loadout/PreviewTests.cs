@@ -65,6 +65,55 @@ public class PreviewTests
         Assert.Empty(app.Game.Log.ErrorLines.Lines);
     }
 
+    [Theory]
+    [InlineData(1, 2, true)]    // the Gainer flips and leaves the ground
+    [InlineData(2, 7, true)]    // the Swipe, inside a plain Gainer
+    [InlineData(3, 3, true)]    // the Mega landing, after a plain Gainer
+    [InlineData(0, 6, false)]   // a vanish between two stands stays on the ground
+    public void The_preview_plays_the_games_states_takes_off_and_stands_again(int type, int row, bool flies)
+    {
+        var app = new RunningApp(SceneScript.LoadoutScene);
+        app.Host.AdvanceFrames(2);
+        var character = app.Game.Require(LoadoutScene.PreviewPlayerName);
+        var animator = character.GetComponent<CharacterAnimator>()!.Controller;
+        app.Host.Press("Canvas/TypeBar/" + LoadoutScene.TypeButtons[type]);
+        app.Host.Step();
+        app.Host.Press("Canvas/" + UIManager.DbContentPath + "/Item" + row.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        app.Host.Step();
+        var preview = character.GetComponent<TrickPreview>()!;
+        var segment = preview.Segment.Select(t => t!.assetName).ToList();
+
+        var seen = new List<string>();
+        float highest = 0f;
+        var before = character.Transform.Position;
+        var last = before;
+        app.Host.AdvanceUntilOrFail(() =>
+        {
+            if (animator.TargetStateName(0) is { } state && (seen.Count == 0 || seen[^1] != state))
+            {
+                seen.Add(state);
+            }
+
+            highest = MathF.Max(highest, character.Transform.Position.Y);
+            if (preview.Runs == 1)
+            {
+                return true;
+            }
+
+            before = last;
+            last = character.Transform.Position;
+            return false;
+        }, 1200, "one run of the preview");
+
+        // the next run has begun with its stand
+        Assert.Equal(["Idle", .. segment, "Idle"], seen);
+        Assert.True(flies == highest > 0.8f, $"highest {highest} for {string.Join(" ", segment)}");
+        // it came down on its feet by itself before the next run put it back
+        Assert.InRange(last.Y, 0.45f, 0.56f);
+        Assert.InRange(MathF.Abs(last.Y - before.Y), 0f, 0.002f);
+        Assert.Empty(app.Game.Log.ErrorLines.Lines);
+    }
+
     [Fact]
     public void A_replay_left_paused_does_not_hold_the_loadout_screen_still()
     {
