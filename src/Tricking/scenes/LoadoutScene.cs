@@ -40,8 +40,8 @@ public static class LoadoutScene
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(game);
         var camera = scene.CreateRoot(PreviewCameraName);
-        camera.Transform.Position = new Vector3(-1.7f, 1.2f, 4.6f);
-        camera.Transform.LookAt(new Vector3(-1.7f, 0.9f, 0f));
+        camera.Transform.Position = new Vector3(-2.45f, 1.2f, 4.6f);
+        camera.Transform.LookAt(new Vector3(-2.45f, 0.9f, 0f));
         camera.AddComponent(new CameraView());
         scene.CreateRoot("Ground").AddComponent(new GroundVisual());
 
@@ -98,6 +98,8 @@ public static class LoadoutScene
             typeButtons = typeButtons,
             helpText = help,
             trickPreview = trickPreview,
+            // a player opening the screen sees a filled list and a trick in motion, not an empty page
+            openingType = 1,
         });
         for (int i = 0; i < typeButtons.Count; i++)
         {

@@ -42,6 +42,12 @@ public sealed partial class UIManager : Component
     /// <summary>Index in <see cref="dbList"/> of the database trick last tapped; kept across type changes.</summary>
     public int dbNum;
 
+    /// <summary>
+    /// The type the screen opens on, its first trick performed by the preview; -1 opens on no type, with nothing listed.
+    /// Authored with the scene.
+    /// </summary>
+    public int openingType = -1;
+
     /// <summary>The type last selected (0 to 3), or -1 before any.</summary>
     public int SelectedType { get; private set; } = -1;
 
@@ -62,6 +68,14 @@ public sealed partial class UIManager : Component
         Services.Clock.TimeScale = 1f;
         dataPlayer.Initialize();
         RefreshScreen();
+        if (openingType is >= 0 and <= 3)
+        {
+            SelectType(openingType);
+            if (ChosenTrick is { } first)
+            {
+                trickPreview?.Play(first);
+            }
+        }
     }
 
     /// <summary>Selects type <paramref name="num"/> (0 transitions, 1 bases, 2 variations, 3 landings) and redraws both lists; any other number redraws the current type.</summary>

@@ -115,6 +115,21 @@ public class PreviewTests
     }
 
     [Fact]
+    public void The_screen_opens_on_the_bases_with_the_first_one_in_motion()
+    {
+        var app = new RunningApp(SceneScript.LoadoutScene);
+        app.Host.AdvanceFrames(2);
+        var ui = app.Game.Require("Canvas").GetComponent<UIManager>()!;
+
+        Assert.Equal(1, ui.SelectedType);
+        Assert.Equal(13, ui.DbItems.Count);
+        Assert.Equal(7, ui.PlayerItems.Count);
+        Assert.Equal("BaseButterflyTwist", app.Game.Require(LoadoutScene.PreviewPlayerName).GetComponent<TrickPreview>()!.Trick!.assetName);
+        Assert.Equal(UIManager.TapTrickText, app.Game.Require("Canvas/Help").GetComponent<Tricking.Platform.Label>()!.Text);
+        Assert.Equal(UIManager.ChosenColour, ui.DbItems[0].Colour);
+    }
+
+    [Fact]
     public void A_replay_left_paused_does_not_hold_the_loadout_screen_still()
     {
         var app = new RunningApp();
