@@ -40,9 +40,8 @@ public static class LoadoutScene
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(game);
         var camera = scene.CreateRoot(PreviewCameraName);
-        camera.Transform.Position = new Vector3(-2.45f, 1.2f, 4.6f);
-        camera.Transform.LookAt(new Vector3(-2.45f, 0.9f, 0f));
         camera.AddComponent(new CameraView());
+        var framing = camera.AddComponent(new PreviewCamera());
         scene.CreateRoot("Ground").AddComponent(new GroundVisual());
 
         var sceneScript = scene.CreateRoot(GameScene.SceneManagerName).AddComponent(new SceneScript());
@@ -73,6 +72,8 @@ public static class LoadoutScene
         // the preview character stands in the 3D view behind this free space, its trick named above it
         var preview = new GameObject(PreviewName, canvas);
         preview.AddComponent(SceneLayout.Pinned(1f, 0f, -640f, 180f, 600f, 840f));
+        framing.previewArea = preview;
+        framing.Frame();
         var trickName = Controls.AddLabel(preview, PreviewLabelName, Controls.Rect(0f, 0f, 600f, 70f), "Tap a trick to see it", 40f);
         trickName.Vertical = VerticalAlignment.Top;
 
@@ -117,7 +118,15 @@ public static class LoadoutScene
     {
         var caption = Controls.AddLabel(canvas, name + "Caption", Controls.Rect(x, 290f, 560f, 50f), heading, 32f);
         caption.Horizontal = HorizontalAlignment.Left;
-        var list = ScrollList.Create(canvas, name, Controls.Rect(x, 350f, 560f, 690f));
+        // the lists reach down to the bottom edge, so a taller window shows more rows
+        var rect = new UiRect
+        {
+            AnchorMin = Vector2.Zero,
+            AnchorMax = new Vector2(0f, 1f),
+            OffsetMin = new Vector2(x, 350f),
+            OffsetMax = new Vector2(x + 560f, -40f),
+        };
+        var list = ScrollList.Create(canvas, name, rect);
         list.GameObject!.AddComponent(new Panel { Colour = new Colour(40, 46, 60, 230), BlocksPresses = false });
     }
 
