@@ -45,6 +45,24 @@ public sealed partial class PhysicsWorld
     /// <summary>True when a foot touched something after the last step.</summary>
     public bool IsGrounded { get; private set; }
 
+    private Arbiter[] arbiterBuffer = new Arbiter[8];
+
+    /// <summary>
+    /// The character's arbiters copied into a reused buffer: enumerating the body's contact set
+    /// directly boxes its enumerator, a garbage object every physics step.
+    /// </summary>
+    private ReadOnlySpan<Arbiter> CharacterContacts()
+    {
+        var contacts = character.Contacts;
+        if (arbiterBuffer.Length < contacts.Count)
+        {
+            arbiterBuffer = new Arbiter[Math.Max(contacts.Count, arbiterBuffer.Length * 2)];
+        }
+
+        contacts.CopyTo(arbiterBuffer);
+        return arbiterBuffer.AsSpan(0, contacts.Count);
+    }
+
     private void TakeSnapshot()
     {
         if (pointsByOther.Length != others.Count)
@@ -60,7 +78,7 @@ public sealed partial class PhysicsWorld
             list?.Clear();
         }
 
-        foreach (var arbiter in character.Contacts)
+        foreach (var arbiter in CharacterContacts())
         {
             var other = arbiter.Body1 == character ? arbiter.Body2 : arbiter.Body1;
             if (other.Tag is not int id)
@@ -157,7 +175,7 @@ public sealed partial class PhysicsWorld
     private void ReseatPointsLeftBehind(RigidBodyShape shape, Vector3 move, bool carried)
     {
         reseat.Clear();
-        foreach (var arbiter in character.Contacts)
+        foreach (var arbiter in CharacterContacts())
         {
             ref var data = ref arbiter.Handle.Data;
             if (data.Key.Key1 != shape.ShapeId && data.Key.Key2 != shape.ShapeId)

@@ -161,8 +161,11 @@ public sealed partial class PhysicsWorld : IDisposable
             throw new ArgumentException($"{armaturePositions.Length} joint positions for {CharacterRig.BoneCount} bones", nameof(armaturePositions));
         }
 
-        foreach (var limb in CharacterLimbs.All)
+        // an indexed loop: enumerating the read-only list boxes its enumerator every frame
+        var limbs = CharacterLimbs.All;
+        for (int i = 0; i < limbs.Count; i++)
         {
+            var limb = limbs[i];
             SetLimbOffset(limb, CharacterLimbs.FromArmature(armaturePositions[LimbBones.Value[(int)limb]]));
         }
     }
