@@ -9,6 +9,12 @@ public sealed partial class InputScript
     /// <summary>The error line when EX asks for a finish that the loadout does not hold.</summary>
     public const string NoFinishError = "no finish record for the stance the combo ends in";
 
+    /// <summary>Choices the turns have waited for so far; a new value means a new wait for a press.</summary>
+    public int ChoicesOffered { get; private set; }
+
+    /// <summary>True while a turn waits for a press with the panel on screen.</summary>
+    public bool AwaitsChoice => numselect == 0 && buttonInput is { ActiveInHierarchy: true };
+
     /// <summary>
     /// One input turn: offers what may follow <paramref name="previousTrick"/>, waits for a press, adds the choice,
     /// and so on until a landing or a hook ends the segment, which then goes to the controller's mailbox.
@@ -41,6 +47,7 @@ public sealed partial class InputScript
             while (!chosen)
             {
                 numselect = 0;
+                ChoicesOffered++;
                 yield return new WaitUntil(() => numselect != 0);
                 if (numselect == 5)
                 {
