@@ -83,7 +83,10 @@ public class ScriptedComboTests
         game.Choose("Complete");
         game.RunTo(ComboPhase.Performing);
         Assert.True(camera.Enabled, "the camera flies while the segment is performed");
-        Assert.Equal(0f, combo.timerInputScript!.GetTimerTime());
+        // the first segment is never timed: its momentum step is that of no hesitation at all
+        var reference = new ComboScript();
+        float afterFirst = reference.Momentum(new TrickList(combo.queueCombo[0]), ComboScript.StartMomentum, 0f, new(), new());
+        Assert.Equal(afterFirst, combo.momentum);
 
         game.RunTo(ComboPhase.Input);
         game.Choose("Punch H");
@@ -115,14 +118,13 @@ public class ScriptedComboTests
         Assert.Equal("FinishMega", Assert.Single(watch.Live[2])!.assetName);
         Assert.Equal(2, combo.relayJumpPower.Count);
         Assert.Equal(2, combo.relaySpeed.Count);
-        var reference = new ComboScript();
         var (speeds, jumps) = (new List<float>(), new List<float>());
-        float afterFirst = reference.Momentum(watch.Live[0], ComboScript.StartMomentum, 0f, speeds, jumps);
+        reference.Momentum(watch.Live[0], ComboScript.StartMomentum, 0f, speeds, jumps);
         Assert.Equal(jumps[0], combo.relayJumpPower[0]);
         Assert.Equal(speeds[0], combo.relaySpeed[0]);
         Assert.Equal(0.33333334f / reference.GetTimeFlip(watch.Live[1]), combo.relaySpeed[1]);
-        reference.Momentum(watch.Live[1], afterFirst, 0f, speeds, jumps);
-        Assert.True(combo.relayJumpPower[1] <= jumps[1], "the second segment was timed, so its hesitation cost momentum");
+        float untimed = reference.Momentum(watch.Live[1], afterFirst, 0f, speeds, jumps);
+        Assert.True(combo.momentum < untimed, "the second segment was timed, so its hesitation cost momentum");
 
         // the replay: segment by segment, in order, with the recorded values and 25 and 0 for the finish
         Assert.Equal(
