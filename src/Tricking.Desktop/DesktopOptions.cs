@@ -3,6 +3,10 @@ namespace Tricking.Desktop;
 /// <summary>What the command line asked of the desktop program.</summary>
 internal sealed class DesktopOptions
 {
+    public const int DefaultWidth = 1280;
+    public const int DefaultHeight = 720;
+    public const int DefaultScreenshotFrames = 60;
+
     public bool Help { get; set; }
 
     /// <summary>Another content folder; null for the one shipped beside the program.</summary>
@@ -12,4 +16,21 @@ internal sealed class DesktopOptions
     public string? PrefsPath { get; set; }
 
     public bool ValidateContent { get; set; }
+
+    /// <summary>The scene the game opens on.</summary>
+    public string Scene { get; set; } = SceneScript.GameScene;
+
+    /// <summary>Where to save the PNG of the last rendered frame; null for a normal run.</summary>
+    public string? ScreenshotPath { get; set; }
+
+    /// <summary>Frames rendered before the screenshot; null when not given.</summary>
+    public int? Frames { get; set; }
+
+    /// <summary>Unthrottled frames to measure; null for a normal run.</summary>
+    public int? BenchFrames { get; set; }
+
+    /// <summary>Window size in pixels.</summary>
+    public int Width { get; set; } = DefaultWidth;
+
+    public int Height { get; set; } = DefaultHeight;
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 
 namespace Tricking.Desktop;
@@ -10,11 +11,19 @@ internal static class OptionParser
 {
     private static readonly OptionRow[] Options =
     [
-        new("--help", null, "show this help and exit", (o, _) => o.Help = true),
-        new("--content", "DIR", "load the content from DIR instead of the folder beside the program", (o, v) => o.ContentFolder = v),
-        new("--prefs", "PATH", "keep the loadout in the store file PATH instead of the user's config folder", (o, v) => o.PrefsPath = v),
-        new("--validate-content", null, "check the content, print a summary and exit (1 when it has faults)", (o, _) => o.ValidateContent = true),
+        new("--help", null, "show this help and exit", (o, _) => Set(() => o.Help = true)),
+        new("--content", "DIR", "load the content from DIR instead of the folder beside the program", (o, v) => Set(() => o.ContentFolder = v)),
+        new("--prefs", "PATH", "keep the loadout in the store file PATH instead of the user's config folder", (o, v) => Set(() => o.PrefsPath = v)),
+        new("--validate-content", null, "check the content, print a summary and exit (1 when it has faults)", (o, _) => Set(() => o.ValidateContent = true)),
+        new("--scene", "NAME", "open on the scene NAME: GameScene (the default) or LoadoutScene", ParseScene),
+        new("--size", "WxH", "open the window W by H pixels large (default 1280x720)", ParseSize),
+        new("--screenshot", "FILE", "render the frames of --frames, save the last one to the PNG file FILE and exit", (o, v) => Set(() => o.ScreenshotPath = v)),
+        new("--frames", "N", "frames to render before the screenshot, at 1/60 s each (default 60)", (o, v) => PositiveInt(v, "--frames", n => o.Frames = n)),
+        new("--bench", "N", "render N unthrottled frames, print frame times, frames per second and allocation, and exit", (o, v) => PositiveInt(v, "--bench", n => o.BenchFrames = n)),
     ];
+
+    private const int MaxFrames = 1_000_000;
+    private const int MaxWindowSide = 16384;
 
     /// <summary>The options, or the one-line reason they cannot be used.</summary>
     public static (DesktopOptions? Options, string? Error) Parse(IReadOnlyList<string> args)
@@ -51,7 +60,20 @@ internal static class OptionParser
                 return (null, $"option {row.Name} takes no value (try --help)");
             }
 
-            row.Apply(options, value);
+            if (row.Apply(options, value) is { } invalid)
+            {
+                return (null, invalid + " (try --help)");
+            }
+        }
+
+        if (options.Frames is not null && options.ScreenshotPath is null)
+        {
+            return (null, "option --frames needs --screenshot FILE (try --help)");
+        }
+
+        if (options.ScreenshotPath is not null && options.BenchFrames is not null)
+        {
+            return (null, "options --screenshot and --bench cannot be used together (try --help)");
         }
 
         return (options, null);
@@ -62,7 +84,7 @@ internal static class OptionParser
         var text = new StringBuilder();
         text.AppendLine("usage: Tricking.Desktop [options]");
         text.AppendLine();
-        text.AppendLine("Without options the program checks its content and starts the game.");
+        text.AppendLine("Without options the program checks its content and opens the game window (it needs a display;\nwithout one, run it under `xvfb-run -a`).");
         text.AppendLine();
         text.AppendLine("options:");
         foreach (var row in Options)
@@ -74,5 +96,50 @@ internal static class OptionParser
         return text.ToString();
     }
 
-    private sealed record OptionRow(string Name, string? ValueName, string Help, Action<DesktopOptions, string?> Apply);
+    private static string? Set(Action apply)
+    {
+        apply();
+        return null;
+    }
+
+    private static string? PositiveInt(string? text, string name, Action<int> apply)
+    {
+        if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n < 1 || n > MaxFrames)
+        {
+            return $"option {name} needs a whole number of frames from 1 to {MaxFrames}, not '{text}'";
+        }
+
+        apply(n);
+        return null;
+    }
+
+    private static string? ParseScene(DesktopOptions options, string? name)
+    {
+        if (name is not (SceneScript.GameScene or SceneScript.LoadoutScene))
+        {
+            return $"option --scene needs {SceneScript.GameScene} or {SceneScript.LoadoutScene}, not '{name}'";
+        }
+
+        options.Scene = name;
+        return null;
+    }
+
+    private static string? ParseSize(DesktopOptions options, string? text)
+    {
+        var parts = (text ?? "").Split('x', 'X');
+        if (parts.Length != 2
+            || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int width)
+            || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int height)
+            || width < 1 || height < 1 || width > MaxWindowSide || height > MaxWindowSide)
+        {
+            return $"option --size needs WIDTHxHEIGHT in pixels (such as 1280x720), not '{text}'";
+        }
+
+        options.Width = width;
+        options.Height = height;
+        return null;
+    }
+
+    /// <summary>One option; <see cref="Apply"/> returns why the value is unusable, or null.</summary>
+    private sealed record OptionRow(string Name, string? ValueName, string Help, Func<DesktopOptions, string?, string?> Apply);
 }

@@ -1,43 +1,61 @@
 namespace Tricking.Desktop;
 
-/// <summary>The desktop host: reads the options, loads and checks the content, and (in a later build) opens the window.</summary>
+/// <summary>The desktop host: reads the options, loads and checks the content, then opens the game window.</summary>
 internal static class Program
 {
-    private const int ExitOk = 0;
-    private const int ExitContentFaults = 1;
-    private const int ExitUsage = 2;
-
     private static int Main(string[] args)
     {
         var (options, error) = OptionParser.Parse(args);
         if (options is null)
         {
             Console.Error.WriteLine("tricking: " + error);
-            return ExitUsage;
+            return ExitCodes.Usage;
         }
 
         if (options.Help)
         {
             Console.Out.Write(OptionParser.HelpText());
-            return ExitOk;
+            return ExitCodes.Ok;
         }
 
-        var result = ContentLoader.Load(options.ContentFolder);
+        var result = ContentLoader.Load(options.ContentFolder, [new ClipCheck()]);
         if (!result.Ok)
         {
             // broken content is the author's to mend: say what and where, never how the program fell over
             Console.Error.Write(ContentReport.Faults(result.Faults));
-            return ExitContentFaults;
+            return ExitCodes.ContentFaults;
         }
 
         if (options.ValidateContent)
         {
             Console.Out.Write(ContentReport.Summary(result.Content));
             Console.Out.WriteLine("content ok: no faults");
-            return ExitOk;
+            return ExitCodes.Ok;
         }
 
-        Console.Out.WriteLine($"tricking: content ok ({result.Content.Records.Count} records); the game window is not part of this build");
-        return ExitOk;
+        // opening a window without a display takes the process down in native code: ask first
+        if (DisplayCheck.WhyNoDisplay() is { } reason)
+        {
+            Console.Error.WriteLine($"tricking: {reason}; the game needs a display.");
+            Console.Error.WriteLine("tricking: without a screen, run it under a virtual one: xvfb-run -a dotnet Tricking.Desktop.dll [options]");
+            return ExitCodes.NoDisplay;
+        }
+
+        using var log = new DesktopLogSink(options.PrefsPath);
+        var app = TrickingApp.Start(new TrickingAppOptions
+        {
+            ContentFolder = options.ContentFolder,
+            PrefsPath = options.PrefsPath,
+            WallClock = static () => DateTimeOffset.UtcNow.ToUnixTimeMilliseconds(),
+            LogSink = log,
+            FirstScene = options.Scene,
+        });
+        if (app.Game is not { } game)
+        {
+            Console.Error.Write(ContentReport.Faults(app.Faults));
+            return ExitCodes.ContentFaults;
+        }
+
+        return new WindowHost(game, options).Run();
     }
 }

@@ -67,22 +67,12 @@ public class CommandLineTests
     }
 
     [Fact]
-    public void Without_options_the_content_is_checked_and_the_missing_window_said_so()
-    {
-        var (code, output, _) = DesktopProgram.Run();
-
-        Assert.Equal(0, code);
-        Assert.Contains("content ok (95 records)", output, StringComparison.Ordinal);
-        Assert.Contains("window is not part of this build", output, StringComparison.Ordinal);
-    }
-
-    [Fact]
     public void Help_lists_every_option()
     {
         var (code, output, _) = DesktopProgram.Run("--help");
 
         Assert.Equal(0, code);
-        foreach (var option in new[] { "--help", "--content DIR", "--prefs PATH", "--validate-content" })
+        foreach (var option in new[] { "--help", "--content DIR", "--prefs PATH", "--validate-content", "--screenshot FILE", "--frames N", "--size WxH", "--bench N", "--scene NAME" })
         {
             Assert.Contains(option, output, StringComparison.Ordinal);
         }
@@ -93,6 +83,13 @@ public class CommandLineTests
     [InlineData("option --content needs a value DIR", "--content")]
     [InlineData("option --prefs needs a value PATH", "--validate-content", "--prefs")]
     [InlineData("option --help takes no value", "--help=yes")]
+    [InlineData("option --size needs WIDTHxHEIGHT in pixels (such as 1280x720), not '1280'", "--size", "1280")]
+    [InlineData("option --size needs WIDTHxHEIGHT in pixels (such as 1280x720), not '0x720'", "--size=0x720")]
+    [InlineData("option --frames needs a whole number of frames from 1 to 1000000, not '-5'", "--screenshot", "a.png", "--frames", "-5")]
+    [InlineData("option --bench needs a whole number of frames from 1 to 1000000, not 'many'", "--bench", "many")]
+    [InlineData("option --frames needs --screenshot FILE", "--frames", "30")]
+    [InlineData("option --scene needs GameScene or LoadoutScene, not 'AlwaysScene'", "--scene", "AlwaysScene")]
+    [InlineData("options --screenshot and --bench cannot be used together", "--screenshot", "a.png", "--bench", "10")]
     public void A_bad_command_line_is_one_line_and_exit_2(string message, params string[] args)
     {
         var (code, output, error) = DesktopProgram.Run(args);

@@ -5,16 +5,13 @@ namespace Tricking;
 /// <summary>Makes the character's animation controller: every "Player" built gets one from <see cref="Create"/>.</summary>
 public static class CharacterAnimationFactory
 {
-    public const string IdleState = "Idle";
-    public const string NeutralFlipState = "FlipNeutral";
-    public const string FlipSpeedParameter = "FlipSpeed";
+    public const string IdleState = ClipNames.Idle;
+    public const string NeutralFlipState = ClipNames.FlipNeutral;
+    public const string FlipSpeedParameter = ClipNames.FlipSpeed;
 
-    /// <summary>The controller the character plays its tricks on.</summary>
-    public static AnimationController Create(GameLog log)
-    {
-        // the trick clips' layers take this place once they are authored
-        return Standing(log);
-    }
+    /// <summary>The controller the character plays its tricks on: the clips' two layers, or only a stand without them.</summary>
+    public static AnimationController Create(GameLog log, ClipLibrary? clips = null) =>
+        clips is { Ok: true } ? clips.BuildController(log) : Standing(log);
 
     /// <summary>
     /// A character that only stands: "Idle" on layer 0 and a flip state on layer 1 that keeps the body upright.

@@ -16,7 +16,8 @@ public static class CharacterBuilder
     public static readonly Vector3 StartPosition = new(0f, CharacterRig.OriginHeight, 0f);
 
     /// <summary>A new character at the root of <paramref name="scene"/>, standing at <paramref name="position"/>.</summary>
-    public static GameObject Build(Scene scene, GameLog log, Vector3 position, string name = PlayerName)
+    /// <param name="clips">The tricks' animation; without it the character only stands.</param>
+    public static GameObject Build(Scene scene, GameLog log, Vector3 position, string name = PlayerName, ClipLibrary? clips = null)
     {
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(log);
@@ -25,7 +26,7 @@ public static class CharacterBuilder
 
         var armature = new GameObject(ArmatureName, player);
         armature.Transform.LocalPosition = new Vector3(0f, -CharacterRig.OriginHeight, 0f);
-        var animator = player.AddComponent(new CharacterAnimator(CharacterAnimationFactory.Create(log)));
+        var animator = player.AddComponent(new CharacterAnimator(CharacterAnimationFactory.Create(log, clips)));
         for (int i = 0; i < CharacterRig.BoneCount; i++)
         {
             var bone = CharacterRig.Bones[i];

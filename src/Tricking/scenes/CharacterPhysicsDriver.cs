@@ -81,6 +81,13 @@ public sealed class CharacterPhysicsDriver : IPhysicsWorld
             return;
         }
 
+        AddHandlers(body);
+    }
+
+    // Kept apart from the check above: a lambda capturing the body makes the compiler allocate its
+    // closure on entry to the method that holds it, which would be every physics step.
+    private void AddHandlers(CharacterBody body)
+    {
         // the world fires inside its step; listeners hear the touches once the step is over
         Action<ContactReport> touch = report => pending.Add((body, report, false));
         Action<ContactReport> end = report => pending.Add((body, report, true));

@@ -10,6 +10,12 @@ namespace Tricking;
 public static class GameScene
 {
     public const string MainCameraName = "MainCamera";
+
+    /// <summary>The child of "MainCamera" the view is rendered from.</summary>
+    public const string LensName = "Lens";
+
+    /// <summary>Height of the lens above the flying camera, in metres.</summary>
+    public const float LensHeight = 0.4f;
     public const string BannerName = "BannerAd";
     public const string SceneManagerName = "SceneManager";
 
@@ -25,7 +31,7 @@ public static class GameScene
         var player = game.AppWide.Get<DataPlayer>();
         var settings = game.AppWide.TryGet<AppSettings>() ?? new AppSettings();
 
-        var character = CharacterBuilder.Build(scene, game.Log, CharacterBuilder.StartPosition);
+        var character = CharacterBuilder.Build(scene, game.Log, CharacterBuilder.StartPosition, clips: game.AppWide.TryGet<ClipLibrary>());
         var comboScript = character.AddComponent(new ComboScript
         {
             dBTrick = database,
@@ -37,8 +43,14 @@ public static class GameScene
 
         var camera = scene.CreateRoot(MainCameraName);
         camera.Transform.Position = CameraStart;
-        camera.AddComponent(new CameraView { Priority = 1 });
         camera.AddComponent(new AutoCameraCS { cameraSpeed = 4f });
+
+        // The waypoints circle the character's origin, which sits at knee height; the lens rides half a
+        // metre above the flying camera so the lowest waypoint stays above the floor and the view centres
+        // on the body. A wide lens keeps head and feet in frame when the camera cuts close past a waypoint.
+        var lens = new GameObject(LensName, camera);
+        lens.Transform.LocalPosition = new Vector3(0f, LensHeight, 0f);
+        lens.AddComponent(new CameraView { Priority = 1, FieldOfView = 68f });
 
         // the manual camera waits on its root, switched off, for a player who wants to look around
         var root = scene.CreateRoot(CameraController.RootName);

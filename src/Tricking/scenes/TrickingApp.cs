@@ -41,7 +41,8 @@ public sealed class TrickingApp
             log.AddDiagnosticSink(sink);
         }
 
-        var loaded = ContentLoader.Load(options.ContentFolder);
+        var clips = new ClipCheck();
+        var loaded = ContentLoader.Load(options.ContentFolder, [clips]);
         if (!loaded.Ok)
         {
             return new TrickingApp(null, null, loaded.Faults);
@@ -60,6 +61,7 @@ public sealed class TrickingApp
         game.AppWide.Put(player);
         game.AppWide.Put(options.Advertising ?? new HouseAdvertising());
         game.AppWide.Put(new AppSettings { adUnitId = options.AdUnitId });
+        game.AppWide.Put(clips.Library!);
 
         game.RegisterScene(SceneScript.AlwaysScene, AlwaysScene.Build);
         game.RegisterScene(SceneScript.LoadoutScene, LoadoutScene.Build);

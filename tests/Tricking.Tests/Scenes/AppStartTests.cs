@@ -87,7 +87,7 @@ public class AppStartTests
         Assert.Equal((0f, 100f, 40f), (slider.MinValue, slider.MaxValue, slider.Value));
         Assert.NotNull(app.Game.Require("Canvas").GetComponent<InputScript>());
         Assert.NotNull(app.Game.Require("MainCamera").GetComponent<AutoCameraCS>());
-        Assert.NotNull(app.Game.Require("MainCamera").GetComponent<CameraView>());
+        Assert.NotNull(app.Game.Require("MainCamera/Lens").GetComponent<CameraView>());
         Assert.NotNull(app.Game.Require("Canvas/TextNameCombo").GetComponent<Label>());
 
         var replay = app.Game.Require("Canvas/ReplaySpeed");

@@ -1,0 +1,14 @@
+namespace Tricking.Desktop;
+
+/// <summary>The program's exit codes, for scripts and tests.</summary>
+internal static class ExitCodes
+{
+    public const int Ok = 0;
+    public const int ContentFaults = 1;
+    public const int Usage = 2;
+
+    /// <summary>No display to open a window on.</summary>
+    public const int NoDisplay = 3;
+
+    public const int ScreenshotFailed = 4;
+}

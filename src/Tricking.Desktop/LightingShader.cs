@@ -1,0 +1,165 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Tricking.Desktop;
+
+/// <summary>
+/// Our diffuse light for the 3D shapes: Lambert from the scene's sun plus an ambient share (a little brighter
+/// on faces turned to the sky, so shapes read even with the sun behind the viewer), an optional
+/// checker pattern in world space for the floor, and a haze toward the sky colour far away.
+/// GLSL 330 first; GLSL 100 where the driver refuses it.
+/// </summary>
+internal sealed class LightingShader : IDisposable
+{
+    private const string Vertex330 = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        out vec3 fragNormal;
+        out vec3 fragWorld;
+        void main()
+        {
+            fragWorld = vec3(matModel * vec4(vertexPosition, 1.0));
+            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string Fragment330 = """
+        #version 330
+        in vec3 fragNormal;
+        in vec3 fragWorld;
+        uniform vec4 colDiffuse;
+        uniform vec4 tileDark;
+        uniform float tileSize;
+        uniform vec3 lightDir;
+        uniform float ambient;
+        uniform vec3 viewPos;
+        uniform vec3 hazeColour;
+        uniform float hazeFar;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 base = colDiffuse;
+            if (tileSize > 0.0)
+            {
+                float odd = mod(floor(fragWorld.x / tileSize) + floor(fragWorld.z / tileSize), 2.0);
+                base = mix(colDiffuse, tileDark, odd);
+            }
+            vec3 n = normalize(fragNormal);
+            float diffuse = max(dot(n, -lightDir), 0.0);
+            float skyward = 0.7 + 0.3 * (0.5 + 0.5 * n.y);
+            vec3 lit = base.rgb * (ambient * skyward + (1.0 - ambient) * diffuse);
+            float haze = clamp((length(fragWorld - viewPos) - hazeFar * 0.3) / (hazeFar * 0.7), 0.0, 1.0);
+            finalColor = vec4(mix(lit, hazeColour, haze), base.a);
+        }
+        """;
+
+    private const string Vertex100 = """
+        #version 100
+        attribute vec3 vertexPosition;
+        attribute vec3 vertexNormal;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        varying vec3 fragNormal;
+        varying vec3 fragWorld;
+        void main()
+        {
+            fragWorld = vec3(matModel * vec4(vertexPosition, 1.0));
+            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string Fragment100 = """
+        #version 100
+        precision mediump float;
+        varying vec3 fragNormal;
+        varying vec3 fragWorld;
+        uniform vec4 colDiffuse;
+        uniform vec4 tileDark;
+        uniform float tileSize;
+        uniform vec3 lightDir;
+        uniform float ambient;
+        uniform vec3 viewPos;
+        uniform vec3 hazeColour;
+        uniform float hazeFar;
+        void main()
+        {
+            vec4 base = colDiffuse;
+            if (tileSize > 0.0)
+            {
+                float odd = mod(floor(fragWorld.x / tileSize) + floor(fragWorld.z / tileSize), 2.0);
+                base = mix(colDiffuse, tileDark, odd);
+            }
+            vec3 n = normalize(fragNormal);
+            float diffuse = max(dot(n, -lightDir), 0.0);
+            float skyward = 0.7 + 0.3 * (0.5 + 0.5 * n.y);
+            vec3 lit = base.rgb * (ambient * skyward + (1.0 - ambient) * diffuse);
+            float haze = clamp((length(fragWorld - viewPos) - hazeFar * 0.3) / (hazeFar * 0.7), 0.0, 1.0);
+            gl_FragColor = vec4(mix(lit, hazeColour, haze), base.a);
+        }
+        """;
+
+    private readonly int tileDarkLoc;
+    private readonly int tileSizeLoc;
+    private readonly int lightDirLoc;
+    private readonly int ambientLoc;
+    private readonly int viewPosLoc;
+    private readonly int hazeColourLoc;
+    private readonly int hazeFarLoc;
+
+    public LightingShader()
+    {
+        int fallbackId = (int)Rlgl.GetShaderIdDefault();
+        Shader = Raylib.LoadShaderFromMemory(Vertex330, Fragment330);
+        if ((int)Shader.Id == fallbackId || Shader.Id == 0)
+        {
+            Shader = Raylib.LoadShaderFromMemory(Vertex100, Fragment100);
+        }
+
+        IsOwn = (int)Shader.Id != fallbackId && Shader.Id != 0;
+        tileDarkLoc = Raylib.GetShaderLocation(Shader, "tileDark");
+        tileSizeLoc = Raylib.GetShaderLocation(Shader, "tileSize");
+        lightDirLoc = Raylib.GetShaderLocation(Shader, "lightDir");
+        ambientLoc = Raylib.GetShaderLocation(Shader, "ambient");
+        viewPosLoc = Raylib.GetShaderLocation(Shader, "viewPos");
+        hazeColourLoc = Raylib.GetShaderLocation(Shader, "hazeColour");
+        hazeFarLoc = Raylib.GetShaderLocation(Shader, "hazeFar");
+    }
+
+    public Shader Shader { get; }
+
+    /// <summary>False when neither version compiled and raylib's flat default shader stands in.</summary>
+    public bool IsOwn { get; }
+
+    /// <summary>Sets the sun, the viewer and the haze for this frame.</summary>
+    public void SetScene(Vector3 lightDirection, float ambient, Vector3 viewPosition, Color sky, float hazeFar)
+    {
+        var direction = lightDirection.LengthSquared() > 1e-8f ? Vector3.Normalize(lightDirection) : -Vector3.UnitY;
+        Raylib.SetShaderValue(Shader, lightDirLoc, direction, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, ambientLoc, Math.Clamp(ambient, 0f, 1f), ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(Shader, viewPosLoc, viewPosition, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, hazeColourLoc, new Vector3(sky.R / 255f, sky.G / 255f, sky.B / 255f), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, hazeFarLoc, MathF.Max(hazeFar, 1f), ShaderUniformDataType.Float);
+    }
+
+    /// <summary>Turns the floor's checker on (a tile side in metres and the second colour) or off (0).</summary>
+    public void SetTiles(float tileSize, Color dark)
+    {
+        Raylib.SetShaderValue(Shader, tileSizeLoc, tileSize, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(Shader, tileDarkLoc, new Vector4(dark.R / 255f, dark.G / 255f, dark.B / 255f, dark.A / 255f), ShaderUniformDataType.Vec4);
+    }
+
+    public void Dispose()
+    {
+        if (IsOwn)
+        {
+            Raylib.UnloadShader(Shader);
+        }
+    }
+}

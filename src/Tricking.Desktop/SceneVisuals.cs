@@ -1,0 +1,78 @@
+using Tricking.Platform;
+
+namespace Tricking.Desktop;
+
+/// <summary>
+/// The visual markers of the loaded scenes, gathered once per drawn frame: the camera to look through,
+/// the sun, the floors and the characters. Only shown objects and enabled markers count.
+/// </summary>
+internal sealed class SceneVisuals
+{
+    public List<GroundVisual> Grounds { get; } = new();
+
+    public List<MannequinVisual> Mannequins { get; } = new();
+
+    /// <summary>The enabled camera view of the highest priority; the first found wins a tie.</summary>
+    public CameraView? Camera { get; private set; }
+
+    /// <summary>The first enabled sun found, or null.</summary>
+    public LightSource? Light { get; private set; }
+
+    public void Gather(Game game)
+    {
+        Grounds.Clear();
+        Mannequins.Clear();
+        Camera = null;
+        Light = null;
+        var scenes = game.LoadedScenes;
+        for (int s = 0; s < scenes.Count; s++)
+        {
+            if (scenes[s].IsUnloadPending)
+            {
+                continue;
+            }
+
+            var roots = scenes[s].Roots;
+            for (int r = 0; r < roots.Count; r++)
+            {
+                Visit(roots[r]);
+            }
+        }
+    }
+
+    private void Visit(GameObject node)
+    {
+        if (!node.ActiveSelf || node.IsDestroyed)
+        {
+            return;
+        }
+
+        var components = node.Components;
+        for (int k = 0; k < components.Count; k++)
+        {
+            switch (components[k])
+            {
+                case { Enabled: false }:
+                    break;
+                case GroundVisual ground:
+                    Grounds.Add(ground);
+                    break;
+                case MannequinVisual mannequin:
+                    Mannequins.Add(mannequin);
+                    break;
+                case CameraView camera when Camera is null || camera.Priority > Camera.Priority:
+                    Camera = camera;
+                    break;
+                case LightSource light when Light is null:
+                    Light = light;
+                    break;
+            }
+        }
+
+        var children = node.Children;
+        for (int k = 0; k < children.Count; k++)
+        {
+            Visit(children[k]);
+        }
+    }
+}

@@ -1,0 +1,293 @@
+using System.Numerics;
+using Raylib_cs;
+using Tricking.Platform;
+
+namespace Tricking.Desktop;
+
+/// <summary>
+/// Draws the canvases over the 3D view, scaled from the 1920x1080 layout to the window. Shapes are drawn first
+/// and their texts after, in one pass each; texts are drawn early only where a later shape would cover them.
+/// </summary>
+internal sealed class UiRenderer
+{
+    private const float LetterSpacing = 0f;
+
+    // buttons lower than this (in layout units) carry their hint in the bottom corner
+    private const float ShortButtonUnits = 110f;
+
+    private readonly FontSet fonts;
+    private readonly List<UiElement> elements = new();
+    private readonly List<PendingText> pending = new();
+    private readonly Dictionary<Label, WrappedText> wrapped = new();
+    private readonly Dictionary<Button, HintText> hints = new();
+    private readonly List<Label> stale = new();
+    private readonly List<Button> staleButtons = new();
+    private LayoutRect activeClip;
+    private bool clipping;
+    private long frame;
+    private Vector2 screenSize;
+    private bool padInUse;
+
+    public UiRenderer(FontSet fonts)
+    {
+        this.fonts = fonts;
+    }
+
+    public void Draw(Game game, IPointerState pointer, int width, int height)
+    {
+        frame++;
+        UiLayout.Collect(game, elements);
+        var screen = new LayoutRect(0f, 0f, width / Canvas.ScaleFor(width, height), height / Canvas.ScaleFor(width, height));
+        activeClip = screen;
+        screenSize = screen.Size;
+        padInUse = PadConnected();
+        clipping = false;
+        foreach (var element in elements)
+        {
+            if (element.Visible.Width <= 0f || element.Visible.Height <= 0f)
+            {
+                continue;
+            }
+
+            var node = element.Object;
+            bool drawsShape = node.GetComponent<Panel>() is { Enabled: true } || node.GetComponent<Button>() is { Enabled: true }
+                || node.GetComponent<Slider>() is { Enabled: true } || node.GetComponent<ScrollList>() is { Enabled: true };
+            if (drawsShape && CoversPending(element.Visible))
+            {
+                FlushText(screen);
+            }
+
+            SetClip(element.Clip, screen, element.Scale);
+            DrawShapes(element, pointer);
+            if (node.GetComponent<Label>() is { Enabled: true } label && label.Text.Length > 0)
+            {
+                pending.Add(new PendingText(label, null, element));
+            }
+
+            if (node.GetComponent<Button>() is { Enabled: true } hinted && Hint(hinted) is { } hint)
+            {
+                pending.Add(new PendingText(null, hint, element));
+            }
+        }
+
+        FlushText(screen);
+        SetClip(screen, screen, 1f);
+        DropStaleTexts();
+    }
+
+    private void DrawShapes(UiElement element, IPointerState pointer)
+    {
+        var node = element.Object;
+        float scale = element.Scale;
+        var rect = ControlShapes.Pixels(element.Rect, scale);
+        if (node.GetComponent<Panel>() is { Enabled: true } panel)
+        {
+            // a panel flush with the screen's edge keeps square corners, or the view would peek through them
+            var r = element.Rect;
+            bool atEdge = r.X <= 0.5f || r.Y <= 0.5f || r.Right >= screenSize.X - 0.5f || r.Bottom >= screenSize.Y - 0.5f;
+            Raylib.DrawRectangleRounded(rect, atEdge ? 0f : ControlShapes.Roundness(rect, ControlShapes.CornerUnits * scale), 6, panel.Colour.ToRaylib());
+        }
+
+        if (node.GetComponent<Button>() is { Enabled: true } button)
+        {
+            ControlShapes.Button(button, rect, scale, pointer);
+        }
+
+        if (node.GetComponent<Slider>() is { Enabled: true } slider)
+        {
+            ControlShapes.Slider(slider, rect, scale);
+        }
+
+        if (node.GetComponent<ScrollList>() is { Enabled: true } list)
+        {
+            ControlShapes.ScrollBar(list, scale);
+        }
+    }
+
+    private bool CoversPending(LayoutRect area)
+    {
+        foreach (var text in pending)
+        {
+            if (text.Element.Visible.Intersect(area) is { Width: > 0f, Height: > 0f })
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private void FlushText(LayoutRect screen)
+    {
+        foreach (var text in pending)
+        {
+            SetClip(text.Element.Clip, screen, text.Element.Scale);
+            if (text.Label is { } label)
+            {
+                DrawLabel(label, text.Element);
+            }
+            else if (text.Hint is { } hint)
+            {
+                DrawHint(hint, text.Element);
+            }
+        }
+
+        pending.Clear();
+    }
+
+    private void DrawLabel(Label label, UiElement element)
+    {
+        float scale = element.Scale;
+        var rect = ControlShapes.Pixels(element.Rect, scale);
+        int pixels = Math.Max(1, (int)MathF.Round(label.FontSize * scale));
+        var font = fonts.For(pixels);
+        if (!wrapped.TryGetValue(label, out var text))
+        {
+            text = new WrappedText();
+            wrapped[label] = text;
+        }
+
+        if (!text.Matches(label.Text, pixels, rect.Width))
+        {
+            text.Build(label.Text, font, pixels, rect.Width, LetterSpacing);
+        }
+
+        text.LastUsed = frame;
+        float lineHeight = pixels * 1.18f;
+        float blockHeight = lineHeight * text.Lines.Count;
+        float y = label.Vertical switch
+        {
+            VerticalAlignment.Top => rect.Y,
+            VerticalAlignment.Bottom => rect.Y + rect.Height - blockHeight,
+            _ => rect.Y + ((rect.Height - blockHeight) * 0.5f),
+        };
+        var colour = label.Colour.ToRaylib();
+        for (int k = 0; k < text.Lines.Count; k++)
+        {
+            float x = label.Horizontal switch
+            {
+                HorizontalAlignment.Left => rect.X,
+                HorizontalAlignment.Right => rect.X + rect.Width - text.Widths[k],
+                _ => rect.X + ((rect.Width - text.Widths[k]) * 0.5f),
+            };
+            if (text.Lines[k].Length > 0)
+            {
+                Raylib.DrawTextEx(font, text.Lines[k], new Vector2(MathF.Round(x), MathF.Round(y + (lineHeight * k))), pixels, LetterSpacing, colour);
+            }
+        }
+    }
+
+    private void DrawHint(string hint, UiElement element)
+    {
+        var rect = ControlShapes.Pixels(element.Rect, element.Scale);
+        // a short button has room for its hint only under the label's line, in the bottom corner
+        bool shortButton = element.Rect.Height < ShortButtonUnits;
+        int pixels = Math.Max(11, (int)MathF.Round(MathF.Min(rect.Height * (shortButton ? 0.22f : 0.24f), 26f * element.Scale)));
+        var font = fonts.For(pixels);
+        var size = Raylib.MeasureTextEx(font, hint, pixels, LetterSpacing);
+        float pad = (shortButton ? 5f : 8f) * element.Scale;
+        float y = shortButton ? rect.Y + rect.Height - size.Y - pad : rect.Y + pad;
+        var at = new Vector2(MathF.Round(rect.X + rect.Width - size.X - (pad * 1.5f)), MathF.Round(y));
+        Raylib.DrawTextEx(font, hint, at, pixels, LetterSpacing, new Color(255, 255, 255, 170));
+    }
+
+    /// <summary>
+    /// The button's shortcut hint: its key, or its pad button while a gamepad is connected (each standing in for
+    /// the other when only one is set). The pad's hint is marked so it does not read as a key.
+    /// </summary>
+    private string? Hint(Button button)
+    {
+        if (padInUse && button.PadHint is { } pad)
+        {
+            if (hints.TryGetValue(button, out var cached) && ReferenceEquals(cached.Pad, pad))
+            {
+                return cached.Text;
+            }
+
+            string text = "(" + pad + ")";
+            hints[button] = new HintText(pad, text);
+            return text;
+        }
+
+        return button.KeyHint ?? button.PadHint;
+    }
+
+    private static bool PadConnected()
+    {
+        for (int pad = 0; pad < 4; pad++)
+        {
+            if (Raylib.IsGamepadAvailable(pad))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private void SetClip(LayoutRect clip, LayoutRect screen, float scale)
+    {
+        bool wanted = clip != screen;
+        if (wanted == clipping && (!wanted || clip == activeClip))
+        {
+            return;
+        }
+
+        if (clipping)
+        {
+            Raylib.EndScissorMode();
+        }
+
+        clipping = wanted;
+        activeClip = clip;
+        if (wanted)
+        {
+            var area = ControlShapes.Pixels(clip, scale);
+            Raylib.BeginScissorMode((int)MathF.Floor(area.X), (int)MathF.Floor(area.Y), (int)MathF.Ceiling(area.Width), (int)MathF.Ceiling(area.Height));
+        }
+    }
+
+    /// <summary>Forgets the wrapped texts of labels not drawn for a while (gone, or hidden for long).</summary>
+    private void DropStaleTexts()
+    {
+        if (frame % 600 != 0)
+        {
+            return;
+        }
+
+        stale.Clear();
+        foreach (var (label, text) in wrapped)
+        {
+            if (frame - text.LastUsed > 600)
+            {
+                stale.Add(label);
+            }
+        }
+
+        foreach (var label in stale)
+        {
+            wrapped.Remove(label);
+        }
+
+        stale.Clear();
+        staleButtons.Clear();
+        foreach (var (button, _) in hints)
+        {
+            if (button.IsDestroyed)
+            {
+                staleButtons.Add(button);
+            }
+        }
+
+        foreach (var button in staleButtons)
+        {
+            hints.Remove(button);
+        }
+
+        staleButtons.Clear();
+    }
+
+    private readonly record struct PendingText(Label? Label, string? Hint, UiElement Element);
+
+    private readonly record struct HintText(string Pad, string Text);
+}

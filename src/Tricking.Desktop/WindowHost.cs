@@ -1,0 +1,169 @@
+using System.Diagnostics;
+using Raylib_cs;
+using Tricking.Platform;
+
+namespace Tricking.Desktop;
+
+/// <summary>
+/// The window: runs the game's frame loop once per drawn frame and draws what the loaded scenes hold.
+/// It makes no game decision; it reads the scene graph, the controls and the visual markers, and feeds input in.
+/// </summary>
+internal sealed class WindowHost
+{
+    public const string Title = "Tricking";
+
+    /// <summary>Longest frame the game is told about, in seconds: a stall (a dragged window) is not a leap in time.</summary>
+    public const float MaxFrameSeconds = 0.1f;
+
+    /// <summary>Fixed frame time of a screenshot run, so the picture does not depend on the machine's speed.</summary>
+    public const float ScreenshotFrameSeconds = 1f / 60f;
+
+    // a bench counts only once fonts, shaders and caches are warm and the JIT has settled on its final code
+    private const int BenchWarmUpFrames = 60;
+    private const double BenchWarmUpSeconds = 2.0;
+
+    private readonly Game game;
+    private readonly DesktopOptions options;
+    private readonly SceneVisuals visuals = new();
+    private readonly DesktopInput input = new();
+
+    public WindowHost(Game game, DesktopOptions options)
+    {
+        this.game = game;
+        this.options = options;
+    }
+
+    /// <summary>Opens the window, runs until it closes (or the screenshot or bench is done) and returns the exit code.</summary>
+    public int Run()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(options.Width, options.Height, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("tricking: the window could not be opened (no OpenGL 3.3 or 2.1 context?)");
+            return ExitCodes.NoDisplay;
+        }
+
+        // Escape belongs to the game's buttons, not to closing the window
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(320, 180);
+        bool unthrottled = options.ScreenshotPath is not null || options.BenchFrames is not null;
+        int targetRate = game.TargetFrameRate;
+        Raylib.SetTargetFPS(unthrottled ? 0 : targetRate);
+        game.Input = input;
+
+        var fonts = new FontSet(line => Console.Error.WriteLine("tricking: warning: " + line));
+        var world = new WorldRenderer();
+        try
+        {
+            if (!world.IsLit)
+            {
+                Console.Error.WriteLine("tricking: warning: the light shader did not compile; shapes are drawn unlit");
+            }
+
+            var ui = new UiRenderer(fonts);
+            var banners = new BannerRenderer(fonts);
+            return options.ScreenshotPath is { } path ? RunScreenshot(path, options.Frames ?? DesktopOptions.DefaultScreenshotFrames, world, ui, banners)
+                : options.BenchFrames is { } frames ? RunBench(frames, world, ui, banners)
+                : RunPlay(ref targetRate, world, ui, banners);
+        }
+        finally
+        {
+            // GPU resources go while their context still exists; after CloseWindow they would crash the exit
+            world.Dispose();
+            fonts.Dispose();
+            Raylib.CloseWindow();
+        }
+    }
+
+    private int RunPlay(ref int targetRate, WorldRenderer world, UiRenderer ui, BannerRenderer banners)
+    {
+        while (!Raylib.WindowShouldClose())
+        {
+            Frame(MathF.Min(Raylib.GetFrameTime(), MaxFrameSeconds), world, ui, banners, null);
+            if (game.TargetFrameRate != targetRate)
+            {
+                targetRate = game.TargetFrameRate;
+                Raylib.SetTargetFPS(targetRate);
+            }
+        }
+
+        return ExitCodes.Ok;
+    }
+
+    private int RunScreenshot(string path, int frames, WorldRenderer world, UiRenderer ui, BannerRenderer banners)
+    {
+        bool? saved = null;
+        for (int k = 1; k <= frames && !Raylib.WindowShouldClose(); k++)
+        {
+            Frame(ScreenshotFrameSeconds, world, ui, banners, k == frames ? path : null);
+            saved = k == frames ? lastSaveOk : null;
+        }
+
+        if (saved != true)
+        {
+            Console.Error.WriteLine(saved is null
+                ? "tricking: the window closed before the screenshot was taken"
+                : $"tricking: the screenshot could not be written to {path}");
+            return ExitCodes.ScreenshotFailed;
+        }
+
+        Console.Out.WriteLine($"screenshot: {path} ({Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, {frames} frames)");
+        return ExitCodes.Ok;
+    }
+
+    private int RunBench(int frames, WorldRenderer world, UiRenderer ui, BannerRenderer banners)
+    {
+        var stats = new FrameStats(frames);
+        long warmUp = Stopwatch.GetTimestamp();
+        for (int k = 0; (k < BenchWarmUpFrames || Stopwatch.GetElapsedTime(warmUp).TotalSeconds < BenchWarmUpSeconds) && !Raylib.WindowShouldClose(); k++)
+        {
+            Frame(MathF.Min(Raylib.GetFrameTime(), MaxFrameSeconds), world, ui, banners, null);
+        }
+
+        long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+        long started = Stopwatch.GetTimestamp();
+        long previous = started;
+        for (int k = 0; k < frames && !Raylib.WindowShouldClose(); k++)
+        {
+            Frame(MathF.Min(Raylib.GetFrameTime(), MaxFrameSeconds), world, ui, banners, null);
+            long now = Stopwatch.GetTimestamp();
+            stats.Add(Stopwatch.GetElapsedTime(previous, now).TotalMilliseconds);
+            previous = now;
+        }
+
+        stats.TotalSeconds = Stopwatch.GetElapsedTime(started, previous).TotalSeconds;
+        stats.AllocatedBytes = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+        Console.Out.Write(stats.Report());
+        return ExitCodes.Ok;
+    }
+
+    private bool lastSaveOk;
+
+    private void Frame(float seconds, WorldRenderer world, UiRenderer ui, BannerRenderer banners, string? screenshotPath)
+    {
+        if (input.FullscreenToggleAsked)
+        {
+            input.FullscreenToggleAsked = false;
+            Raylib.ToggleFullscreen();
+        }
+
+        int width = Raylib.GetScreenWidth();
+        int height = Raylib.GetScreenHeight();
+        game.WindowSize = (width, height);
+        game.RunFrame(seconds);
+
+        Raylib.BeginDrawing();
+        visuals.Gather(game);
+        world.Draw(visuals, width, height);
+        ui.Draw(game, input, width, height);
+        banners.Draw(game, width, height);
+        if (screenshotPath is not null)
+        {
+            lastSaveOk = ScreenCapture.SavePng(screenshotPath);
+        }
+
+        Raylib.EndDrawing();
+    }
+}

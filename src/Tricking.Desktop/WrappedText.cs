@@ -1,0 +1,69 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Tricking.Desktop;
+
+/// <summary>
+/// A label's text broken into lines that fit its width at one letter size, with each line's width.
+/// Built when the text, the size or the width changes; drawn as it is every other frame.
+/// </summary>
+internal sealed class WrappedText
+{
+    private readonly List<string> lines = new();
+    private readonly List<float> widths = new();
+
+    public string Source { get; private set; } = "";
+
+    public int Pixels { get; private set; }
+
+    public float MaxWidth { get; private set; }
+
+    public IReadOnlyList<string> Lines => lines;
+
+    public IReadOnlyList<float> Widths => widths;
+
+    /// <summary>Frame in which a label last used this text; old entries are dropped.</summary>
+    public long LastUsed { get; set; }
+
+    public bool Matches(string source, int pixels, float maxWidth) =>
+        string.Equals(source, Source, StringComparison.Ordinal) && pixels == Pixels && MathF.Abs(maxWidth - MaxWidth) < 0.5f;
+
+    /// <summary>Breaks at "\n", then between words where a line would pass <paramref name="maxWidth"/> pixels; a word longer than the line stands alone.</summary>
+    public void Build(string source, Font font, int pixels, float maxWidth, float spacing)
+    {
+        Source = source;
+        Pixels = pixels;
+        MaxWidth = maxWidth;
+        lines.Clear();
+        widths.Clear();
+        foreach (var paragraph in source.Split('\n'))
+        {
+            string text = paragraph.TrimEnd('\r');
+            string line = "";
+            foreach (var word in text.Split(' '))
+            {
+                string candidate = line.Length == 0 ? word : line + " " + word;
+                if (line.Length > 0 && Measure(font, candidate, pixels, spacing) > maxWidth)
+                {
+                    Add(line, font, pixels, spacing);
+                    line = word;
+                }
+                else
+                {
+                    line = candidate;
+                }
+            }
+
+            Add(line, font, pixels, spacing);
+        }
+    }
+
+    private void Add(string line, Font font, int pixels, float spacing)
+    {
+        lines.Add(line);
+        widths.Add(Measure(font, line, pixels, spacing));
+    }
+
+    private static float Measure(Font font, string text, int pixels, float spacing) =>
+        text.Length == 0 ? 0f : Raylib.MeasureTextEx(font, text, pixels, spacing).X;
+}

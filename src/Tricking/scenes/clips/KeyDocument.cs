@@ -1,0 +1,27 @@
+using System.Text.Json.Serialization;
+
+namespace Tricking;
+
+/// <summary>One key of a clip, at a share of the state's length.</summary>
+internal sealed class KeyDocument
+{
+    /// <summary>Share of the state's length, 0 to 1.</summary>
+    [JsonPropertyName("at")]
+    public float? At { get; set; }
+
+    /// <summary>The pose of the limbs (Body layer only).</summary>
+    [JsonPropertyName("pose")]
+    public string? Pose { get; set; }
+
+    /// <summary>Body turn in degrees: flip about the side axis, twist about the long axis, spin about the vertical.</summary>
+    [JsonPropertyName("body")]
+    public float[]? Body { get; set; }
+
+    /// <summary>Metres added to the pose's hips offset.</summary>
+    [JsonPropertyName("hips")]
+    public float[]? Hips { get; set; }
+
+    /// <summary>Lift or lower the hips so the lowest sole rests on the ground.</summary>
+    [JsonPropertyName("ground")]
+    public bool? Ground { get; set; }
+}

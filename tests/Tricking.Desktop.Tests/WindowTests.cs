@@ -1,0 +1,150 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+
+namespace Tricking.Desktop.Tests;
+
+/// <summary>
+/// The window, seen from outside: the program renders frames under the test's display and saves a PNG,
+/// which is read back here. No window ever opens inside the test process.
+/// </summary>
+public sealed partial class WindowTests : IDisposable
+{
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "tricking-window-" + Guid.NewGuid().ToString("N"));
+
+    public WindowTests()
+    {
+        Directory.CreateDirectory(folder);
+    }
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    [DisplayFact]
+    public void A_screenshot_of_the_game_shows_the_sky_the_floor_the_character_and_the_controls()
+    {
+        var shot = Screenshot("shot.png", "--frames", "30");
+
+        Assert.Equal((1280, 720), (shot.Width, shot.Height));
+        AssertNear(Sky, shot[320, 150], "sky colour above the horizon");
+        // floor tiles alternate, so travel shows: both shades appear along a line across the floor
+        var floor = Enumerable.Range(250, 290).Select(x => shot[x, 470]).ToList();
+        Assert.All(floor, p => Assert.True(IsGrey(p), $"floor pixel {p} is not a grey tile"));
+        Assert.True(floor.Max(Brightness) - floor.Min(Brightness) > 15, "the floor shows no checker pattern");
+
+        var middle = Region(shot, 560, 100, 720, 470);
+        Assert.True(middle.Count(p => p.B > p.R + 60 && p.B > p.G + 30) > 800, "too few clothes-blue pixels where the character stands");
+        Assert.True(middle.Count(p => p.R > p.G + 25 && p.G > p.B + 10) > 100, "too few skin pixels where the character stands");
+
+        AssertNear((60, 70, 90), shot[60, 500], "a choice button's face");
+        AssertNear((150, 60, 50), shot[560, 675], "the extra button's face");
+        AssertNear((240, 170, 40), shot[60, 42], "the gauge's fill below its value");
+        AssertNear((40, 40, 50), shot[350, 42], "the gauge's track above its value");
+        Assert.True(Brightness(shot[870, 60]) < 70, $"no dark house banner at the top right: {shot[870, 60]}");
+        Assert.False(File.Exists(Path.Combine(Environment.CurrentDirectory, "shot.png")), "the screenshot went to the working folder too");
+    }
+
+    [DisplayFact]
+    public void The_loadout_screen_opens_with_its_backdrop_lists_and_type_buttons()
+    {
+        var shot = Screenshot("loadout.png", "--frames", "10", "--scene", "LoadoutScene");
+
+        Assert.True(Brightness(shot[20, 400]) < 50, $"no dark backdrop at the left: {shot[20, 400]}");
+        var list = shot[200, 400];
+        Assert.True(list.B > list.R && Brightness(list) is > 35 and < 70, $"no list panel where the database list sits: {list}");
+        AssertNear((60, 70, 90), shot[60, 150], "a type button's face");
+        AssertNear(Sky, shot[1000, 200], "sky where the preview stands");
+    }
+
+    [DisplayFact]
+    public void Another_window_size_is_drawn_to_its_own_edges()
+    {
+        var shot = Screenshot("small.png", "--frames", "5", "--size", "800x600");
+
+        Assert.Equal((800, 600), (shot.Width, shot.Height));
+        AssertNear(Sky, shot[200, 120], "sky colour above the horizon");
+        Assert.All(Enumerable.Range(0, 800).Select(x => shot[x, 596]), p => Assert.True(IsGrey(p), $"bottom edge pixel {p} is not floor"));
+    }
+
+    [DisplayFact]
+    public void A_screenshot_that_cannot_be_written_fails_with_exit_4()
+    {
+        string path = Path.Combine(folder, "no-such-folder", "shot.png");
+
+        var (code, _, error) = DesktopProgram.Run("--screenshot", path, "--frames", "2", "--prefs", Path.Combine(folder, "prefs.json"));
+
+        Assert.True(code == 4, $"exit {code}\n{error}");
+        Assert.Contains("the screenshot could not be written to " + path, error, StringComparison.Ordinal);
+    }
+
+    [DisplayFact]
+    public void The_bench_ends_with_its_machine_readable_line()
+    {
+        var (code, output, error) = DesktopProgram.Run("--bench", "40", "--prefs", Path.Combine(folder, "prefs.json"));
+
+        Assert.True(code == 0, $"exit {code}\n{output}\n{error}");
+        var match = BenchLine().Match(output.TrimEnd().Split('\n')[^1]);
+        Assert.True(match.Success, "last line is not the bench line:\n" + output);
+        double median = double.Parse(match.Groups["median"].Value, CultureInfo.InvariantCulture);
+        double p99 = double.Parse(match.Groups["p99"].Value, CultureInfo.InvariantCulture);
+        double fps = double.Parse(match.Groups["fps"].Value, CultureInfo.InvariantCulture);
+        Assert.True(median > 0 && p99 >= median, $"median {median} ms, 99th percentile {p99} ms");
+        Assert.True(fps > 0 && fps < 1000 / median * 2, $"{fps} frames a second does not fit a median of {median} ms");
+    }
+
+    [Theory]
+    [InlineData(null, "DISPLAY is not set")]
+    [InlineData(":4321", "the X server at DISPLAY=:4321 cannot be reached")]
+    public void Without_a_display_the_program_says_how_to_run_it_and_exits_3(string? display, string reason)
+    {
+        string path = Path.Combine(folder, "never.png");
+
+        var (code, output, error) = DesktopProgram.Run(new Dictionary<string, string?> { ["DISPLAY"] = display }, "--screenshot", path, "--frames", "1");
+
+        Assert.True(code == 3, $"exit {code}\n{output}\n{error}");
+        Assert.Contains(reason, error, StringComparison.Ordinal);
+        Assert.Contains("xvfb-run -a", error, StringComparison.Ordinal);
+        Assert.Equal("", output);
+        Assert.False(File.Exists(path), "a screenshot was written without a display");
+    }
+
+    private PngImage Screenshot(string name, params string[] more)
+    {
+        string path = Path.Combine(folder, name);
+        // a store of its own, so the player's loadout is never touched
+        var (code, output, error) = DesktopProgram.Run(["--screenshot", path, "--prefs", Path.Combine(folder, "prefs.json"), .. more]);
+        Assert.True(code == 0, $"exit {code}\n{output}\n{error}");
+        Assert.True(File.Exists(path), $"no screenshot at {path}\n{output}\n{error}");
+        return PngImage.Load(path);
+    }
+
+    private static List<(byte R, byte G, byte B)> Region(PngImage image, int left, int top, int right, int bottom)
+    {
+        var pixels = new List<(byte R, byte G, byte B)>();
+        for (int y = top; y < bottom; y++)
+        {
+            for (int x = left; x < right; x++)
+            {
+                pixels.Add(image[x, y]);
+            }
+        }
+
+        return pixels;
+    }
+
+    private static readonly (int R, int G, int B) Sky = (140, 178, 224);
+
+    private static int Brightness((byte R, byte G, byte B) p) => (p.R + p.G + p.B) / 3;
+
+    private static bool IsGrey((byte R, byte G, byte B) p) =>
+        Math.Abs(p.R - p.G) < 25 && Math.Abs(p.G - p.B) < 30 && Brightness(p) is > 90 and < 235;
+
+    private static void AssertNear((int R, int G, int B) expected, (byte R, byte G, byte B) actual, string what)
+    {
+        const int tolerance = 14;
+        Assert.True(
+            Math.Abs(expected.R - actual.R) <= tolerance && Math.Abs(expected.G - actual.G) <= tolerance && Math.Abs(expected.B - actual.B) <= tolerance,
+            $"{what}: expected about {expected}, found {actual}");
+    }
+
+    [GeneratedRegex(@"^bench: frames=40 median_ms=(?<median>[0-9.]+) p99_ms=(?<p99>[0-9.]+) fps=(?<fps>[0-9.]+) alloc_bytes_per_frame=(?<alloc>[0-9]+)$")]
+    private static partial Regex BenchLine();
+}
