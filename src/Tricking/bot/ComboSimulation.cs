@@ -32,7 +32,6 @@ public static class ComboSimulation
             throw new InvalidOperationException("the content has faults: " + string.Join("; ", app.Faults));
         }
 
-        options.Prepare?.Invoke(app);
         host = app.Headless(options.FrameSeconds);
         var game = host.Game;
         ComboBot.Attach(game, options.Bot);

@@ -17,9 +17,6 @@ public sealed class SimulationOptions
     /// <summary>Wall-clock seconds since some fixed moment, read at the start and the end; the library never reads a clock itself.</summary>
     public Func<double> ElapsedSeconds { get; init; } = static () => 0d;
 
-    /// <summary>Called once the app has started, before the first frame: a test fits its own clips here.</summary>
-    public Action<TrickingApp>? Prepare { get; init; }
-
     /// <summary>Wall-clock milliseconds the game's clock starts at; it then advances with the frames, so a run repeats.</summary>
     public long WallClockStart { get; init; } = 1_700_000_000_000L;
 }

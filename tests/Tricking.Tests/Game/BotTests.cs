@@ -9,8 +9,6 @@ public class BotTests
     {
         Bot = bot,
         ElapsedSeconds = elapsed ?? (static () => 0d),
-        Prepare = app => TrickClips.AddMissing(
-            app.Game!.Require(CharacterBuilder.PlayerName).GetComponent<CharacterAnimator>()!.Controller, app.Content!.Records),
     };
 
     [Fact]

@@ -27,7 +27,6 @@ internal sealed class PlayedGame
         });
         Assert.True(App.Ok, string.Join("\n", App.Faults));
         Host = App.Headless();
-        TrickClips.AddMissing(Animator, App.Content!.Records);
     }
 
     public TrickingApp App { get; }
