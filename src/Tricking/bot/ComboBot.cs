@@ -131,16 +131,8 @@ public sealed class ComboBot : Component
                 Press(game, ExtraPath);
                 break;
             case 3:
-                if (combo!.Phase == ComboPhase.Replaying || combo.uIReplaySpeed is { ActiveInHierarchy: false })
-                {
-                    string path = SpeedPaths[random.Range(0, SpeedPaths.Length)];
-                    Press(game, path);
-                    if (path == SpeedPaths[2] && pausedFor < 0f)
-                    {
-                        pausedFor = 0f;
-                    }
-                }
-
+                // the speed panel: live play hides it, so the platform drops these; in the replay they count
+                Press(game, SpeedPaths[random.Range(0, SpeedPaths.Length)]);
                 break;
             default:
                 Press(game, ChoicePaths[random.Range(0, ChoicePaths.Length)]);
@@ -148,7 +140,7 @@ public sealed class ComboBot : Component
         }
     }
 
-    /// <summary>A pause the bot made is lifted after half a second of real time, so the run goes on.</summary>
+    /// <summary>A pause is lifted after half a second of real time, so the run goes on.</summary>
     private void ResumeIfPaused(Game game)
     {
         if (game.Clock.TimeScale != 0f)
