@@ -178,4 +178,55 @@ public class ScriptedComboTests
         Assert.Equal(1f, game.Game.Clock.TimeScale);
         Assert.Empty(game.Errors);
     }
+
+    [Fact]
+    public void A_hook_ends_its_segment_by_itself_and_its_downward_take_off_does_not_hold_up_the_replay()
+    {
+        var game = new PlayedGame();
+        var combo = game.Combo;
+        game.RunTo(ComboPhase.Input);
+        game.Input.dataPlayer.playerListBase.Add(game.Record("BaseHyperHook"));
+        var watch = Watch.On(game);
+
+        game.Choose("Complete");
+        game.Choose("H-Hook");
+        game.RunTo(ComboPhase.Performing);
+        game.RunTo(ComboPhase.Input);
+        Assert.Equal("Finish", game.ExtraLabel);
+        game.PressExtra();
+        watch.RunReplay(game);
+
+        // a hook has no flight time: its jump power is the cap's -5 and its flip speed infinite
+        Assert.Equal([-5f], combo.relayJumpPower);
+        Assert.Equal([float.PositiveInfinity], combo.relaySpeed);
+        Assert.Equal("FinishHyper", Assert.Single(watch.Live[^1])!.assetName);
+        Assert.Equal([0, 1], watch.Replayed.Select(r => r.Sequence));
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
+    public void A_replayed_segment_that_never_takes_off_holds_the_replay_a_few_seconds_only()
+    {
+        var game = new PlayedGame();
+        var combo = game.Combo;
+        game.RunTo(ComboPhase.Input);
+        game.Choose("Complete");
+        game.Choose("Cartwheel");
+        game.Choose("Complete");
+        game.RunTo(ComboPhase.Performing);
+        game.RunTo(ComboPhase.Input);
+        game.PressExtra();
+        game.RunTo(ComboPhase.Replaying);
+        double start = game.Game.Clock.GameTime;
+        // a touch that never ends: the routine sees the feet on the ground in every frame
+        game.StepUntil(() =>
+        {
+            combo.landedPublic = true;
+            return combo.Phase == ComboPhase.BetweenCombos;
+        }, 120 * 30, "the end of the replay");
+
+        Assert.Contains(game.Game.Log.DiagnosticLines.Lines, l => l.Contains("never took off", StringComparison.Ordinal));
+        Assert.InRange(game.Game.Clock.GameTime - start, ComboScript.ReplayContactPatience, ComboScript.ReplayContactPatience + 4f);
+        Assert.Empty(game.Errors);
+    }
 }
