@@ -70,6 +70,9 @@ public sealed partial class ComboScript : IContactListener
     /// <summary>Combos whose replay has ended.</summary>
     public int CombosEnded { get; private set; }
 
+    // the game's clock, kept for the teardown, when the scene no longer leads to it
+    private GameClock? runningClock;
+
     /// <summary>Raised when a combo's live part ends, before the pause: whether it crashed.</summary>
     public event Action<ComboScript, bool>? LivePlayEnded;
 
@@ -77,6 +80,7 @@ public sealed partial class ComboScript : IContactListener
     {
         var owner = GameObject!;
         var game = owner.Game!;
+        runningClock = game.Clock;
         rbPlayer ??= owner.GetComponent<CharacterBody>();
         animatorPlayer ??= owner.GetComponent<CharacterAnimator>()?.Controller;
         sphereColliderL ??= FindOn<SphereCollider>(game, FootPath(LeftFootPath, owner.Name));
@@ -119,6 +123,12 @@ public sealed partial class ComboScript : IContactListener
         if (animatorPlayer is { } animator)
         {
             animator.EventFired -= OnAnimationEvent;
+        }
+
+        // leaving in a paused or slowed replay must not carry its speed into the next screen
+        if (runningClock is { } clock)
+        {
+            clock.TimeScale = 1f;
         }
     }
 

@@ -229,4 +229,24 @@ public class ScriptedComboTests
         Assert.InRange(game.Game.Clock.GameTime - start, ComboScript.ReplayContactPatience, ComboScript.ReplayContactPatience + 4f);
         Assert.Empty(game.Errors);
     }
+
+    [Fact]
+    public void Leaving_for_the_loadout_in_a_paused_replay_leaves_time_running()
+    {
+        var game = new PlayedGame();
+        game.RunTo(ComboPhase.Input);
+        game.Choose("Hyper");
+        game.Choose("Gainer");
+        game.PressExtra();
+        game.Choose("Hyper");
+        game.RunTo(ComboPhase.Replaying);
+        game.Host.Press("Canvas/ReplaySpeed/StopAndPlay");
+        game.Step();
+        Assert.Equal(0f, game.Game.Clock.TimeScale);
+
+        game.Host.Press("Canvas/Loadout");
+        game.StepUntil(() => !game.Game.IsSceneLoaded(SceneScript.GameScene), 10, "leaving the game scene");
+
+        Assert.Equal(1f, game.Game.Clock.TimeScale);
+    }
 }
