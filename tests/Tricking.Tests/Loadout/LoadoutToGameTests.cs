@@ -39,6 +39,32 @@ public class LoadoutToGameTests
     }
 
     [Fact]
+    public void The_next_combo_offers_the_edited_slot_on_its_buttons()
+    {
+        var played = new Tricking.Tests.GamePlay.PlayedGame();
+        played.Step();
+        played.Host.Press("Canvas/Loadout");
+        played.StepSeconds(0.1f);
+
+        // the screen opens on the bases: the Wrap Full (row 9) takes slot 1, the Vert Cheat's
+        played.Host.Press(DbRows + "9");
+        played.Step();
+        played.Host.Press(SlotRows + "1");
+        played.Step();
+        played.Host.Press("Canvas/Back");
+        played.StepSeconds(0.1f);
+
+        played.Choose("Semi");
+        played.AwaitChoice();
+        var shown = played.ChoiceLabels();
+        Assert.Contains("Wrap Full", shown);
+        Assert.Contains("TDR", shown);
+        Assert.DoesNotContain("Cheat", shown);
+        Assert.Equal("BaseWrapFull", played.Input.dataPlayer.playerListBase[1]!.assetName);
+        Assert.Empty(played.Errors);
+    }
+
+    [Fact]
     public void A_second_run_on_the_same_store_file_starts_with_the_edited_loadout()
     {
         using var folder = new TempFolder();
