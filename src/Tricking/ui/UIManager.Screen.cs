@@ -54,6 +54,13 @@ public sealed partial class UIManager
             dbItems[i].Colour = chosenShows && i == dbNum ? ChosenColour : ItemColour;
         }
 
+        // the slot just filled shows in the same colour as the trick it took, until the next tap
+        int filled = lastPlaced is var (_, slot) ? slot : -1;
+        for (int i = 0; i < playerItems.Count; i++)
+        {
+            playerItems[i].Colour = i == filled ? ChosenColour : ItemColour;
+        }
+
         ClampFocus();
         ShowFocus(dbItems, focusOnSlots ? -1 : focusIndex);
         ShowFocus(playerItems, focusOnSlots ? focusIndex : -1);

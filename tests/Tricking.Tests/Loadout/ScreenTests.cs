@@ -26,11 +26,14 @@ public class ScreenTests
     }
 
     [Theory]
-    [InlineData("type 1; db 4", 1, 4)]
-    [InlineData("type 1; db 4; type 3", 3, 4)]   // the kept entry is what a slot tap would take now
-    [InlineData("type 1; db 4; type 2", 2, -1)]  // off the three variations: nothing is marked
-    [InlineData("type 0", 0, 0)]
-    public void The_selected_type_and_the_trick_a_slot_tap_takes_are_highlighted(string script, int type, int chosen)
+    [InlineData("type 1; db 4", 1, 4, -1)]
+    [InlineData("type 1; db 4; type 3", 3, 4, -1)]   // the kept entry is what a slot tap would take now
+    [InlineData("type 1; db 4; type 2", 2, -1, -1)]  // off the three variations: nothing is marked
+    [InlineData("type 0", 0, 0, -1)]
+    [InlineData("type 1; db 4; slot 5", 1, 4, 5)]    // the slot just filled is marked too
+    [InlineData("type 1; db 4; slot 5; db 3", 1, 3, -1)]
+    [InlineData("type 1; db 4; slot 5; type 2", 2, -1, -1)]
+    public void The_selected_type_and_the_trick_a_slot_tap_takes_are_highlighted(string script, int type, int chosen, int filled)
     {
         var screen = new LoadoutFixture();
         screen.Run(script);
@@ -47,7 +50,11 @@ public class ScreenTests
             Assert.True((i == chosen) == (rows[i].Colour == UIManager.ChosenColour), $"row {i} highlight, chosen {chosen}");
         }
 
-        Assert.All(screen.Manager.PlayerItems, b => Assert.Equal(UIManager.ItemColour, b.Colour));
+        var slots = screen.Manager.PlayerItems;
+        for (int i = 0; i < slots.Count; i++)
+        {
+            Assert.True((i == filled) == (slots[i].Colour == UIManager.ChosenColour), $"slot {i} highlight, filled {filled}");
+        }
     }
 
     [Fact]
