@@ -117,6 +117,8 @@ public sealed partial class UIManager : Component
         {
             hasTapped = true;
             lastPlaced = null;
+            // the keyboard goes on from the row a click took
+            (focusOnSlots, focusIndex) = (false, num);
             trickPreview?.Play(trick);
         }
 
@@ -143,6 +145,7 @@ public sealed partial class UIManager : Component
         playerList[num] = trick;
         dataPlayer.prefsStore.SetString(DataPlayer.Key(prefsKey, num), trick.assetName);
         lastPlaced = (trick, num);
+        (focusOnSlots, focusIndex) = (true, num);
         LoadPlayerTrick(playerList);
         if (ReferenceEquals(dbList, playerList))
         {

@@ -87,6 +87,24 @@ public class ScreenTests
     }
 
     [Fact]
+    public void A_click_takes_the_keyboard_focus_with_it()
+    {
+        var screen = new LoadoutFixture();
+        screen.Run("type 1; db 6");
+        Assert.False(screen.Manager.FocusOnSlots);
+        AssertFocusMark(screen.Manager.DbItems, 6);
+
+        screen.Run("slot 3");
+        Assert.True(screen.Manager.FocusOnSlots);
+        AssertFocusMark(screen.Manager.PlayerItems, 3);
+        AssertFocusMark(screen.Manager.DbItems, -1);
+
+        // a tap that changes nothing leaves the focus where it is
+        screen.Run("db 40");
+        AssertFocusMark(screen.Manager.PlayerItems, 3);
+    }
+
+    [Fact]
     public void The_focus_stops_at_the_ends_and_scrolls_its_item_into_view()
     {
         var screen = new LoadoutFixture();
