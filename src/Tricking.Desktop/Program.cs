@@ -33,6 +33,11 @@ internal static class Program
             return ExitCodes.Ok;
         }
 
+        if (options.SimulateCombos is { } combos)
+        {
+            return Simulate(options, combos);
+        }
+
         // opening a window without a display takes the process down in native code: ask first
         if (DisplayCheck.WhyNoDisplay() is { } reason)
         {
@@ -56,6 +61,28 @@ internal static class Program
             return ExitCodes.ContentFaults;
         }
 
+        if (options.Autoplay)
+        {
+            ComboBot.Attach(game, new BotOptions { Seed = options.Seed });
+        }
+
         return new WindowHost(game, options).Run();
+    }
+
+    private static int Simulate(DesktopOptions options, int combos)
+    {
+        var wall = System.Diagnostics.Stopwatch.StartNew();
+        var result = ComboSimulation.Run(combos, options.Seed, new SimulationOptions
+        {
+            ContentFolder = options.ContentFolder,
+            Bot = new BotOptions { Seed = options.Seed },
+            ElapsedSeconds = () => wall.Elapsed.TotalSeconds,
+        });
+        foreach (var line in result.ReportLines())
+        {
+            Console.Out.WriteLine(line);
+        }
+
+        return ExitCodes.Ok;
     }
 }

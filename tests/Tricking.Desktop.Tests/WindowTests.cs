@@ -21,8 +21,8 @@ public sealed partial class WindowTests : IDisposable
     [DisplayFact]
     public void A_screenshot_of_the_game_shows_the_sky_the_floor_the_character_and_the_controls()
     {
-        // the first input turn comes 2 s into the game: 150 frames of 1/60 s
-        var shot = Screenshot("shot.png", "--frames", "150");
+        // three seconds in: the first combo has begun and offers its start stances
+        var shot = Screenshot("shot.png", "--frames", "180");
 
         Assert.Equal((1280, 720), (shot.Width, shot.Height));
         AssertNear(Sky, shot[320, 150], "sky colour above the horizon");
@@ -36,8 +36,8 @@ public sealed partial class WindowTests : IDisposable
         Assert.True(middle.Count(p => p.R > p.G + 25 && p.G > p.B + 10) > 100, "too few skin pixels where the character stands");
 
         AssertNear((60, 70, 90), shot[60, 500], "a choice button's face");
-        // the first turn offers only the starts: no extra button, the floor shows where it sits
-        Assert.True(IsGrey(shot[560, 675]), $"the extra button is drawn in the first turn: {shot[560, 675]}");
+        var extra = shot[560, 675];
+        Assert.False(extra.R > extra.G + 60, $"the extra button shows while the start stances are offered: {extra}");
         AssertNear((240, 170, 40), shot[60, 42], "the gauge's fill below its value");
         AssertNear((40, 40, 50), shot[350, 42], "the gauge's track above its value");
         Assert.True(Brightness(shot[870, 60]) < 70, $"no dark house banner at the top right: {shot[870, 60]}");

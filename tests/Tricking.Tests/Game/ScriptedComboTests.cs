@@ -160,6 +160,17 @@ public class ScriptedComboTests
         game.Choose("Gainer");
         game.PressExtra();
         game.Choose("Hyper");
+        game.RunTo(ComboPhase.Input);
+        Assert.False(combo.gameOverPublic, "a quick first segment lands");
+
+        // a long hesitation drains the momentum: the raiz cannot stay up through its twists
+        game.AwaitChoice();
+        game.StepSeconds(90f);
+        game.Choose("Skip M");
+        game.Choose("Raiz");
+        game.Choose("Twist");
+        game.PressExtra();
+        game.Choose("Hyper");
         game.RunTo(ComboPhase.Performing);
         int inputsOffered = game.Input.ChoicesOffered;
         watch.RunReplay(game);
@@ -167,11 +178,8 @@ public class ScriptedComboTests
         Assert.True(combo.gameOverPublic);
         Assert.Equal(1, combo.CombosCrashed);
         Assert.Equal(inputsOffered, game.Input.ChoicesOffered);
-        var live = Assert.Single(watch.Live);
-        // as performed: the gainer and the two twists the landing implies, in their animation variants
-        Assert.Equal(5, live.Count);
-        Assert.Equal(("StartHyper", "LandHyper"), (live[0]!.assetName, live[^1]!.assetName));
-        Assert.All(live.Skip(2).Take(2), t => Assert.True(t!.typeTrick is 2 or 3, t.assetName));
+        Assert.Equal(2, watch.Live.Count);
+        Assert.True(combo.relayJumpPower[1] < combo.relayJumpPower[0], "the hesitation cost jump power");
         var closing = combo.queueCombo[^1];
         Assert.Equal(-1, Assert.Single(closing)!.typeTrick);
         Assert.Equal((combo.queueCombo.Count - 1, 25f, 0f), watch.Replayed[^1]);
@@ -239,6 +247,8 @@ public class ScriptedComboTests
         game.Choose("Gainer");
         game.PressExtra();
         game.Choose("Hyper");
+        game.RunTo(ComboPhase.Input);
+        game.PressExtra(); // finish
         game.RunTo(ComboPhase.Replaying);
         game.Host.Press("Canvas/ReplaySpeed/StopAndPlay");
         game.Step();
