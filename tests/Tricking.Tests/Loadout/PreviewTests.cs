@@ -70,6 +70,7 @@ public class PreviewTests
     [InlineData(2, 7, true)]    // the Swipe, inside a plain Gainer
     [InlineData(3, 3, true)]    // the Mega landing, after a plain Gainer
     [InlineData(0, 6, false)]   // a vanish between two stands stays on the ground
+    [InlineData(1, 10, false)]  // a hook base buys no jump at the start of a combo: it kicks from the ground
     public void The_preview_plays_the_games_states_takes_off_and_stands_again(int type, int row, bool flies)
     {
         var app = new RunningApp(SceneScript.LoadoutScene);
