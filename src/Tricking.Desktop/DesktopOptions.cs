@@ -35,6 +35,9 @@ internal sealed class DesktopOptions
     /// <summary>Bot combos to play headless; no window opens.</summary>
     public int? SimulateCombos { get; set; }
 
+    /// <summary>Comma-separated asset names of a segment to perform over and over, or null.</summary>
+    public string? Perform { get; set; }
+
     /// <summary>Seed of the bot's choices and hesitations.</summary>
     public int Seed { get; set; } = 1;
 

@@ -33,6 +33,29 @@ internal static class Program
             return ExitCodes.Ok;
         }
 
+        var performed = new List<DataTrick>();
+        if (options.Perform is { } names)
+        {
+            var unknown = new List<string>();
+            foreach (var name in names.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+            {
+                if (result.Content.Find(name) is { } record)
+                {
+                    performed.Add(record);
+                }
+                else
+                {
+                    unknown.Add(name);
+                }
+            }
+
+            if (unknown.Count > 0 || performed.Count == 0)
+            {
+                Console.Error.WriteLine($"tricking: option --perform names no record: {(unknown.Count > 0 ? string.Join(", ", unknown) : "(nothing given)")} (try --validate-content for the records)");
+                return ExitCodes.Usage;
+            }
+        }
+
         if (options.SimulateCombos is { } combos)
         {
             return Simulate(options, combos);
@@ -61,7 +84,11 @@ internal static class Program
             return ExitCodes.ContentFaults;
         }
 
-        if (options.Autoplay)
+        if (performed.Count > 0)
+        {
+            SegmentPerformer.Attach(game, performed);
+        }
+        else if (options.Autoplay)
         {
             ComboBot.Attach(game, new BotOptions { Seed = options.Seed });
         }
