@@ -32,6 +32,18 @@ internal sealed class DesktopOptions
     /// <summary>Unthrottled frames to measure; null for a normal run.</summary>
     public int? BenchFrames { get; set; }
 
+    /// <summary>A bot plays in the window (also drives --bench and --screenshot when given).</summary>
+    public bool Autoplay { get; set; }
+
+    /// <summary>Bot combos to play headless; no window opens.</summary>
+    public int? SimulateCombos { get; set; }
+
+    /// <summary>Comma-separated asset names of a segment to perform over and over, or null.</summary>
+    public string? Perform { get; set; }
+
+    /// <summary>Seed of the bot's choices and hesitations.</summary>
+    public int Seed { get; set; } = 1;
+
     /// <summary>Window size in pixels.</summary>
     public int Width { get; set; } = DefaultWidth;
 

@@ -21,6 +21,10 @@ internal static class OptionParser
         new("--frames", "N", "frames to render before the screenshot, at 1/60 s each (default 60)", (o, v) => PositiveInt(v, "--frames", n => o.Frames = n)),
         new("--contact-sheet", "DIR", "draw every animation state as a strip of frames into DIR (one PNG each, and index.png) and exit", (o, v) => Set(() => o.ContactSheetFolder = v)),
         new("--bench", "N", "render N unthrottled frames, print frame times, frames per second and allocation, and exit", (o, v) => PositiveInt(v, "--bench", n => o.BenchFrames = n)),
+        new("--autoplay", null, "a bot plays combos in the window: it presses offered buttons after a short hesitation", (o, _) => Set(() => o.Autoplay = true)),
+        new("--simulate", "N", "play N bot combos headless (no window), print the figures and exit", (o, v) => PositiveInt(v, "--simulate", n => o.SimulateCombos = n)),
+        new("--perform", "NAMES", "perform one segment of the records NAMES (asset names, comma-separated) over and over in the window", (o, v) => Set(() => o.Perform = v)),
+        new("--seed", "N", "seed of the bot for --autoplay and --simulate (default 1)", (o, v) => PositiveInt(v, "--seed", n => o.Seed = n)),
     ];
 
     private const int MaxFrames = 1_000_000;
@@ -70,6 +74,11 @@ internal static class OptionParser
         if (options.Frames is not null && options.ScreenshotPath is null)
         {
             return (null, "option --frames needs --screenshot FILE (try --help)");
+        }
+
+        if (options.SimulateCombos is not null && (options.ScreenshotPath is not null || options.BenchFrames is not null || options.Autoplay))
+        {
+            return (null, "option --simulate runs without a window: it cannot be used with --screenshot, --bench or --autoplay (try --help)");
         }
 
         if (options.ScreenshotPath is not null && options.BenchFrames is not null)

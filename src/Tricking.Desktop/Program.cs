@@ -33,6 +33,34 @@ internal static class Program
             return ExitCodes.Ok;
         }
 
+        var performed = new List<DataTrick>();
+        if (options.Perform is { } names)
+        {
+            var unknown = new List<string>();
+            foreach (var name in names.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+            {
+                if (result.Content.Find(name) is { } record)
+                {
+                    performed.Add(record);
+                }
+                else
+                {
+                    unknown.Add(name);
+                }
+            }
+
+            if (unknown.Count > 0 || performed.Count == 0)
+            {
+                Console.Error.WriteLine($"tricking: option --perform names no record: {(unknown.Count > 0 ? string.Join(", ", unknown) : "(nothing given)")} (try --validate-content for the records)");
+                return ExitCodes.Usage;
+            }
+        }
+
+        if (options.SimulateCombos is { } combos)
+        {
+            return Simulate(options, combos);
+        }
+
         // opening a window without a display takes the process down in native code: ask first
         if (DisplayCheck.WhyNoDisplay() is { } reason)
         {
@@ -68,6 +96,32 @@ internal static class Program
             return ExitCodes.ContentFaults;
         }
 
+        if (performed.Count > 0)
+        {
+            SegmentPerformer.Attach(game, performed);
+        }
+        else if (options.Autoplay)
+        {
+            ComboBot.Attach(game, new BotOptions { Seed = options.Seed });
+        }
+
         return new WindowHost(game, options).Run();
+    }
+
+    private static int Simulate(DesktopOptions options, int combos)
+    {
+        var wall = System.Diagnostics.Stopwatch.StartNew();
+        var result = ComboSimulation.Run(combos, options.Seed, new SimulationOptions
+        {
+            ContentFolder = options.ContentFolder,
+            Bot = new BotOptions { Seed = options.Seed },
+            ElapsedSeconds = () => wall.Elapsed.TotalSeconds,
+        });
+        foreach (var line in result.ReportLines())
+        {
+            Console.Out.WriteLine(line);
+        }
+
+        return ExitCodes.Ok;
     }
 }

@@ -21,7 +21,8 @@ public sealed partial class WindowTests : IDisposable
     [DisplayFact]
     public void A_screenshot_of_the_game_shows_the_sky_the_floor_the_character_and_the_controls()
     {
-        var shot = Screenshot("shot.png", "--frames", "30");
+        // three seconds in: the first combo has begun and offers its start stances
+        var shot = Screenshot("shot.png", "--frames", "180");
 
         Assert.Equal((1280, 720), (shot.Width, shot.Height));
         AssertNear(Sky, shot[320, 150], "sky colour above the horizon");
@@ -35,7 +36,8 @@ public sealed partial class WindowTests : IDisposable
         Assert.True(middle.Count(p => p.R > p.G + 25 && p.G > p.B + 10) > 100, "too few skin pixels where the character stands");
 
         AssertNear((60, 70, 90), shot[60, 500], "a choice button's face");
-        AssertNear((150, 60, 50), shot[560, 675], "the extra button's face");
+        var extra = shot[560, 675];
+        Assert.False(extra.R > extra.G + 60, $"the extra button shows while the start stances are offered: {extra}");
         AssertNear((240, 170, 40), shot[60, 42], "the gauge's fill below its value");
         AssertNear((40, 40, 50), shot[350, 42], "the gauge's track above its value");
         Assert.True(Brightness(shot[870, 60]) < 70, $"no dark house banner at the top right: {shot[870, 60]}");
@@ -43,15 +45,26 @@ public sealed partial class WindowTests : IDisposable
     }
 
     [DisplayFact]
-    public void The_loadout_screen_opens_with_its_backdrop_lists_and_type_buttons()
+    public void The_loadout_screen_opens_on_the_bases_with_both_lists_filled_and_the_preview_character_drawn()
     {
-        var shot = Screenshot("loadout.png", "--frames", "10", "--scene", "LoadoutScene");
+        // 150 frames: the preview's first run is under way
+        var shot = Screenshot("loadout.png", "--frames", "150", "--scene", "LoadoutScene");
 
         Assert.True(Brightness(shot[20, 400]) < 50, $"no dark backdrop at the left: {shot[20, 400]}");
-        var list = shot[200, 400];
-        Assert.True(list.B > list.R && Brightness(list) is > 35 and < 70, $"no list panel where the database list sits: {list}");
-        AssertNear((60, 70, 90), shot[60, 150], "a type button's face");
-        AssertNear(Sky, shot[1000, 200], "sky where the preview stands");
+        AssertNear((205, 130, 35), shot[245, 135], "the selected type button, Base");
+        AssertNear((60, 70, 90), shot[60, 150], "the Transition button, not selected");
+        AssertNear((35, 130, 105), shot[80, 300], "the first database row, the trick a slot tap takes");
+        AssertNear((60, 70, 90), shot[80, 400], "the second database row");
+        AssertNear((60, 70, 90), shot[480, 300], "the first slot row");
+        Assert.True(Region(shot, 100, 265, 380, 295).Count(p => Brightness(p) > 200) > 60, "no row text in the database list");
+        Assert.True(Region(shot, 500, 265, 780, 295).Count(p => Brightness(p) > 200) > 60, "no row text in the slot list");
+
+        var preview = Region(shot, 860, 160, 1280, 560);
+        Assert.True(preview.Count(p => p.B > p.R + 60 && p.B > p.G + 30) > 800, "too few clothes-blue pixels where the preview character stands");
+        Assert.True(preview.Count(p => p.R > p.G + 25 && p.G > p.B + 10) > 100, "too few skin pixels where the preview character stands");
+        Assert.True(Region(shot, 900, 115, 1200, 150).Count(p => Brightness(p) > 230) > 80, "no trick name above the preview character");
+        AssertNear(Sky, shot[1230, 250], "sky beside the preview character");
+        AssertNear((40, 140, 75), shot[1070, 40], "the back-to-game button");
     }
 
     [DisplayFact]

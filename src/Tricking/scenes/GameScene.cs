@@ -32,7 +32,7 @@ public static class GameScene
         var settings = game.AppWide.TryGet<AppSettings>() ?? new AppSettings();
 
         var character = CharacterBuilder.Build(scene, game.Log, CharacterBuilder.StartPosition, clips: game.AppWide.TryGet<ClipLibrary>());
-        character.AddComponent(new ComboScript
+        var comboScript = character.AddComponent(new ComboScript
         {
             dBTrick = database,
             dataPlayer = player,
@@ -62,7 +62,24 @@ public static class GameScene
 
         var sceneScript = scene.CreateRoot(SceneManagerName).AddComponent(new SceneScript());
         GameSceneHud.Build(scene, player, sceneScript);
+        BindPlayScreen(scene.FindRoot("Canvas")!, comboScript);
         var banner = scene.CreateRoot(BannerName).AddComponent(new BannerAdScript { adUnitId = settings.adUnitId });
         sceneScript.bannerAdScript = banner;
+    }
+
+    /// <summary>Puts the input timer on the canvas and binds the choice buttons and the replay panel to their handlers.</summary>
+    private static void BindPlayScreen(GameObject canvas, ComboScript comboScript)
+    {
+        canvas.AddComponent(new TimerInputScript());
+        var input = canvas.GetComponent<InputScript>()!;
+        var handlers = new Action[] { input.ButtonLH, input.ButtonLL, input.ButtonRH, input.ButtonRL, input.ButtonEX };
+        for (int i = 0; i < handlers.Length; i++)
+        {
+            canvas.Find(GameSceneHud.ButtonPanelName + "/" + GameSceneHud.ChoiceButtons[i].Name)!.GetComponent<Button>()!.AddPressHandler(handlers[i]);
+        }
+
+        canvas.Find("ReplaySpeed/SpeedDown")!.GetComponent<Button>()!.AddPressHandler(comboScript.SpeedDown);
+        canvas.Find("ReplaySpeed/StopAndPlay")!.GetComponent<Button>()!.AddPressHandler(comboScript.StopAndPlay);
+        canvas.Find("ReplaySpeed/SpeedUp")!.GetComponent<Button>()!.AddPressHandler(comboScript.SpeedUp);
     }
 }

@@ -77,23 +77,27 @@ public class AnimationControllerTests
 
         c.CrossFadeNormalized("Stand", 0.5f); // Stand lasts 1 s: the fade takes 0.5 s
         c.Evaluate(0.4f);
-        Assert.True(c.IsCurrentStateTagged(0, "Variation"), "still leaving the twist");
+        Assert.Equal("VarTwist", c.LeavingStateName(0));
         c.Evaluate(0.11f);
-        Assert.False(c.IsCurrentStateTagged(0, "Variation"));
-        Assert.Equal("Stand", c.CurrentStateName(0));
+        Assert.Null(c.LeavingStateName(0));
+        Assert.Equal(0f, BendDegrees(c), 2);
     }
 
     [Fact]
-    public void During_a_fade_the_current_state_is_the_one_being_left()
+    public void A_state_is_current_from_the_moment_the_fade_into_it_begins()
     {
         var c = Controller();
-        c.CrossFadeFixed("VarTwist", 0.1f);
+        c.CrossFadeFixed("VarTwist", 0f);
+        c.Evaluate(0f);
+        Assert.True(c.IsCurrentStateTagged(0, "Variation"));
+
+        // a landing that has begun is a landing, even while the twist still shows in the blend
+        c.CrossFadeFixed("Stand", 0.2f);
         c.Evaluate(0.05f);
         Assert.False(c.IsCurrentStateTagged(0, "Variation"));
-        Assert.Equal("VarTwist", c.TargetStateName(0));
-
-        c.Evaluate(0.06f);
-        Assert.True(c.IsCurrentStateTagged(0, "Variation"));
+        Assert.Equal("Stand", c.CurrentStateName(0));
+        Assert.Equal("VarTwist", c.LeavingStateName(0));
+        Assert.True(BendDegrees(c) > 45f, "the twist's pose still dominates early in the fade");
     }
 
     [Theory]

@@ -53,6 +53,8 @@ public class CharacterTests
     public void Placed_at_the_start_the_character_stands_for_seconds_on_touching_feet()
     {
         var app = new RunningApp();
+        // the character alone: the combo controller would put it back at the start when its first combo begins
+        app.Player.GetComponent<ComboScript>()!.Enabled = false;
         var probe = app.Player.AddComponent(new ContactProbe());
         app.Player.Transform.Position = new Vector3(0f, 0.5f, 0f);
         app.Host.AdvanceSeconds(1f);
@@ -81,6 +83,8 @@ public class CharacterTests
     public void An_impulse_makes_the_character_jump_leave_the_ground_and_land_where_it_was_sent()
     {
         var app = new RunningApp();
+        // the character alone: the combo controller would put it back at the start when its first combo begins
+        app.Player.GetComponent<ComboScript>()!.Enabled = false;
         var probe = app.Player.AddComponent(new ContactProbe());
         app.Host.AdvanceSeconds(1f);
         probe.Persisting.Clear();

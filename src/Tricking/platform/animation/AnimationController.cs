@@ -97,8 +97,12 @@ public sealed class AnimationController
         return true;
     }
 
-    /// <summary>The state a layer is in; during a cross-fade, the state it is leaving.</summary>
+    /// <summary>The state a layer is in; from the moment a cross-fade begins, the state it fades into.</summary>
     public string? CurrentStateName(int layer) => CurrentOf(layer)?.Name;
+
+    /// <summary>During a cross-fade, the state a layer is leaving; otherwise null.</summary>
+    public string? LeavingStateName(int layer) =>
+        (uint)layer < (uint)layers.Count && layers[layer].Fading ? layers[layer].FadingFrom?.Name : null;
 
     /// <summary>The state a layer is fading into or playing.</summary>
     public string? TargetStateName(int layer) => (uint)layer < (uint)layers.Count ? layers[layer].Current?.Name : null;
@@ -106,7 +110,10 @@ public sealed class AnimationController
     /// <summary>Seconds into the target state of a layer.</summary>
     public float StateTime(int layer) => (uint)layer < (uint)layers.Count ? layers[layer].Time : 0f;
 
-    /// <summary>True when the current state of <paramref name="layer"/> (the one being left, during a cross-fade) carries <paramref name="tag"/>.</summary>
+    /// <summary>
+    /// True when the current state of <paramref name="layer"/> carries <paramref name="tag"/>. A state counts as
+    /// current as soon as the cross-fade into it begins: a landing that has begun is a landing, not the twist before it.
+    /// </summary>
     public bool IsCurrentStateTagged(int layer, string tag) => CurrentOf(layer)?.Tags.Contains(tag) ?? false;
 
     /// <summary>
@@ -142,8 +149,7 @@ public sealed class AnimationController
             return null;
         }
 
-        var runtime = layers[layer];
-        return runtime.Fading && runtime.FadingFrom is not null ? runtime.FadingFrom : runtime.Current;
+        return layers[layer].Current;
     }
 
     private bool TryFind(string stateName, int layer, out LayerRuntime runtime, out AnimationState state)

@@ -1,0 +1,169 @@
+using Tricking.Platform;
+
+namespace Tricking;
+
+/// <summary>
+/// A player made of rules: after a hesitation of game seconds it presses one of the offered buttons by path, the
+/// way a click would. Sometimes it asks to land or finishes on EX; in some combos it dawdles until the gauge has
+/// drained, so that combo crashes. With fumbles on it also presses what a player should not.
+/// </summary>
+public sealed class ComboBot : Component
+{
+    public const string ObjectName = "Bot";
+    public const string PanelPath = "Canvas/" + GameSceneHud.ButtonPanelName;
+
+    private static readonly string[] ChoicePaths = [PanelPath + "/LH", PanelPath + "/LL", PanelPath + "/RH", PanelPath + "/RL"];
+    private static readonly string[] SpeedPaths = ["Canvas/ReplaySpeed/SpeedDown", "Canvas/ReplaySpeed/SpeedUp", "Canvas/ReplaySpeed/StopAndPlay"];
+    private const string ExtraPath = PanelPath + "/EX";
+
+    private readonly BotOptions options;
+    private readonly SharedRandom random;
+    private InputScript? input;
+    private ComboScript? combo;
+    private int choiceSeen = -1;
+    private float hesitation;
+    private float waited;
+    private int dawdleAtChoice = -1;
+    private int comboSeen = -1;
+    private int choicesThisCombo;
+    private float pausedFor = -1f;
+
+    public ComboBot(BotOptions? options = null)
+    {
+        this.options = options ?? new BotOptions();
+        random = new SharedRandom(this.options.Seed);
+    }
+
+    /// <summary>Presses the bot has made, fumbles included.</summary>
+    public int Presses { get; private set; }
+
+    /// <summary>Puts a bot on its own object in the loaded game scene.</summary>
+    public static ComboBot Attach(Game game, BotOptions? options = null)
+    {
+        ArgumentNullException.ThrowIfNull(game);
+        var scene = game.LoadedScenes.FirstOrDefault(s => s.Name == SceneScript.GameScene && !s.IsUnloadPending)
+            ?? throw new InvalidOperationException("the game scene is not loaded, so there is nothing to play");
+        return scene.CreateRoot(ObjectName).AddComponent(new ComboBot(options));
+    }
+
+    protected override void OnStart()
+    {
+        input = GameObject!.Game!.Find("Canvas")?.GetComponent<InputScript>();
+        combo = GameObject.Game.Find(CharacterBuilder.PlayerName)?.GetComponent<ComboScript>();
+    }
+
+    protected override void OnFrame()
+    {
+        if (input is null || combo is null)
+        {
+            return;
+        }
+
+        var game = GameObject!.Game!;
+        ResumeIfPaused(game);
+        if (options.FumbleChance > 0 && Chance(options.FumbleChance))
+        {
+            Fumble(game);
+        }
+
+        if (!input.AwaitsChoice || combo.Phase != ComboPhase.Input)
+        {
+            return;
+        }
+
+        if (comboSeen != combo.CombosEnded)
+        {
+            comboSeen = combo.CombosEnded;
+            choicesThisCombo = 0;
+            dawdleAtChoice = Chance(options.DawdleChance) ? 2 + random.Range(0, 4) : -1;
+        }
+
+        if (choiceSeen != input.ChoicesOffered)
+        {
+            choiceSeen = input.ChoicesOffered;
+            choicesThisCombo++;
+            waited = 0f;
+            // the first segment is never timed, so dawdling there drains nothing
+            hesitation = choicesThisCombo == dawdleAtChoice && combo.sequence > 0
+                ? options.LongHesitation
+                : options.MinHesitation + (float)(Uniform() * (options.MaxHesitation - options.MinHesitation));
+        }
+
+        waited += Services.Clock.DeltaTime;
+        if (waited >= hesitation)
+        {
+            Press(game, Choose());
+            waited = float.NegativeInfinity;
+        }
+    }
+
+    private string Choose()
+    {
+        bool extraShown = input!.buttonObjEX is { ActiveInHierarchy: true };
+        string extra = input.textcomEX?.Text ?? "";
+        bool nothingOffered = input.textcomLH?.Text == InputScript.NoTrick;
+        if (extraShown && (nothingOffered
+            || (extra == "Finish" && (combo!.sequence >= options.MaxSegments || Chance(options.FinishChance)))
+            || (extra == "Landing" && Chance(options.LandChance))))
+        {
+            return ExtraPath;
+        }
+
+        return ChoicePaths[random.Range(0, ChoicePaths.Length)];
+    }
+
+    /// <summary>Presses a player's fingers make by mistake; the game must shrug every one of them off.</summary>
+    private void Fumble(Game game)
+    {
+        switch (random.Range(0, 5))
+        {
+            case 0:
+                // two buttons in one frame: the later one counts
+                Press(game, ChoicePaths[random.Range(0, ChoicePaths.Length)]);
+                Press(game, ChoicePaths[random.Range(0, ChoicePaths.Length)]);
+                break;
+            case 1:
+                // a keyboard shortcut reaching the handler directly, panel shown or not
+                input!.ButtonLH();
+                Presses++;
+                break;
+            case 2:
+                Press(game, ExtraPath);
+                break;
+            case 3:
+                // the speed panel: live play hides it, so the platform drops these; in the replay they count
+                Press(game, SpeedPaths[random.Range(0, SpeedPaths.Length)]);
+                break;
+            default:
+                Press(game, ChoicePaths[random.Range(0, ChoicePaths.Length)]);
+                break;
+        }
+    }
+
+    /// <summary>A pause is lifted after half a second of real time, so the run goes on.</summary>
+    private void ResumeIfPaused(Game game)
+    {
+        if (game.Clock.TimeScale != 0f)
+        {
+            pausedFor = -1f;
+            return;
+        }
+
+        pausedFor = MathF.Max(pausedFor, 0f) + game.Clock.UnscaledDeltaTime;
+        if (pausedFor >= 0.5f)
+        {
+            combo!.StopAndPlay();
+            pausedFor = -1f;
+        }
+    }
+
+    private void Press(Game game, string path)
+    {
+        game.Press(path);
+        Presses++;
+    }
+
+    private bool Chance(double p) => Uniform() < p;
+
+    private double Uniform() => random.Range(0, 1 << 24) / (double)(1 << 24);
+}

@@ -1,0 +1,22 @@
+namespace Tricking;
+
+/// <summary>How <see cref="ComboSimulation.Run"/> runs: the bot, the content, the frame time and the bound per combo.</summary>
+public sealed class SimulationOptions
+{
+    public BotOptions Bot { get; init; } = new();
+
+    /// <summary>The content folder; null for the shipped one.</summary>
+    public string? ContentFolder { get; init; }
+
+    /// <summary>Real seconds per simulated frame.</summary>
+    public float FrameSeconds { get; init; } = 1f / 120f;
+
+    /// <summary>Frames one combo may take, from the end of the one before to the end of its replay; past it the run stops as hung.</summary>
+    public int MaxFramesPerCombo { get; init; } = 120 * 600;
+
+    /// <summary>Wall-clock seconds since some fixed moment, read at the start and the end; the library never reads a clock itself.</summary>
+    public Func<double> ElapsedSeconds { get; init; } = static () => 0d;
+
+    /// <summary>Wall-clock milliseconds the game's clock starts at; it then advances with the frames, so a run repeats.</summary>
+    public long WallClockStart { get; init; } = 1_700_000_000_000L;
+}

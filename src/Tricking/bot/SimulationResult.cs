@@ -1,0 +1,64 @@
+using System.Globalization;
+
+namespace Tricking;
+
+/// <summary>The figures of a bot run.</summary>
+public sealed class SimulationResult
+{
+    /// <summary>Combos played to the end of their replay.</summary>
+    public int Combos { get; init; }
+
+    public int Finished { get; init; }
+
+    public int Crashed { get; init; }
+
+    /// <summary>Live trick and hook segments (finish segments not counted).</summary>
+    public int Segments { get; init; }
+
+    public double SegmentsPerCombo => Combos == 0 ? 0 : Segments / (double)Combos;
+
+    /// <summary>The longest segment name shown.</summary>
+    public string LongestName { get; init; } = "";
+
+    /// <summary>Lines written to the error log.</summary>
+    public int Exceptions { get; init; }
+
+    /// <summary>The first error lines, for a reader who wants to know what went wrong.</summary>
+    public IReadOnlyList<string> FirstErrors { get; init; } = [];
+
+    /// <summary>Frames in which the character's position was not a number.</summary>
+    public int NanPositions { get; init; }
+
+    /// <summary>True when a combo ran past the frame bound and the run was stopped.</summary>
+    public bool Hung { get; init; }
+
+    public long Frames { get; init; }
+
+    public double SimulatedSeconds { get; init; }
+
+    public double WallSeconds { get; init; }
+
+    /// <summary>Simulated seconds per wall second; 0 when no wall time was measured.</summary>
+    public double SimSpeed => WallSeconds > 0 ? SimulatedSeconds / WallSeconds : 0;
+
+    /// <summary>The machine-readable last line.</summary>
+    public string SummaryLine => string.Create(
+        CultureInfo.InvariantCulture,
+        $"simulate: combos={Combos} finished={Finished} crashed={Crashed} segments={Segments} exceptions={Exceptions} nan={NanPositions} sim_speed={SimSpeed:0}");
+
+    /// <summary>The report for a person, ending with <see cref="SummaryLine"/>.</summary>
+    public IEnumerable<string> ReportLines()
+    {
+        var c = CultureInfo.InvariantCulture;
+        yield return string.Create(c, $"combos: {Combos} ({Finished} finished, {Crashed} crashed){(Hung ? ", stopped: a combo ran past its frame bound" : "")}");
+        yield return string.Create(c, $"segments: {Segments} ({SegmentsPerCombo:0.00} per combo)");
+        yield return "longest name: " + LongestName;
+        yield return string.Create(c, $"simulated: {SimulatedSeconds:0.0} s in {Frames} frames, {WallSeconds:0.00} s of wall time");
+        foreach (var line in FirstErrors)
+        {
+            yield return "error: " + line;
+        }
+
+        yield return SummaryLine;
+    }
+}

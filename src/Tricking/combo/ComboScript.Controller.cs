@@ -1,0 +1,270 @@
+using System.Collections;
+using System.Numerics;
+using Tricking.Platform;
+
+namespace Tricking;
+
+/// <summary>
+/// The controller's scene start and its two routines: <see cref="Game"/>, the endless run of combos, and
+/// <see cref="Combo"/>, one combo live and then as a replay.
+/// </summary>
+public sealed partial class ComboScript : IContactListener
+{
+    public const string LeftFootPath = "Player/armature/Hips/UpperLeg_L/LowerLeg_L/Foot_L";
+    public const string RightFootPath = "Player/armature/Hips/UpperLeg_R/LowerLeg_R/Foot_R";
+
+    /// <summary>Where every combo and every replay starts: standing at the origin.</summary>
+    public static readonly Vector3 StartPosition = new(0f, 0.5f, 0f);
+
+    /// <summary>The momentum every combo starts with.</summary>
+    public const float StartMomentum = 40f;
+
+    /// <summary>The input timer; found on the canvas at scene start when not configured.</summary>
+    public TimerInputScript? timerInputScript;
+
+    public CharacterBody? rbPlayer;
+    public SphereCollider? sphereColliderL;
+    public SphereCollider? sphereColliderR;
+    public Slider? sliderMomentum;
+
+    /// <summary>The replay-speed panel; shown only during a replay.</summary>
+    public GameObject? uIReplaySpeed;
+
+    public Label? textReplaySpeed;
+
+    /// <summary>The combo's name, one line per segment.</summary>
+    public Label? textNameCombo;
+
+    public AnimationController? animatorPlayer;
+    public InputScript? inputScript;
+    public AutoCameraCS? autoCameraCS;
+
+    /// <summary>The input mailbox: emptied before each input turn, replaced by the turn's finished segment.</summary>
+    public TrickList queueTrickPublic = new();
+
+    /// <summary>True while a foot touches something.</summary>
+    public bool landedPublic;
+
+    /// <summary>Set when a foot touches down during a variation; ends live play. Cleared only by a new combo.</summary>
+    public bool gameOverPublic;
+
+    /// <summary>The replay speed the panel steps through; kept from one combo to the next.</summary>
+    public float speedPlayPublic = 1f;
+
+    // the combo in hand; a new combo gets new lists, so a finished one can still be read
+    public float momentum;
+    public int sequence;
+    public DataTrick? previousTrick;
+    public ComboList queueCombo = new();
+    public List<float> relayJumpPower = new();
+    public List<float> relaySpeed = new();
+
+    /// <summary>Where the combo in hand is.</summary>
+    public ComboPhase Phase { get; private set; } = ComboPhase.BetweenCombos;
+
+    /// <summary>Combos whose live part ended by a finish; those that crashed are <see cref="CombosCrashed"/>.</summary>
+    public int CombosFinished { get; private set; }
+
+    public int CombosCrashed { get; private set; }
+
+    /// <summary>Combos whose replay has ended.</summary>
+    public int CombosEnded { get; private set; }
+
+    // the game's clock, kept for the teardown, when the scene no longer leads to it
+    private GameClock? runningClock;
+
+    /// <summary>Raised when a combo's live part ends, before the pause: whether it crashed.</summary>
+    public event Action<ComboScript, bool>? LivePlayEnded;
+
+    protected override void OnStart()
+    {
+        var owner = GameObject!;
+        var game = owner.Game!;
+        runningClock = game.Clock;
+        rbPlayer ??= owner.GetComponent<CharacterBody>();
+        animatorPlayer ??= owner.GetComponent<CharacterAnimator>()?.Controller;
+        sphereColliderL ??= FindOn<SphereCollider>(game, FootPath(LeftFootPath, owner.Name));
+        sphereColliderR ??= FindOn<SphereCollider>(game, FootPath(RightFootPath, owner.Name));
+        inputScript ??= FindOn<InputScript>(game, "Canvas");
+        timerInputScript ??= FindOn<TimerInputScript>(game, "Canvas");
+        autoCameraCS ??= FindOn<AutoCameraCS>(game, GameScene.MainCameraName);
+        sliderMomentum ??= FindOn<Slider>(game, "Canvas/Slider");
+        uIReplaySpeed ??= Find(game, "Canvas/ReplaySpeed");
+        textReplaySpeed ??= uIReplaySpeed?.GetComponentInChildren<Label>();
+        textNameCombo ??= FindOn<Label>(game, "Canvas/TextNameCombo");
+        if (animatorPlayer is { } animator)
+        {
+            setAnimatorFloat = animator.SetFloat;
+            animator.EventFired += OnAnimationEvent;
+        }
+
+        if (sliderMomentum is { } slider)
+        {
+            setMomentumGauge = value => slider.Value = value;
+        }
+
+        jumpVelocity /= jumpVelocity.Y;
+        setAnimatorFloat(CharacterAnimationFactory.FlipSpeedParameter, 1f);
+        uIReplaySpeed?.Hide();
+        Services.Clock.TimeScale = 1f;
+        dataPlayer.Initialize();
+        dataPlayer.PlayGame();
+        if (inputScript is null || timerInputScript is null)
+        {
+            Services.Log.Error($"{Describe()} found no input on \"Canvas\", so no combo can start");
+            return;
+        }
+
+        StartRoutine(Game());
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (animatorPlayer is { } animator)
+        {
+            animator.EventFired -= OnAnimationEvent;
+        }
+
+        // leaving in a paused or slowed replay must not carry its speed into the next screen
+        if (runningClock is { } clock)
+        {
+            clock.TimeScale = 1f;
+        }
+    }
+
+    /// <summary>Waits 2 seconds, runs a combo, and again, for as long as the scene lives.</summary>
+    private IEnumerator Game()
+    {
+        while (true)
+        {
+            Phase = ComboPhase.BetweenCombos;
+            yield return new WaitSeconds(2f);
+            yield return StartRoutine(Combo());
+            CombosEnded++;
+        }
+    }
+
+    /// <summary>One combo: segment after segment until a finish or a crash, then the replay.</summary>
+    private IEnumerator Combo()
+    {
+        momentum = StartMomentum;
+        sequence = 0;
+        previousTrick = null;
+        queueCombo = new ComboList();
+        relayJumpPower = new List<float>();
+        relaySpeed = new List<float>();
+        jumpPowerPublic = 0f;
+        setMomentumGauge(StartMomentum);
+        gameOverPublic = false;
+        PlaceAtStart();
+        SetText(textNameCombo, "");
+
+        bool finished = false;
+        while (!gameOverPublic)
+        {
+            Phase = ComboPhase.Input;
+            queueTrickPublic = new TrickList();
+            inputScript!.StartRoutine(inputScript.GetInputTrick(previousTrick));
+            if (sequence != 0)
+            {
+                timerInputScript!.StartTimer();
+            }
+
+            SetCamera(false);
+            yield return new WaitUntil(() => queueTrickPublic.Count > 0);
+
+            float inputTime = timerInputScript!.GetTimerTime();
+            var queueTrick = queueTrickPublic;
+            timerInputScript.ResetTimer();
+            SetCamera(true);
+            if (queueTrick[0]?.typeTrick == -1)
+            {
+                Phase = ComboPhase.Finishing;
+                yield return StartRoutine(PlayAnimation(queueTrick));
+                queueCombo.Add(queueTrick);
+                finished = true;
+                break;
+            }
+
+            Phase = ComboPhase.Performing;
+            queueTrick = NormalizeTrickList(queueTrick);
+            SetText(textNameCombo, (textNameCombo?.Text ?? "") + "\n" + GetName(queueTrick));
+            var p = previousTrick;
+            previousTrick = queueTrick[^1];
+            queueTrick = VisualizeTrickList(queueTrick, p);
+            momentum = Momentum(queueTrick, momentum, inputTime, relaySpeed, relayJumpPower);
+            queueCombo.Add(queueTrick);
+            yield return StartRoutine(PlayAnimation(queueTrick));
+            sequence++;
+        }
+
+        if (finished)
+        {
+            CombosFinished++;
+        }
+        else
+        {
+            CombosCrashed++;
+        }
+
+        LivePlayEnded?.Invoke(this, !finished);
+        Phase = ComboPhase.Pause;
+        yield return new WaitSeconds(2f);
+        yield return Replay();
+    }
+
+    /// <summary>Puts the character, body and object, standing at <see cref="StartPosition"/>.</summary>
+    private void PlaceAtStart()
+    {
+        if (rbPlayer is { } body)
+        {
+            body.Position = StartPosition;
+        }
+        else if (GameObject is { } owner)
+        {
+            owner.Transform.Position = StartPosition;
+        }
+    }
+
+    private void SetCamera(bool on)
+    {
+        if (autoCameraCS is { } camera)
+        {
+            camera.Enabled = on;
+        }
+    }
+
+    private static void SetText(Label? label, string text)
+    {
+        if (label is not null)
+        {
+            label.Text = text;
+        }
+    }
+
+    private static string FootPath(string path, string playerName) =>
+        playerName + path[CharacterBuilder.PlayerName.Length..];
+
+    private GameObject? Find(Game game, string path)
+    {
+        var found = game.Find(path);
+        if (found is null)
+        {
+            Services.Log.Error($"{Describe()} found nothing at \"{path}\"");
+        }
+
+        return found;
+    }
+
+    private T? FindOn<T>(Game game, string path)
+        where T : class
+    {
+        var found = Find(game, path)?.GetComponent<T>();
+        if (found is null)
+        {
+            Services.Log.Error($"{Describe()} found no {typeof(T).Name} on \"{path}\"");
+        }
+
+        return found;
+    }
+}

@@ -1,0 +1,129 @@
+using System.Collections;
+using Tricking.Platform;
+
+namespace Tricking;
+
+/// <summary>
+/// The character performing a segment: its records' states one after another, the flip layer, the take-off
+/// impulse, and landings and crashes from the feet's contacts.
+/// </summary>
+public sealed partial class ComboScript
+{
+    /// <summary>The layer of the flip states, whose playback speed is "FlipSpeed".</summary>
+    public const int FlipLayer = 1;
+
+    /// <summary>The tag of the body states during which a touch-down is a crash.</summary>
+    public const string VariationTag = "Variation";
+
+    /// <summary>The animation event at which a trick leaves the ground.</summary>
+    public const string JumpEvent = "Jump";
+
+    /// <summary>
+    /// Plays the segment's records in order: each fades in over 0.3 of its length and hands over to the next at
+    /// 0.8 of it; bases and landings also set the flip layer. Ends after the last record's share.
+    /// </summary>
+    public IEnumerator PlayAnimation(TrickList queueTrick)
+    {
+        ArgumentNullException.ThrowIfNull(queueTrick);
+        foreach (var r in queueTrick)
+        {
+            if (r is null)
+            {
+                continue;
+            }
+
+            if (animatorPlayer is { } animator)
+            {
+                if (FlipStateName(r) is { } flip)
+                {
+                    // a landing starts its flip state at once; a base fades in over none of its length
+                    if (r.typeTrick == 5)
+                    {
+                        animator.CrossFadeFixed(flip, 0f, FlipLayer, 0f);
+                    }
+                    else
+                    {
+                        animator.CrossFadeNormalized(flip, 0f, FlipLayer);
+                    }
+                }
+
+                float fade = 0.3f * r.length;
+                animator.CrossFadeFixed(r.assetName, fade, -1, 0f);
+                animator.Evaluate(0f);
+            }
+
+            float share = 0.8f * r.length;
+            yield return new WaitSeconds(share);
+        }
+    }
+
+    /// <summary>
+    /// The flip state a base or landing plays on layer 1: "Flip" and its name without "Base" (a base) or
+    /// "Land" (a landing); null for other records.
+    /// </summary>
+    public static string? FlipStateName(DataTrick record)
+    {
+        ArgumentNullException.ThrowIfNull(record);
+        return record.typeTrick switch
+        {
+            5 => "Flip" + record.assetName.Replace("Land", "", StringComparison.Ordinal),
+            1 => "Flip" + record.assetName.Replace("Base", "", StringComparison.Ordinal),
+            _ => null,
+        };
+    }
+
+    /// <summary>Sets the jump power and flip speed recorded for the segment about to be replayed.</summary>
+    public void AdjustReplay(float jumpPower, float speed)
+    {
+        jumpPowerPublic = jumpPower;
+        setAnimatorFloat(CharacterAnimationFactory.FlipSpeedParameter, speed);
+    }
+
+    /// <summary>The take-off: an impulse of <see cref="jumpVelocity"/> × <see cref="jumpPowerPublic"/>. Called by the tricks' "Jump" event.</summary>
+    public void Jump()
+    {
+        var impulse = jumpVelocity * jumpPowerPublic;
+        if (float.IsFinite(impulse.X) && float.IsFinite(impulse.Y) && float.IsFinite(impulse.Z))
+        {
+            rbPlayer?.ApplyImpulse(impulse);
+        }
+    }
+
+    /// <summary>
+    /// A touch that goes on: when its deepest point is on a foot, the character has landed, and landing
+    /// during a variation is a crash. Touches by hands or other shapes change nothing.
+    /// </summary>
+    public void OnContactPersisting(ContactReport contact)
+    {
+        ArgumentNullException.ThrowIfNull(contact);
+        if (contact.Points.Count == 0)
+        {
+            return;
+        }
+
+        var point = contact.FirstPoint;
+        bool foot = (sphereColliderL?.Owns(point) ?? false) || (sphereColliderR?.Owns(point) ?? false);
+        if (!foot)
+        {
+            return;
+        }
+
+        if (animatorPlayer?.IsCurrentStateTagged(0, VariationTag) == true)
+        {
+            gameOverPublic = true;
+        }
+
+        landedPublic = true;
+    }
+
+    /// <summary>Any touch that ends leaves the character airborne until the next foot touch is reported.</summary>
+    public void OnContactEnded(ContactReport contact) => landedPublic = false;
+
+    private void OnAnimationEvent(string name)
+    {
+        if (string.Equals(name, JumpEvent, StringComparison.Ordinal))
+        {
+            Jump();
+        }
+    }
+}

@@ -1,0 +1,78 @@
+using System.Collections;
+using System.Globalization;
+using Tricking.Platform;
+
+namespace Tricking;
+
+/// <summary>The replay of a combo: its segments again, with the jump powers and flip speeds recorded live.</summary>
+public sealed partial class ComboScript
+{
+    /// <summary>Jump power and flip speed of a one-record segment (the finish) in the replay.</summary>
+    public const float ReplayFinishJumpPower = 25f;
+
+    /// <summary>
+    /// Game seconds the replay waits for a take-off, and then for the touch-down, before it goes on without it:
+    /// a segment whose take-off never comes (a hook's downward jump, a missing clip) must not freeze the replay.
+    /// </summary>
+    public const float ReplayContactPatience = 3f;
+
+    private IEnumerator Replay()
+    {
+        Phase = ComboPhase.ReplaySetup;
+        PlaceAtStart();
+        queueCombo = VisualizeReplay(queueCombo);
+        yield return new WaitSeconds(0.5f);
+        uIReplaySpeed?.Show();
+        Phase = ComboPhase.Replaying;
+        sequence = 0;
+        while (sequence < queueCombo.Count)
+        {
+            var queueTrick = queueCombo[sequence];
+            float jumpPower = ReplayFinishJumpPower;
+            float speed = 0f;
+            if (queueTrick.Count > 1)
+            {
+                if (sequence < relayJumpPower.Count && sequence < relaySpeed.Count)
+                {
+                    jumpPower = relayJumpPower[sequence];
+                    speed = relaySpeed[sequence];
+                }
+                else
+                {
+                    Services.Log.Error($"replay: segment {sequence.ToString(CultureInfo.InvariantCulture)} has no recorded jump");
+                }
+            }
+
+            AdjustReplay(jumpPower, speed);
+            StartRoutine(PlayAnimation(queueTrick));
+            yield return new WaitSeconds(GetWaitTime(queueTrick));
+            if (queueTrick[0]?.typeTrick != -1)
+            {
+                yield return WaitForContact(landed: false);
+            }
+
+            yield return WaitForContact(landed: true);
+            sequence++;
+        }
+
+        uIReplaySpeed?.Hide();
+        Services.Clock.TimeScale = 1f;
+    }
+
+    /// <summary>Waits until <see cref="landedPublic"/> is <paramref name="landed"/>, at most <see cref="ReplayContactPatience"/> game seconds.</summary>
+    private IEnumerator WaitForContact(bool landed)
+    {
+        float waited = 0f;
+        while (landedPublic != landed)
+        {
+            if (waited >= ReplayContactPatience)
+            {
+                Services.Log.Diagnostic($"replay: segment {sequence.ToString(CultureInfo.InvariantCulture)} never {(landed ? "touched down" : "took off")}; going on");
+                yield break;
+            }
+
+            yield return null;
+            waited += Services.Clock.DeltaTime;
+        }
+    }
+}

@@ -1,0 +1,167 @@
+using Tricking.Platform;
+
+namespace Tricking;
+
+/// <summary>The button panel: its five buttons and their labels, the tutorial text, and the press handlers.</summary>
+public sealed partial class InputScript
+{
+    public const string NoTrick = "No Trick";
+
+    /// <summary>The panel of the five buttons: the canvas object's second child.</summary>
+    public GameObject? buttonInput;
+
+    public GameObject? buttonObjLH;
+    public GameObject? buttonObjLL;
+    public GameObject? buttonObjRH;
+    public GameObject? buttonObjRL;
+    public GameObject? buttonObjEX;
+    public Label? textcomLH;
+    public Label? textcomLL;
+    public Label? textcomRH;
+    public Label? textcomRL;
+    public Label? textcomEX;
+    public Label? textTutorial;
+
+    /// <summary>Tells the player what to choose; found at "Canvas/Tutorial" at scene start when not configured.</summary>
+    public GameObject? tutorialObj;
+
+    /// <summary>The last button pressed: 0 while a choice is awaited, 1 LH, 2 LL, 3 RH, 4 RL, 5 EX; −1 before the first turn.</summary>
+    public int numselect = -1;
+
+    public ComboScript? comboScript;
+
+    public void ButtonLH() => Select(1, buttonObjLH);
+
+    public void ButtonLL() => Select(2, buttonObjLL);
+
+    public void ButtonRH() => Select(3, buttonObjRH);
+
+    public void ButtonRL() => Select(4, buttonObjRL);
+
+    public void ButtonEX() => Select(5, buttonObjEX);
+
+    /// <summary>
+    /// Shows an offering on the buttons: four of its entries on the choice buttons ("No Trick" when it is
+    /// empty), and by the first entry's code the extra button and the tutorial text. Shows the panel.
+    /// </summary>
+    /// <returns>A quarter of the offering's size, which maps a button's number to the entry it shows; 0 for none.</returns>
+    public float LayoutUI(TrickList selectList)
+    {
+        ArgumentNullException.ThrowIfNull(selectList);
+        int n = selectList.Count;
+        if (n == 0)
+        {
+            SetText(textcomLH, NoTrick);
+            SetText(textcomLL, NoTrick);
+            SetText(textcomRH, NoTrick);
+            SetText(textcomRL, NoTrick);
+            buttonInput?.Show();
+            return 0f;
+        }
+
+        float q = n * 0.25f;
+        SetText(textcomLH, selectList[ShownIndex(q, 1)]?.inputName ?? "");
+        SetText(textcomLL, selectList[ShownIndex(q, 2)]?.inputName ?? "");
+        SetText(textcomRH, selectList[ShownIndex(q, 3)]?.inputName ?? "");
+        SetText(textcomRL, selectList[ShownIndex(q, 4)]?.inputName ?? "");
+        switch (selectList[0]?.typeTrick)
+        {
+            case 0:
+                ShowExtra("Finish");
+                SetText(textTutorial, "Select transition");
+                break;
+            case 1:
+                buttonObjEX?.Hide();
+                SetText(textTutorial, "Select basetrick");
+                break;
+            case 2:
+                ShowExtra("Landing");
+                SetText(textTutorial, "Select first half twist");
+                break;
+            case 3:
+                ShowExtra("Landing");
+                SetText(textTutorial, "Select second half twist");
+                break;
+            case 5:
+                buttonObjEX?.Hide();
+                SetText(textTutorial, "Select landing stance");
+                break;
+            default:
+                buttonObjEX?.Hide();
+                break;
+        }
+
+        buttonInput?.Show();
+        return q;
+    }
+
+    /// <summary>
+    /// The entry a choice button shows and picks: ceil(<paramref name="indexCalc"/> × <paramref name="button"/>) − 1
+    /// in float arithmetic, <paramref name="button"/> 1 to 4.
+    /// </summary>
+    public static int ShownIndex(float indexCalc, int button)
+    {
+        float scaled = indexCalc * button;
+        return (int)MathF.Ceiling(scaled) - 1;
+    }
+
+    protected override void OnStart()
+    {
+        var canvas = GameObject!;
+        if (canvas.ChildCount < 2 || canvas.GetChild(1).ChildCount < 5)
+        {
+            Services.Log.Error($"{Describe()} found no button panel of five buttons as the canvas's second child");
+        }
+        else
+        {
+            buttonInput ??= canvas.GetChild(1);
+            buttonObjLH ??= buttonInput.GetChild(0);
+            buttonObjLL ??= buttonInput.GetChild(1);
+            buttonObjRH ??= buttonInput.GetChild(2);
+            buttonObjRL ??= buttonInput.GetChild(3);
+            buttonObjEX ??= buttonInput.GetChild(4);
+            textcomLH ??= buttonObjLH.GetComponentInChildren<Label>();
+            textcomLL ??= buttonObjLL.GetComponentInChildren<Label>();
+            textcomRH ??= buttonObjRH.GetComponentInChildren<Label>();
+            textcomRL ??= buttonObjRL.GetComponentInChildren<Label>();
+            textcomEX ??= buttonObjEX.GetComponentInChildren<Label>();
+        }
+
+        buttonInput?.Hide();
+        tutorialObj ??= canvas.Find("Tutorial");
+        textTutorial ??= tutorialObj?.GetComponentInChildren<Label>();
+        comboScript ??= canvas.Game?.Find(CharacterBuilder.PlayerName)?.GetComponent<ComboScript>();
+        if (comboScript is null)
+        {
+            Services.Log.Error($"{Describe()} found no ComboScript on \"{CharacterBuilder.PlayerName}\"");
+        }
+    }
+
+    /// <summary>
+    /// A press counts only while its button is on screen: a shortcut must not choose from a hidden panel.
+    /// The later of two presses before the turn resumes wins.
+    /// </summary>
+    private void Select(int button, GameObject? buttonObject)
+    {
+        if (buttonObject is { ActiveInHierarchy: false })
+        {
+            return;
+        }
+
+        numselect = button;
+    }
+
+    private void ShowExtra(string text)
+    {
+        buttonObjEX?.Show();
+        SetText(textcomEX, text);
+    }
+
+    private static void SetText(Label? label, string text)
+    {
+        if (label is not null)
+        {
+            label.Text = text;
+        }
+    }
+}

@@ -1,0 +1,136 @@
+using Tricking.Platform;
+
+namespace Tricking.Tests.GamePlay;
+
+/// <summary>
+/// The whole game on the headless host with a store in memory and real physics, plus helpers to play it the way a
+/// player does: read the buttons, press one by its path, wait for the controller to get somewhere.
+/// </summary>
+internal sealed class PlayedGame
+{
+    public const string Panel = "Canvas/" + GameSceneHud.ButtonPanelName;
+    public static readonly string[] ChoicePaths = [Panel + "/LH", Panel + "/LL", Panel + "/RH", Panel + "/RL"];
+    public const string Extra = Panel + "/EX";
+
+    private long wallClock;
+
+    public PlayedGame(int seed = 7, long wallClockStart = 1_700_000_000_123L)
+    {
+        wallClock = wallClockStart;
+        App = TrickingApp.Start(new TrickingAppOptions
+        {
+            Prefs = new MemoryPrefsStore(),
+            LogSink = Log,
+            // a clock that moves with the frames, so shuffles differ from turn to turn but repeat from run to run
+            WallClock = () => wallClock,
+            Seed = seed,
+        });
+        Assert.True(App.Ok, string.Join("\n", App.Faults));
+        Host = App.Headless();
+    }
+
+    public TrickingApp App { get; }
+
+    public HeadlessHost Host { get; }
+
+    public Game Game => Host.Game;
+
+    public MemoryLogSink Log { get; } = new();
+
+    public GameObject Player => Game.Require(CharacterBuilder.PlayerName);
+
+    public ComboScript Combo => Player.GetComponent<ComboScript>()!;
+
+    public InputScript Input => Game.Require("Canvas").GetComponent<InputScript>()!;
+
+    public AnimationController Animator => Player.GetComponent<CharacterAnimator>()!.Controller;
+
+    public string NameText => Game.Require("Canvas/TextNameCombo").GetComponent<Label>()!.Text;
+
+    public IReadOnlyList<string> Errors => Game.Log.ErrorLines.Lines;
+
+    public DataTrick Record(string assetName) => App.Content!.Find(assetName) ?? throw new ArgumentException(assetName);
+
+    public void Step()
+    {
+        Host.Step();
+        wallClock += 8;
+    }
+
+    public void StepUntil(Func<bool> condition, int maxFrames, string what)
+    {
+        for (int k = 0; k < maxFrames; k++)
+        {
+            if (condition())
+            {
+                return;
+            }
+
+            Step();
+        }
+
+        Assert.True(condition(), $"{what} did not happen within {maxFrames} frames");
+    }
+
+    public void StepSeconds(float seconds)
+    {
+        for (int k = 0; k < (int)MathF.Ceiling(seconds * 120f); k++)
+        {
+            Step();
+        }
+    }
+
+    /// <summary>Waits until a choice is awaited, then one frame more so a hesitation shows on the timer.</summary>
+    public void AwaitChoice() => StepUntil(() => Input.AwaitsChoice, 120 * 20, "a choice to be offered");
+
+    /// <summary>The label on each choice button, LH to RL.</summary>
+    public string[] ChoiceLabels() => ChoicePaths.Select(p => Game.Require(p).GetComponentInChildren<Label>()!.Text).ToArray();
+
+    public bool ExtraShown => Game.Require(Extra).ActiveInHierarchy;
+
+    public string ExtraLabel => Game.Require(Extra).GetComponentInChildren<Label>()!.Text;
+
+    /// <summary>Presses the first choice button that shows <paramref name="inputName"/> and lets the turn take it.</summary>
+    public void Choose(string inputName)
+    {
+        AwaitChoice();
+        int index = Array.IndexOf(ChoiceLabels(), inputName);
+        Assert.True(index >= 0, $"no button shows \"{inputName}\"; shown: {string.Join(", ", ChoiceLabels())}");
+        Host.Press(ChoicePaths[index]);
+        Step();
+    }
+
+    public void PressExtra()
+    {
+        AwaitChoice();
+        Assert.True(ExtraShown, "EX is hidden");
+        Host.Press(Extra);
+        Step();
+    }
+
+    /// <summary>Runs until the controller is in <paramref name="phase"/>.</summary>
+    public void RunTo(ComboPhase phase, int maxSeconds = 30) =>
+        StepUntil(() => Combo.Phase == phase, 120 * maxSeconds, $"phase {phase}");
+
+    /// <summary>
+    /// The scene started and its combos held back: the controller's routines are stopped after the first frame, so
+    /// a test runs input turns of its own.
+    /// </summary>
+    public static PlayedGame TurnsOnly()
+    {
+        var game = new PlayedGame();
+        game.Step();
+        game.Combo.StopAllRoutines();
+        return game;
+    }
+
+    /// <summary>Starts an input turn after <paramref name="previousTrick"/> with an empty mailbox, as the controller does.</summary>
+    public void StartTurn(DataTrick? previousTrick)
+    {
+        Combo.queueTrickPublic = new TrickList();
+        Input.StartRoutine(Input.GetInputTrick(previousTrick));
+    }
+
+    /// <summary>The segment the turn handed over; empty while it is still being built.</summary>
+    public TrickList Delivered => Combo.queueTrickPublic;
+}

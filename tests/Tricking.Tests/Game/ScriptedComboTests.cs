@@ -1,0 +1,262 @@
+using Tricking.Platform;
+
+namespace Tricking.Tests.GamePlay;
+
+/// <summary>Whole combos pressed through the play screen, with real physics deciding landings and crashes.</summary>
+public class ScriptedComboTests
+{
+    /// <summary>What the test sees of a combo: the live segments as they were before the replay, and each replayed segment's values.</summary>
+    private sealed class Watch
+    {
+        public List<TrickList> Live { get; } = new();
+
+        public List<(int Sequence, float Jump, float Flip)> Replayed { get; } = new();
+
+        public List<string> ReplayStates { get; } = new();
+
+        public float XBeforeReplay { get; set; } = float.NaN;
+
+        public float XAtReplaySetup { get; set; } = float.NaN;
+
+        public bool PanelShownInReplay { get; set; }
+
+        public static Watch On(PlayedGame game)
+        {
+            var watch = new Watch();
+            game.Combo.LivePlayEnded += (c, _) => watch.Live.AddRange(c.queueCombo.Select(s => new TrickList(s)));
+            return watch;
+        }
+
+        /// <summary>Steps until the combo's replay is over, noting what the replay does frame by frame.</summary>
+        public void RunReplay(PlayedGame game, Action<int>? duringReplay = null)
+        {
+            var combo = game.Combo;
+            game.RunTo(ComboPhase.Pause);
+            XBeforeReplay = game.Player.Transform.Position.X;
+            game.RunTo(ComboPhase.ReplaySetup);
+            XAtReplaySetup = game.Player.Transform.Position.X;
+            game.RunTo(ComboPhase.Replaying);
+            int seen = -1;
+            string? state = null;
+            int frames = 0;
+            while (combo.Phase == ComboPhase.Replaying && frames++ < 120 * 60)
+            {
+                if (combo.sequence != seen && combo.sequence < combo.queueCombo.Count)
+                {
+                    seen = combo.sequence;
+                    Replayed.Add((seen, combo.jumpPowerPublic, game.Animator.GetFloat("FlipSpeed")));
+                }
+
+                if (game.Animator.TargetStateName(0) is { } now && now != state)
+                {
+                    state = now;
+                    ReplayStates.Add(now);
+                }
+
+                PanelShownInReplay |= game.Game.Require("Canvas/ReplaySpeed").ActiveSelf;
+                duringReplay?.Invoke(frames);
+                game.Step();
+            }
+
+            Assert.Equal(ComboPhase.BetweenCombos, combo.Phase);
+        }
+    }
+
+    private static string NameOf(PlayedGame game, params string[] assetNames)
+    {
+        var namer = new ComboScript { dBTrick = game.App.Content!.Database, namingCS = new NamingClass() };
+        return namer.GetName(namer.NormalizeTrickList(new TrickList(assetNames.Select(game.Record))));
+    }
+
+    [Fact]
+    public void A_finished_combo_is_named_line_by_line_recorded_and_replayed_with_its_recorded_jumps()
+    {
+        var game = new PlayedGame();
+        var combo = game.Combo;
+        var camera = game.Game.Require(GameScene.MainCameraName).GetComponent<AutoCameraCS>()!;
+        var watch = Watch.On(game);
+
+        game.RunTo(ComboPhase.Input);
+        Assert.False(camera.Enabled, "the camera waits while the player chooses");
+        game.Choose("Complete");
+        game.Choose("Cartwheel");
+        game.Choose("Complete");
+        game.RunTo(ComboPhase.Performing);
+        Assert.True(camera.Enabled, "the camera flies while the segment is performed");
+        // the first segment is never timed: its momentum step is that of no hesitation at all
+        var reference = new ComboScript();
+        float afterFirst = reference.Momentum(new TrickList(combo.queueCombo[0]), ComboScript.StartMomentum, 0f, new(), new());
+        Assert.Equal(afterFirst, combo.momentum);
+
+        game.RunTo(ComboPhase.Input);
+        game.Choose("Punch H");
+        game.Choose("Gainer");
+        game.Choose("Twist");
+        game.PressExtra();
+        game.Choose("Mega");
+        game.RunTo(ComboPhase.Performing);
+        game.RunTo(ComboPhase.Input);
+        Assert.False(combo.gameOverPublic, "both segments landed");
+        game.PressExtra();
+        game.RunTo(ComboPhase.Finishing);
+
+        string[] lines = ["", NameOf(game, "StartComplete", "BaseCartwheel", "LandComplete"), NameOf(game, "TranCHpunch", "BaseGainer", "VarTwist", "LandMega")];
+        Assert.Equal(string.Join("\n", lines), game.NameText);
+
+        bool speededDown = false;
+        watch.RunReplay(game, frame =>
+        {
+            if (frame == 30 && !speededDown)
+            {
+                game.Host.Press("Canvas/ReplaySpeed/SpeedDown");
+                speededDown = true;
+            }
+        });
+
+        // the live part: two segments with their relay entries, then the finish without one
+        Assert.Equal(3, watch.Live.Count);
+        Assert.Equal("FinishMega", Assert.Single(watch.Live[2])!.assetName);
+        Assert.Equal(2, combo.relayJumpPower.Count);
+        Assert.Equal(2, combo.relaySpeed.Count);
+        var (speeds, jumps) = (new List<float>(), new List<float>());
+        reference.Momentum(watch.Live[0], ComboScript.StartMomentum, 0f, speeds, jumps);
+        Assert.Equal(jumps[0], combo.relayJumpPower[0]);
+        Assert.Equal(speeds[0], combo.relaySpeed[0]);
+        Assert.Equal(0.33333334f / reference.GetTimeFlip(watch.Live[1]), combo.relaySpeed[1]);
+        float untimed = reference.Momentum(watch.Live[1], afterFirst, 0f, speeds, jumps);
+        Assert.True(combo.momentum < untimed, "the second segment was timed, so its hesitation cost momentum");
+
+        // the replay: segment by segment, in order, with the recorded values and 25 and 0 for the finish
+        Assert.Equal(
+            [(0, combo.relayJumpPower[0], combo.relaySpeed[0]), (1, combo.relayJumpPower[1], combo.relaySpeed[1]), (2, 25f, 0f)],
+            watch.Replayed);
+        var openers = combo.queueCombo.Select(s => s[0]!.assetName).ToList();
+        Assert.Equal(openers, watch.ReplayStates.Where(openers.Contains).Distinct());
+        Assert.True(watch.XBeforeReplay > 0.2f, $"the combo travelled sideways ({watch.XBeforeReplay})");
+        Assert.InRange(watch.XAtReplaySetup, -0.01f, 0.01f);
+        Assert.True(watch.PanelShownInReplay);
+
+        // after the replay: normal time, the panel away, the chosen speed kept for the next replay
+        Assert.Equal(1f, game.Game.Clock.TimeScale);
+        Assert.Equal(0.9f, combo.speedPlayPublic, 5);
+        Assert.False(game.Game.Require("Canvas/ReplaySpeed").ActiveSelf);
+        Assert.Equal(1, combo.CombosFinished);
+        Assert.Empty(game.Errors);
+
+        game.RunTo(ComboPhase.Input);
+        Assert.Equal("", game.NameText);
+        Assert.Equal(ComboScript.StartMomentum, game.Game.Require("Canvas/Slider").GetComponent<Slider>()!.Value);
+    }
+
+    [Fact]
+    public void Touching_down_in_a_twist_ends_the_combo_after_its_segment_and_the_replay_closes_it_with_a_finish()
+    {
+        var game = new PlayedGame();
+        var combo = game.Combo;
+        var watch = Watch.On(game);
+
+        game.RunTo(ComboPhase.Input);
+        game.Choose("Hyper");
+        game.Choose("Gainer");
+        game.PressExtra();
+        game.Choose("Hyper");
+        game.RunTo(ComboPhase.Input);
+        Assert.False(combo.gameOverPublic, "a quick first segment lands");
+
+        // a long hesitation drains the momentum: the raiz cannot stay up through its twists
+        game.AwaitChoice();
+        game.StepSeconds(90f);
+        game.Choose("Skip M");
+        game.Choose("Raiz");
+        game.Choose("Twist");
+        game.PressExtra();
+        game.Choose("Hyper");
+        game.RunTo(ComboPhase.Performing);
+        int inputsOffered = game.Input.ChoicesOffered;
+        watch.RunReplay(game);
+
+        Assert.True(combo.gameOverPublic);
+        Assert.Equal(1, combo.CombosCrashed);
+        Assert.Equal(inputsOffered, game.Input.ChoicesOffered);
+        Assert.Equal(2, watch.Live.Count);
+        Assert.True(combo.relayJumpPower[1] < combo.relayJumpPower[0], "the hesitation cost jump power");
+        var closing = combo.queueCombo[^1];
+        Assert.Equal(-1, Assert.Single(closing)!.typeTrick);
+        Assert.Equal((combo.queueCombo.Count - 1, 25f, 0f), watch.Replayed[^1]);
+        Assert.Equal(1f, game.Game.Clock.TimeScale);
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
+    public void A_hook_ends_its_segment_by_itself_and_its_downward_take_off_does_not_hold_up_the_replay()
+    {
+        var game = new PlayedGame();
+        var combo = game.Combo;
+        game.RunTo(ComboPhase.Input);
+        game.Input.dataPlayer.playerListBase.Add(game.Record("BaseHyperHook"));
+        var watch = Watch.On(game);
+
+        game.Choose("Complete");
+        game.Choose("H-Hook");
+        game.RunTo(ComboPhase.Performing);
+        game.RunTo(ComboPhase.Input);
+        Assert.Equal("Finish", game.ExtraLabel);
+        game.PressExtra();
+        watch.RunReplay(game);
+
+        // a hook has no flight time: its jump power is the cap's -5 and its flip speed infinite
+        Assert.Equal([-5f], combo.relayJumpPower);
+        Assert.Equal([float.PositiveInfinity], combo.relaySpeed);
+        Assert.Equal("FinishHyper", Assert.Single(watch.Live[^1])!.assetName);
+        Assert.Equal([0, 1], watch.Replayed.Select(r => r.Sequence));
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
+    public void A_replayed_segment_that_never_takes_off_holds_the_replay_a_few_seconds_only()
+    {
+        var game = new PlayedGame();
+        var combo = game.Combo;
+        game.RunTo(ComboPhase.Input);
+        game.Choose("Complete");
+        game.Choose("Cartwheel");
+        game.Choose("Complete");
+        game.RunTo(ComboPhase.Performing);
+        game.RunTo(ComboPhase.Input);
+        game.PressExtra();
+        game.RunTo(ComboPhase.Replaying);
+        double start = game.Game.Clock.GameTime;
+        // a touch that never ends: the routine sees the feet on the ground in every frame
+        game.StepUntil(() =>
+        {
+            combo.landedPublic = true;
+            return combo.Phase == ComboPhase.BetweenCombos;
+        }, 120 * 30, "the end of the replay");
+
+        Assert.Contains(game.Game.Log.DiagnosticLines.Lines, l => l.Contains("never took off", StringComparison.Ordinal));
+        Assert.InRange(game.Game.Clock.GameTime - start, ComboScript.ReplayContactPatience, ComboScript.ReplayContactPatience + 4f);
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
+    public void Leaving_for_the_loadout_in_a_paused_replay_leaves_time_running()
+    {
+        var game = new PlayedGame();
+        game.RunTo(ComboPhase.Input);
+        game.Choose("Hyper");
+        game.Choose("Gainer");
+        game.PressExtra();
+        game.Choose("Hyper");
+        game.RunTo(ComboPhase.Input);
+        game.PressExtra(); // finish
+        game.RunTo(ComboPhase.Replaying);
+        game.Host.Press("Canvas/ReplaySpeed/StopAndPlay");
+        game.Step();
+        Assert.Equal(0f, game.Game.Clock.TimeScale);
+
+        game.Host.Press("Canvas/Loadout");
+        game.StepUntil(() => !game.Game.IsSceneLoaded(SceneScript.GameScene), 10, "leaving the game scene");
+
+        Assert.Equal(1f, game.Game.Clock.TimeScale);
+    }
+}

@@ -1,0 +1,97 @@
+using Tricking.Platform;
+
+namespace Tricking.Tests.Input;
+
+public class ButtonLayoutTests
+{
+    /// <summary>An input script wired to loose labels and objects, with the extra button and tutorial in a known state.</summary>
+    private static InputScript Wired(bool extraShown = false, string extraText = "EX", string tutorial = "before")
+    {
+        var extra = new GameObject("EX");
+        extra.SetActive(extraShown);
+        var panel = new GameObject("ButtonInput");
+        panel.Hide();
+        return new InputScript
+        {
+            buttonInput = panel,
+            buttonObjEX = extra,
+            textcomLH = new Label(),
+            textcomLL = new Label(),
+            textcomRH = new Label(),
+            textcomRL = new Label(),
+            textcomEX = new Label { Text = extraText },
+            textTutorial = new Label { Text = tutorial },
+        };
+    }
+
+    private static TrickList Offering(int n, int firstCode = 1) =>
+        new(Enumerable.Range(0, n).Select(i => new DataTrick { assetName = "T" + i, inputName = "T" + i, typeTrick = i == 0 ? firstCode : 1 }));
+
+    private static string[] Shown(InputScript input) =>
+        [input.textcomLH!.Text, input.textcomLL!.Text, input.textcomRH!.Text, input.textcomRL!.Text];
+
+    public static TheoryData<int, int[]> IndexMap => new()
+    {
+        { 1, [0, 0, 0, 0] },
+        { 2, [0, 0, 1, 1] },
+        { 3, [0, 1, 2, 2] },
+        { 4, [0, 1, 2, 3] },
+        { 5, [1, 2, 3, 4] },
+        { 6, [1, 2, 4, 5] },
+        { 7, [1, 3, 5, 6] },
+        { 8, [1, 3, 5, 7] },
+    };
+
+    [Theory]
+    [MemberData(nameof(IndexMap))]
+    public void The_buttons_show_the_entries_a_press_on_them_picks(int n, int[] expected)
+    {
+        var input = Wired();
+        float indexCalc = input.LayoutUI(Offering(n));
+
+        Assert.Equal(expected.Select(i => "T" + i), Shown(input));
+        // the press maps through the same quarter, so it takes the trick on its button
+        Assert.Equal(expected, Enumerable.Range(1, 4).Select(b => InputScript.ShownIndex(indexCalc, b)));
+        Assert.True(input.buttonInput!.ActiveSelf, "the panel is shown");
+    }
+
+    public static TheoryData<int, bool, string, string> ExtraByFirstCode => new()
+    {
+        { 0, true, "Finish", "Select transition" },
+        { 1, false, "EX", "Select basetrick" },
+        { 2, true, "Landing", "Select first half twist" },
+        { 3, true, "Landing", "Select second half twist" },
+        { 5, false, "EX", "Select landing stance" },
+        { 4, false, "EX", "before" },
+        { 10, false, "EX", "before" },
+        { 8, false, "EX", "before" },
+    };
+
+    [Theory]
+    [MemberData(nameof(ExtraByFirstCode))]
+    public void The_first_entry_sets_the_extra_button_and_the_tutorial(int firstCode, bool extraShown, string extraText, string tutorial)
+    {
+        // EX starts shown, so a code that hides it is seen to hide it
+        var input = Wired(extraShown: true);
+        input.LayoutUI(Offering(3, firstCode));
+
+        Assert.Equal(extraShown, input.buttonObjEX!.ActiveSelf);
+        Assert.Equal(extraText, input.textcomEX!.Text);
+        Assert.Equal(tutorial, input.textTutorial!.Text);
+    }
+
+    [Theory]
+    [InlineData(true, "Finish")]
+    [InlineData(false, "EX")]
+    public void An_empty_offering_shows_no_trick_and_leaves_the_extra_button_as_it_was(bool extraShown, string extraText)
+    {
+        var input = Wired(extraShown, extraText, "Select transition");
+
+        Assert.Equal(0f, input.LayoutUI(new TrickList()));
+        Assert.All(Shown(input), text => Assert.Equal("No Trick", text));
+        Assert.Equal(extraShown, input.buttonObjEX!.ActiveSelf);
+        Assert.Equal(extraText, input.textcomEX!.Text);
+        Assert.Equal("Select transition", input.textTutorial!.Text);
+        Assert.True(input.buttonInput!.ActiveSelf);
+    }
+}
