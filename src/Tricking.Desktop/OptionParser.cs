@@ -86,9 +86,11 @@ internal static class OptionParser
             return (null, "options --screenshot and --bench cannot be used together (try --help)");
         }
 
-        if (options.ContactSheetFolder is not null && (options.ScreenshotPath is not null || options.BenchFrames is not null))
+        // the sheet poses a character of its own: a run of the game beside it would be silently dropped
+        if (options.ContactSheetFolder is not null
+            && (options.ScreenshotPath is not null || options.BenchFrames is not null || options.SimulateCombos is not null || options.Autoplay || options.Perform is not null))
         {
-            return (null, "option --contact-sheet cannot be used with --screenshot or --bench (try --help)");
+            return (null, "option --contact-sheet cannot be used with --screenshot, --bench, --simulate, --autoplay or --perform (try --help)");
         }
 
         return (options, null);

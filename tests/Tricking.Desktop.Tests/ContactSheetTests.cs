@@ -118,12 +118,15 @@ public sealed class ContactSheetTests : IClassFixture<ContactSheetTests.SheetRun
     [Theory]
     [InlineData("--screenshot", "a.png")]
     [InlineData("--bench", "10")]
-    public void It_cannot_be_asked_for_together_with_a_screenshot_or_a_bench(string option, string value)
+    [InlineData("--simulate", "3")]
+    [InlineData("--autoplay")]
+    [InlineData("--perform", "BaseGainer")]
+    public void It_cannot_be_asked_for_together_with_another_run_of_the_game(params string[] other)
     {
-        var (code, _, error) = DesktopProgram.Run("--contact-sheet", "sheet", option, value);
+        var (code, _, error) = DesktopProgram.Run(["--contact-sheet", "sheet", .. other]);
 
         Assert.True(code == 2, $"exit {code}\n{error}");
-        Assert.Contains("option --contact-sheet cannot be used with --screenshot or --bench", error, StringComparison.Ordinal);
+        Assert.Contains("option --contact-sheet cannot be used with --screenshot, --bench, --simulate, --autoplay or --perform", error, StringComparison.Ordinal);
     }
 
     /// <summary>The side view's clothes stand tall and narrow when the body is upright, not when it lies or hangs.</summary>
