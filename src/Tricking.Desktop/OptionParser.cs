@@ -21,6 +21,7 @@ internal static class OptionParser
         new("--frames", "N", "frames to render before the screenshot, at 1/60 s each (default 60)", (o, v) => PositiveInt(v, "--frames", n => o.Frames = n)),
         new("--contact-sheet", "DIR", "draw every animation state as a strip of frames into DIR (one PNG each, and index.png) and exit", (o, v) => Set(() => o.ContactSheetFolder = v)),
         new("--bench", "N", "render N unthrottled frames, print frame times, frames per second and allocation, and exit", (o, v) => PositiveInt(v, "--bench", n => o.BenchFrames = n)),
+        new("--msaa", "on|off", "draw with 4x multisampling (default on; off is faster on a software renderer)", ParseMsaa),
         new("--autoplay", null, "a bot plays combos in the window: it presses offered buttons after a short hesitation", (o, _) => Set(() => o.Autoplay = true)),
         new("--simulate", "N", "play N bot combos headless (no window), print the figures and exit", (o, v) => PositiveInt(v, "--simulate", n => o.SimulateCombos = n)),
         new("--perform", "NAMES", "perform one segment of the records NAMES (asset names, comma-separated) over and over in the window", (o, v) => Set(() => o.Perform = v)),
@@ -128,6 +129,21 @@ internal static class OptionParser
 
         apply(n);
         return null;
+    }
+
+    private static string? ParseMsaa(DesktopOptions options, string? value)
+    {
+        switch (value)
+        {
+            case "on":
+                options.Msaa = true;
+                return null;
+            case "off":
+                options.Msaa = false;
+                return null;
+            default:
+                return $"option --msaa needs on or off, not '{value}'";
+        }
     }
 
     private static string? ParseScene(DesktopOptions options, string? name)

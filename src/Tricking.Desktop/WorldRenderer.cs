@@ -22,7 +22,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
     public WorldRenderer()
     {
         lighting = new LightingShader();
-        sphere = Raylib.GenMeshSphere(1f, 10, 14);
+        sphere = Raylib.GenMeshSphere(1f, 8, 12);
         cylinder = Raylib.GenMeshCylinder(1f, 1f, 14);
         plane = Raylib.GenMeshPlane(1f, 1f, 1, 1);
         material = Raylib.LoadMaterialDefault();
@@ -33,6 +33,8 @@ internal sealed unsafe class WorldRenderer : IDisposable
     public bool IsLit => lighting.IsOwn;
 
     /// <summary>Clears to the sky and draws the world as the chosen camera sees it; nothing but the sky without a camera.</summary>
+    private readonly Dictionary<object, float> jointsDrawn = new(ReferenceEqualityComparer.Instance);
+
     public void Draw(SceneVisuals visuals, int width, int height)
     {
         var light = visuals.Light;
@@ -96,6 +98,8 @@ internal sealed unsafe class WorldRenderer : IDisposable
     {
         var skin = mannequin.Skin.ToRaylib();
         var clothes = mannequin.Clothes.ToRaylib();
+        // a joint shared by two segments gets one ball: every draw call counts on a software renderer
+        jointsDrawn.Clear();
         foreach (var segment in mannequin.Segments)
         {
             if (segment.From.IsDestroyed || segment.To.IsDestroyed || !segment.From.ActiveInHierarchy)
@@ -108,7 +112,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
             var from = segment.From.Transform.Position;
             var to = segment.To.Transform.Position;
             float radius = MathF.Max(segment.Radius, 0.001f);
-            DrawShape(sphere, Matrix4x4.CreateScale(radius) * Matrix4x4.CreateTranslation(from), colour);
+            DrawJoint(segment.From, from, radius, colour);
             var span = to - from;
             float length = span.Length();
             if (length < 1e-4f)
@@ -118,8 +122,20 @@ internal sealed unsafe class WorldRenderer : IDisposable
 
             var turn = RotationFromUp(span / length);
             DrawShape(cylinder, Matrix4x4.CreateScale(radius, length, radius) * Matrix4x4.CreateFromQuaternion(turn) * Matrix4x4.CreateTranslation(from), colour);
-            DrawShape(sphere, Matrix4x4.CreateScale(radius) * Matrix4x4.CreateTranslation(to), colour);
+            DrawJoint(segment.To, to, radius, colour);
         }
+    }
+
+    private void DrawJoint(object joint, Vector3 at, float radius, Color colour)
+    {
+        // the widest ball wins where segments of different girth meet
+        if (jointsDrawn.TryGetValue(joint, out float drawn) && drawn >= radius)
+        {
+            return;
+        }
+
+        jointsDrawn[joint] = radius;
+        DrawShape(sphere, Matrix4x4.CreateScale(radius) * Matrix4x4.CreateTranslation(at), colour);
     }
 
     /// <summary>Stacked translucent discs on the floor: wide and faint at the rim, darker in the middle, smaller and fainter the higher the body.</summary>
