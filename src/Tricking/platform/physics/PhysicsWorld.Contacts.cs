@@ -15,7 +15,8 @@ public sealed partial class PhysicsWorld
             return byDepth;
         }
 
-        int byLimb = a.Limb.CompareTo(b.Limb);
+        // compared as numbers: an enum's own CompareTo takes an object and boxes both sides
+        int byLimb = ((int)a.Limb).CompareTo((int)b.Limb);
         return byLimb != 0 ? byLimb : a.Slot.CompareTo(b.Slot);
     };
 
