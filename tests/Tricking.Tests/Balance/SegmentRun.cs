@@ -1,4 +1,3 @@
-using System.Numerics;
 using Tricking.Platform;
 using Tricking.Tests.Clips;
 using Tricking.Tests.GamePlay;
@@ -17,16 +16,21 @@ internal sealed record SegmentOutcome(
     float TouchDown,
     string? StateAtTouchDown,
     float FirstTurn,
-    float FlipUprightAgain,
+    float LastTurn,
     float FlipTurnAtTouchDown,
-    bool Crashed)
+    bool Crashed,
+    float Apex,
+    float HeightAtTouchDown)
 {
     /// <summary>Seconds in the air; NaN when the character never left the ground.</summary>
     public float Air => TouchDown - TakeOff;
 
     public override string ToString() =>
         $"{Shape}: power {JumpPower:0.0}, base at {BaseStart:0.00}, off {TakeOff:0.00}, down {TouchDown:0.00} in {StateAtTouchDown}, " +
-        $"turn {FirstTurn:0.00}..{FlipUprightAgain:0.00}, crashed {Crashed}";
+        $"turn {FirstTurn:0.00}..{LastTurn:0.00}, crashed {Crashed}, apex {Apex:0.00}, down at {HeightAtTouchDown:0.00}";
+
+    /// <summary>The character left the mat, came down later, and was on a foot in <paramref name="landing"/>.</summary>
+    public bool LandedIn(string landing) => !Crashed && TouchDown > TakeOff && StateAtTouchDown == landing;
 }
 
 /// <summary>
@@ -61,11 +65,21 @@ internal sealed class SegmentRun
 
     public DataTrick? Previous { get; private set; }
 
+    /// <summary>A new combo: standing at the start with the starting momentum and no segment behind.</summary>
+    public void Restart()
+    {
+        Combo.rbPlayer!.Position = ComboScript.StartPosition;
+        Combo.momentum = ComboScript.StartMomentum;
+        Combo.gameOverPublic = false;
+        Previous = null;
+        Settle();
+    }
+
     /// <summary>Lets the character stand still on the mat, as between two choices.</summary>
     public void Settle(float seconds = 1f) => game.StepSeconds(seconds);
 
     /// <summary>Chooses, normalizes and performs one segment after <paramref name="inputTime"/> seconds of choosing.</summary>
-    public SegmentOutcome Perform(IReadOnlyList<string> chosen, float inputTime = 0f)
+    public SegmentOutcome Perform(IReadOnlyList<string> chosen, float inputTime = 0f, Action<float>? everyFrame = null)
     {
         var combo = Combo;
         var segment = combo.NormalizeTrickList(new TrickList(chosen.Select(game.Record)));
@@ -81,28 +95,28 @@ internal sealed class SegmentRun
         double start = game.Game.Clock.GameTime;
         float Now() => (float)(game.Game.Clock.GameTime - start);
         float baseStart = float.NaN, takeOff = float.NaN, touchDown = float.NaN;
-        float firstTurn = float.NaN, upright = float.NaN, turnAtTouchDown = float.NaN;
+        float firstTurn = float.NaN, lastTurn = float.NaN, turnAtTouchDown = float.NaN;
         string? stateAtTouchDown = null;
+        float apex = float.NegativeInfinity, heightAtTouchDown = float.NaN;
         bool crashedBefore = combo.gameOverPublic;
         for (int frame = 0; frame < 120 * 6 && (!routine.IsDone || (float.IsNaN(touchDown) && !float.IsNaN(takeOff))); frame++)
         {
             game.Step();
+            everyFrame?.Invoke(Now());
             if (float.IsNaN(baseStart) && Animator.TargetStateName(0) == baseName)
             {
                 baseStart = Now();
             }
 
             float turn = FlipTurn();
-            if (turn > TurnDegrees && float.IsNaN(firstTurn))
+            if (turn > TurnDegrees)
             {
-                firstTurn = Now();
-            }
-            else if (turn <= TurnDegrees && !float.IsNaN(firstTurn) && float.IsNaN(upright))
-            {
-                upright = Now();
+                firstTurn = float.IsNaN(firstTurn) ? Now() : firstTurn;
+                lastTurn = Now();
             }
 
             bool landed = combo.landedPublic;
+            apex = MathF.Max(apex, combo.rbPlayer!.Position.Y);
             // the feet brush the mat on and off while standing: the take-off is the impulse, seen in the body's speed
             if (float.IsNaN(takeOff) && !float.IsNaN(baseStart) && combo.rbPlayer!.Velocity.Y > LaunchSpeed)
             {
@@ -113,12 +127,13 @@ internal sealed class SegmentRun
                 touchDown = Now();
                 stateAtTouchDown = Animator.CurrentStateName(0);
                 turnAtTouchDown = turn;
+                heightAtTouchDown = combo.rbPlayer.Position.Y;
             }
 
         }
 
-        return new SegmentOutcome(shape, power, baseStart, takeOff, touchDown, stateAtTouchDown, firstTurn, upright,
-            turnAtTouchDown, combo.gameOverPublic && !crashedBefore);
+        return new SegmentOutcome(shape, power, baseStart, takeOff, touchDown, stateAtTouchDown, firstTurn, lastTurn,
+            turnAtTouchDown, combo.gameOverPublic && !crashedBefore, apex, heightAtTouchDown);
     }
 
     /// <summary>How far the flip layer alone has the body turned now, in degrees.</summary>
@@ -135,5 +150,4 @@ internal sealed class SegmentRun
         return ShippedClips.TurnDegrees(flipPose.BodyRotation);
     }
 
-    public Vector3 BodyPosition => Combo.rbPlayer!.Position;
 }
