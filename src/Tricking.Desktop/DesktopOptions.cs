@@ -26,6 +26,9 @@ internal sealed class DesktopOptions
     /// <summary>Frames rendered before the screenshot; null when not given.</summary>
     public int? Frames { get; set; }
 
+    /// <summary>Where to write the contact sheet of every animation state; null for a normal run.</summary>
+    public string? ContactSheetFolder { get; set; }
+
     /// <summary>Unthrottled frames to measure; null for a normal run.</summary>
     public int? BenchFrames { get; set; }
 
@@ -34,6 +37,9 @@ internal sealed class DesktopOptions
 
     /// <summary>Bot combos to play headless; no window opens.</summary>
     public int? SimulateCombos { get; set; }
+
+    /// <summary>Comma-separated asset names of a segment to perform over and over, or null.</summary>
+    public string? Perform { get; set; }
 
     /// <summary>Seed of the bot's choices and hesitations.</summary>
     public int Seed { get; set; } = 1;

@@ -19,9 +19,11 @@ internal static class OptionParser
         new("--size", "WxH", "open the window W by H pixels large (default 1280x720)", ParseSize),
         new("--screenshot", "FILE", "render the frames of --frames, save the last one to the PNG file FILE and exit", (o, v) => Set(() => o.ScreenshotPath = v)),
         new("--frames", "N", "frames to render before the screenshot, at 1/60 s each (default 60)", (o, v) => PositiveInt(v, "--frames", n => o.Frames = n)),
+        new("--contact-sheet", "DIR", "draw every animation state as a strip of frames into DIR (one PNG each, and index.png) and exit", (o, v) => Set(() => o.ContactSheetFolder = v)),
         new("--bench", "N", "render N unthrottled frames, print frame times, frames per second and allocation, and exit", (o, v) => PositiveInt(v, "--bench", n => o.BenchFrames = n)),
         new("--autoplay", null, "a bot plays combos in the window: it presses offered buttons after a short hesitation", (o, _) => Set(() => o.Autoplay = true)),
         new("--simulate", "N", "play N bot combos headless (no window), print the figures and exit", (o, v) => PositiveInt(v, "--simulate", n => o.SimulateCombos = n)),
+        new("--perform", "NAMES", "perform one segment of the records NAMES (asset names, comma-separated) over and over in the window", (o, v) => Set(() => o.Perform = v)),
         new("--seed", "N", "seed of the bot for --autoplay and --simulate (default 1)", (o, v) => PositiveInt(v, "--seed", n => o.Seed = n)),
     ];
 
@@ -82,6 +84,13 @@ internal static class OptionParser
         if (options.ScreenshotPath is not null && options.BenchFrames is not null)
         {
             return (null, "options --screenshot and --bench cannot be used together (try --help)");
+        }
+
+        // the sheet poses a character of its own: a run of the game beside it would be silently dropped
+        if (options.ContactSheetFolder is not null
+            && (options.ScreenshotPath is not null || options.BenchFrames is not null || options.SimulateCombos is not null || options.Autoplay || options.Perform is not null))
+        {
+            return (null, "option --contact-sheet cannot be used with --screenshot, --bench, --simulate, --autoplay or --perform (try --help)");
         }
 
         return (options, null);

@@ -33,6 +33,29 @@ internal static class Program
             return ExitCodes.Ok;
         }
 
+        var performed = new List<DataTrick>();
+        if (options.Perform is { } names)
+        {
+            var unknown = new List<string>();
+            foreach (var name in names.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+            {
+                if (result.Content.Find(name) is { } record)
+                {
+                    performed.Add(record);
+                }
+                else
+                {
+                    unknown.Add(name);
+                }
+            }
+
+            if (unknown.Count > 0 || performed.Count == 0)
+            {
+                Console.Error.WriteLine($"tricking: option --perform names no record: {(unknown.Count > 0 ? string.Join(", ", unknown) : "(nothing given)")} (try --validate-content for the records)");
+                return ExitCodes.Usage;
+            }
+        }
+
         if (options.SimulateCombos is { } combos)
         {
             return Simulate(options, combos);
@@ -44,6 +67,18 @@ internal static class Program
             Console.Error.WriteLine($"tricking: {reason}; the game needs a display.");
             Console.Error.WriteLine("tricking: without a screen, run it under a virtual one: xvfb-run -a dotnet Tricking.Desktop.dll [options]");
             return ExitCodes.NoDisplay;
+        }
+
+        if (options.ContactSheetFolder is { } sheetFolder)
+        {
+            var clips = ClipLibrary.Load(result.Content);
+            if (!clips.Ok)
+            {
+                Console.Error.Write(ContentReport.Faults(clips.Faults));
+                return ExitCodes.ContentFaults;
+            }
+
+            return new ContactSheet(clips, result.Content.Records, sheetFolder).Run();
         }
 
         using var log = new DesktopLogSink(options.PrefsPath);
@@ -61,7 +96,11 @@ internal static class Program
             return ExitCodes.ContentFaults;
         }
 
-        if (options.Autoplay)
+        if (performed.Count > 0)
+        {
+            SegmentPerformer.Attach(game, performed);
+        }
+        else if (options.Autoplay)
         {
             ComboBot.Attach(game, new BotOptions { Seed = options.Seed });
         }

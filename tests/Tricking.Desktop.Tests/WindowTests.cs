@@ -45,15 +45,26 @@ public sealed partial class WindowTests : IDisposable
     }
 
     [DisplayFact]
-    public void The_loadout_screen_opens_with_its_backdrop_lists_and_type_buttons()
+    public void The_loadout_screen_opens_on_the_bases_with_both_lists_filled_and_the_preview_character_drawn()
     {
-        var shot = Screenshot("loadout.png", "--frames", "10", "--scene", "LoadoutScene");
+        // 150 frames: the preview's first run is under way
+        var shot = Screenshot("loadout.png", "--frames", "150", "--scene", "LoadoutScene");
 
         Assert.True(Brightness(shot[20, 400]) < 50, $"no dark backdrop at the left: {shot[20, 400]}");
-        var list = shot[200, 400];
-        Assert.True(list.B > list.R && Brightness(list) is > 35 and < 70, $"no list panel where the database list sits: {list}");
-        AssertNear((60, 70, 90), shot[60, 150], "a type button's face");
-        AssertNear(Sky, shot[1000, 200], "sky where the preview stands");
+        AssertNear((205, 130, 35), shot[245, 135], "the selected type button, Base");
+        AssertNear((60, 70, 90), shot[60, 150], "the Transition button, not selected");
+        AssertNear((35, 130, 105), shot[80, 300], "the first database row, the trick a slot tap takes");
+        AssertNear((60, 70, 90), shot[80, 400], "the second database row");
+        AssertNear((60, 70, 90), shot[480, 300], "the first slot row");
+        Assert.True(Region(shot, 100, 265, 380, 295).Count(p => Brightness(p) > 200) > 60, "no row text in the database list");
+        Assert.True(Region(shot, 500, 265, 780, 295).Count(p => Brightness(p) > 200) > 60, "no row text in the slot list");
+
+        var preview = Region(shot, 860, 160, 1280, 560);
+        Assert.True(preview.Count(p => p.B > p.R + 60 && p.B > p.G + 30) > 800, "too few clothes-blue pixels where the preview character stands");
+        Assert.True(preview.Count(p => p.R > p.G + 25 && p.G > p.B + 10) > 100, "too few skin pixels where the preview character stands");
+        Assert.True(Region(shot, 900, 115, 1200, 150).Count(p => Brightness(p) > 230) > 80, "no trick name above the preview character");
+        AssertNear(Sky, shot[1230, 250], "sky beside the preview character");
+        AssertNear((40, 140, 75), shot[1070, 40], "the back-to-game button");
     }
 
     [DisplayFact]

@@ -5,8 +5,8 @@ namespace Tricking;
 
 /// <summary>
 /// The loadout screen: the database's tricks of one type on the left, the player's slots on the right, the four
-/// type buttons above them, room for a preview character at the right, and a way back to the game.
-/// Its behaviour sits on "Canvas" once the screen's manager is added; here it is drawn and switchable.
+/// type buttons above them, a preview character at the right that performs the tapped trick, the keys that work
+/// here, and the way back to the game. Its manager sits on "Canvas".
 /// </summary>
 public static class LoadoutScene
 {
@@ -14,23 +14,34 @@ public static class LoadoutScene
     public const string PlayerPoolName = "PoolPlayerTrick";
     public const string TemplateName = "TrickItemTemplate";
     public const string TypeBarName = "TypeBar";
+    public const string KeyBarName = "KeyBar";
     public const string PreviewName = "PreviewArea";
+    public const string PreviewLabelName = "TrickName";
     public const string PreviewCameraName = "PreviewCamera";
+    public const string PreviewPlayerName = "PreviewPlayer";
 
     /// <summary>Height of one list item in layout units.</summary>
-    public const float ItemHeight = 150f;
+    public const float ItemHeight = UIManager.ItemHeight;
 
     /// <summary>The type buttons, in the order of the type numbers they select.</summary>
     public static readonly IReadOnlyList<string> TypeButtons = ["Transition", "Base", "Variation", "Landing"];
+
+    /// <summary>The keys of the lists, each on a button that also takes a click: name, label, key, pad button.</summary>
+    public static readonly IReadOnlyList<(string Name, string Text, string Key, string? Pad)> KeyButtons =
+    [
+        ("Up", "Up", "Up", null),
+        ("Down", "Down", "Down", null),
+        ("Switch", "Other list", "Tab", "X"),
+        ("Tap", "Tap", "Enter", "A"),
+    ];
 
     public static void Build(Scene scene, Game game)
     {
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(game);
         var camera = scene.CreateRoot(PreviewCameraName);
-        camera.Transform.Position = new Vector3(-1.7f, 1.2f, 4.6f);
-        camera.Transform.LookAt(new Vector3(-1.7f, 0.9f, 0f));
         camera.AddComponent(new CameraView());
+        var framing = camera.AddComponent(new PreviewCamera());
         scene.CreateRoot("Ground").AddComponent(new GroundVisual());
 
         var sceneScript = scene.CreateRoot(GameScene.SceneManagerName).AddComponent(new SceneScript());
@@ -39,43 +50,99 @@ public static class LoadoutScene
         var backdrop = new UiRect { AnchorMax = new Vector2(0f, 1f), OffsetMax = new Vector2(1260f, 0f) };
         Controls.AddPanel(canvas, "Background", backdrop, new Colour(24, 28, 38, 235)).BlocksPresses = false;
 
-        var title = Controls.AddLabel(canvas, "Title", Controls.Rect(60f, 30f, 900f, 80f), "Loadout", 64f);
+        var title = Controls.AddLabel(canvas, "Title", Controls.Rect(60f, 30f, 340f, 80f), "Loadout", 64f);
         title.Horizontal = HorizontalAlignment.Left;
-        var help = Controls.AddLabel(
-            canvas,
-            "Help",
-            Controls.Rect(60f, 110f, 1200f, 50f),
-            "Pick a type, tap a trick on the left, then tap the slot on the right it should fill.",
-            30f);
+        var help = Controls.AddLabel(canvas, "Help", Controls.Rect(60f, 110f, 1200f, 50f), UIManager.PickTypeText, 30f);
         help.Horizontal = HorizontalAlignment.Left;
+        help.Colour = new Colour(255, 225, 150);
 
         var bar = new GameObject(TypeBarName, canvas);
         bar.AddComponent(Controls.Rect(60f, 180f, 1160f, 90f));
+        var typeButtons = new List<Button>();
         for (int i = 0; i < TypeButtons.Count; i++)
         {
-            Controls.AddButton(bar, TypeButtons[i], Controls.Rect(i * 290f, 0f, 270f, 90f), TypeButtons[i]);
+            string key = (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            typeButtons.Add(SceneLayout.KeyButton(bar, TypeButtons[i], Controls.Rect(i * 290f, 0f, 270f, 90f), TypeButtons[i], key, null, 40f));
         }
 
         AddPool(canvas, DbPoolName, 60f, "Database");
         AddPool(canvas, PlayerPoolName, 660f, "Your slots");
+        var keys = BuildKeyBar(canvas);
 
-        // the preview character stands in the 3D view behind this free space
+        // the preview character stands in the 3D view behind this free space, its trick named above it
         var preview = new GameObject(PreviewName, canvas);
         preview.AddComponent(SceneLayout.Pinned(1f, 0f, -640f, 180f, 600f, 840f));
+        framing.previewArea = preview;
+        framing.Frame();
+        var trickName = Controls.AddLabel(preview, PreviewLabelName, Controls.Rect(0f, 0f, 600f, 70f), "Tap a trick to see it", 40f);
+        trickName.Vertical = VerticalAlignment.Top;
 
         var back = SceneLayout.KeyButton(canvas, "Back", SceneLayout.Pinned(1f, 0f, -340f, 40f, 300f, 100f), "Back to game", "Esc", "B", 36f);
+        back.Colour = new Colour(40, 140, 75);
         back.AddPressHandler(sceneScript.SwithGameScene);
 
         // list items are copied from this; it is never shown itself
-        var template = Controls.AddButton(canvas, TemplateName, Controls.Rect(0f, 0f, 540f, ItemHeight - 10f), "Trick");
+        var template = Controls.AddButton(canvas, TemplateName, Controls.Rect(0f, 0f, 540f, ItemHeight - 12f), "Trick");
+        template.GameObject!.GetComponentInChildren<Label>()!.FontSize = 40f;
         template.GameObject!.Hide();
+
+        var database = game.AppWide.Get<DataBaseTrick>();
+        var player = game.AppWide.Get<DataPlayer>();
+        var character = CharacterBuilder.Build(scene, game.Log, CharacterBuilder.StartPosition, PreviewPlayerName, game.AppWide.TryGet<ClipLibrary>());
+        var trickPreview = character.AddComponent(new TrickPreview { dBTrick = database, dataPlayer = player, nameLabel = trickName });
+
+        var manager = canvas.AddComponent(new UIManager
+        {
+            dBTrick = database,
+            dataPlayer = player,
+            buttonTrickPrehub = template.GameObject,
+            typeButtons = typeButtons,
+            helpText = help,
+            trickPreview = trickPreview,
+            // a player opening the screen sees a filled list and a trick in motion, not an empty page
+            openingType = 1,
+        });
+        for (int i = 0; i < typeButtons.Count; i++)
+        {
+            int type = i;
+            typeButtons[i].AddPressHandler(() => manager.SelectType(type));
+        }
+
+        keys[0].AddPressHandler(() => manager.MoveFocus(-1));
+        keys[1].AddPressHandler(() => manager.MoveFocus(1));
+        keys[2].AddPressHandler(manager.SwitchList);
+        keys[3].AddPressHandler(manager.TapFocused);
     }
 
     private static void AddPool(GameObject canvas, string name, float x, string heading)
     {
         var caption = Controls.AddLabel(canvas, name + "Caption", Controls.Rect(x, 290f, 560f, 50f), heading, 32f);
         caption.Horizontal = HorizontalAlignment.Left;
-        var list = ScrollList.Create(canvas, name, Controls.Rect(x, 350f, 560f, 690f));
+        // the lists reach down to the bottom edge, so a taller window shows more rows
+        var rect = new UiRect
+        {
+            AnchorMin = Vector2.Zero,
+            AnchorMax = new Vector2(0f, 1f),
+            OffsetMin = new Vector2(x, 350f),
+            OffsetMax = new Vector2(x + 560f, -40f),
+        };
+        var list = ScrollList.Create(canvas, name, rect);
         list.GameObject!.AddComponent(new Panel { Colour = new Colour(40, 46, 60, 230), BlocksPresses = false });
+    }
+
+    private static List<Button> BuildKeyBar(GameObject canvas)
+    {
+        var bar = new GameObject(KeyBarName, canvas);
+        bar.AddComponent(Controls.Rect(420f, 40f, 800f, 64f));
+        var buttons = new List<Button>();
+        for (int i = 0; i < KeyButtons.Count; i++)
+        {
+            var (name, text, key, pad) = KeyButtons[i];
+            var button = SceneLayout.KeyButton(bar, name, Controls.Rect(i * 200f, 0f, 185f, 64f), text, key, pad, 28f);
+            button.Colour = new Colour(45, 52, 68);
+            buttons.Add(button);
+        }
+
+        return buttons;
     }
 }

@@ -53,6 +53,7 @@ public sealed class FilePrefsStoreTests : IDisposable
         store.SetString("Padding", new string('z', 40));
         var seen = new List<string>();
         using var stop = new CancellationTokenSource();
+        using var reading = new ManualResetEventSlim();
         var reader = Task.Run(() =>
         {
             while (!stop.IsCancellationRequested)
@@ -67,9 +68,13 @@ public sealed class FilePrefsStoreTests : IDisposable
                 {
                     seen.Add("missing");
                 }
+
+                reading.Set();
             }
         });
 
+        // on a busy machine the reader may start late: write only once it is reading
+        Assert.True(reading.Wait(TimeSpan.FromSeconds(30)), "the reader never got to read");
         for (int k = 0; k < 400; k++)
         {
             store.SetString("Padding", new string((char)('a' + (k % 26)), 40));

@@ -1,0 +1,86 @@
+using System.Collections;
+using Tricking.Platform;
+
+namespace Tricking;
+
+/// <summary>
+/// Performs one segment of named records on the game scene's character, over and over, with the jump power
+/// and flip speed that the momentum model gives it at a combo's starting momentum. The game's own combos are
+/// held back meanwhile. Lets a person watch any trick, or any animation variant, in the window.
+/// </summary>
+public sealed class SegmentPerformer : Component
+{
+    public const string ObjectName = "Performer";
+
+    /// <summary>Momentum every combo starts with.</summary>
+    public const float StartMomentum = 40f;
+
+    /// <summary>Seconds the character stands between two runs.</summary>
+    public const float RestSeconds = 1.2f;
+
+    private readonly IReadOnlyList<DataTrick> records;
+
+    public SegmentPerformer(IReadOnlyList<DataTrick> records)
+    {
+        ArgumentNullException.ThrowIfNull(records);
+        if (records.Count == 0)
+        {
+            throw new ArgumentException("a segment needs at least one record", nameof(records));
+        }
+
+        this.records = records;
+    }
+
+    /// <summary>Runs performed so far.</summary>
+    public int Runs { get; private set; }
+
+    /// <summary>The jump power and flip speed of the last run.</summary>
+    public (float JumpPower, float FlipSpeed) LastJump { get; private set; }
+
+    /// <summary>Puts a performer of <paramref name="records"/> into the game scene.</summary>
+    public static SegmentPerformer Attach(Game game, IReadOnlyList<DataTrick> records)
+    {
+        ArgumentNullException.ThrowIfNull(game);
+        var scene = game.LoadedScenes.FirstOrDefault(s => s.Name == SceneScript.GameScene)
+            ?? throw new InvalidOperationException("the game scene is not loaded");
+        return scene.CreateRoot(ObjectName).AddComponent(new SegmentPerformer(records));
+    }
+
+    protected override void OnStart() => StartRoutine(Perform());
+
+    private IEnumerator Perform()
+    {
+        // the scene's own start calls run in this frame too: take over once they have
+        yield return null;
+        var game = GameObject!.Game!;
+        var combo = game.Require(CharacterBuilder.PlayerName).GetComponent<ComboScript>()
+            ?? throw new InvalidOperationException("the character has no combo controller");
+        combo.StopAllRoutines();
+        game.Require("Canvas").GetComponent<InputScript>()?.StopAllRoutines();
+        game.Find("Canvas/" + GameSceneHud.ButtonPanelName)?.Hide();
+        game.Find("Canvas/ReplaySpeed")?.Hide();
+        game.Find("Canvas/Tutorial")?.Hide();
+        if (game.Find("Canvas/TextNameCombo")?.GetComponent<Label>() is { } label)
+        {
+            label.Text = string.Join(" ", records.Select(r => r.assetName));
+        }
+
+        var speeds = new List<float>();
+        var powers = new List<float>();
+        while (true)
+        {
+            combo.GameObject!.Transform.Position = CharacterBuilder.StartPosition;
+            yield return new WaitSeconds(RestSeconds);
+            var segment = new TrickList(records);
+            if (segment.Count >= 2)
+            {
+                combo.Momentum(segment, StartMomentum, 0f, speeds, powers);
+                LastJump = (powers[^1], speeds[^1]);
+            }
+
+            yield return StartRoutine(combo.PlayAnimation(segment));
+            yield return new WaitSeconds(RestSeconds);
+            Runs++;
+        }
+    }
+}

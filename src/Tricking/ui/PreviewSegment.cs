@@ -1,0 +1,86 @@
+namespace Tricking;
+
+/// <summary>
+/// The few records the loadout preview performs around one trick, so it reads as it would in a combo:
+/// a base between a plain take-off and a landing, a variation inside a plain base, a landing after a plain base.
+/// A transition (or any other record) plays alone, between two stands.
+/// </summary>
+public static class PreviewSegment
+{
+    /// <summary>
+    /// The records to perform for <paramref name="trick"/>, in order; the trick itself is always among them.
+    /// Take-offs come from the opening records of <paramref name="others"/>, bases and landings from the database.
+    /// </summary>
+    public static TrickList For(DataTrick trick, DataBaseTrick database, TrickList others)
+    {
+        ArgumentNullException.ThrowIfNull(trick);
+        ArgumentNullException.ThrowIfNull(database);
+        ArgumentNullException.ThrowIfNull(others);
+        var segment = new TrickList();
+        switch (trick.typeTrick)
+        {
+            case 1 or 6 or 7:
+                AddOpener(segment, others, trick.stance);
+                segment.Add(trick);
+                AddIfAny(segment, PlainLanding(database, trick.vert));
+                break;
+            case 8:
+                // a hook base lands by itself
+                AddOpener(segment, others, trick.stance);
+                segment.Add(trick);
+                break;
+            case 2 or 3:
+                AddAround(segment, database, others, trick.vert, trick, landing: PlainLanding(database, trick.vert));
+                break;
+            case 5:
+                AddAround(segment, database, others, trick.vert, null, landing: trick);
+                break;
+            default:
+                segment.Add(trick);
+                break;
+        }
+
+        return segment;
+    }
+
+    /// <summary>The first base of the database that flips, of the given family; the one a variation or landing is shown on.</summary>
+    public static DataTrick? PlainBase(DataBaseTrick database, bool vert)
+    {
+        ArgumentNullException.ThrowIfNull(database);
+        return database.dBListBase.FirstOrDefault(t => t is { typeTrick: 1 } && t.vert == vert);
+    }
+
+    /// <summary>The first landing of the database of the given family.</summary>
+    public static DataTrick? PlainLanding(DataBaseTrick database, bool vert)
+    {
+        ArgumentNullException.ThrowIfNull(database);
+        return database.dBListLanding.FirstOrDefault(t => t is { typeTrick: 5 } && t.vert == vert);
+    }
+
+    private static void AddAround(TrickList segment, DataBaseTrick database, TrickList others, bool vert, DataTrick? variation, DataTrick? landing)
+    {
+        var plainBase = PlainBase(database, vert);
+        if (plainBase is not null)
+        {
+            AddOpener(segment, others, plainBase.stance);
+            segment.Add(plainBase);
+        }
+
+        AddIfAny(segment, variation);
+        AddIfAny(segment, landing);
+    }
+
+    private static void AddOpener(TrickList segment, TrickList others, int stance)
+    {
+        var starts = others.FindAllTricks(t => t.typeTrick == 10 && t.assetName.Contains("Start", StringComparison.Ordinal));
+        AddIfAny(segment, starts.FirstOrDefault(t => t!.stance == stance) ?? starts.FirstOrDefault());
+    }
+
+    private static void AddIfAny(TrickList segment, DataTrick? trick)
+    {
+        if (trick is not null)
+        {
+            segment.Add(trick);
+        }
+    }
+}

@@ -1,0 +1,192 @@
+using System.Collections;
+using System.Numerics;
+using Tricking.Platform;
+
+namespace Tricking;
+
+/// <summary>
+/// The loadout screen's preview on its own character: performs the tapped trick in a short segment, over and over,
+/// through the same animation states, flip states and take-off as the game, and names it on a label.
+/// </summary>
+public sealed class TrickPreview : Component
+{
+    /// <summary>The momentum of a fresh combo; what the preview's jumps are bought with.</summary>
+    public const float PreviewMomentum = 40f;
+
+    /// <summary>Seconds the character stands before each run and after it.</summary>
+    public const float StandSeconds = 0.8f;
+
+    public DataBaseTrick dBTrick = new();
+
+    /// <summary>The loadout whose opening records the preview takes off from.</summary>
+    public DataPlayer dataPlayer = new();
+
+    /// <summary>Shows the performed trick's display name; authored, may be absent.</summary>
+    public Label? nameLabel;
+
+    /// <summary>Where the character stands between runs.</summary>
+    public Vector3 standPosition = CharacterBuilder.StartPosition;
+
+    // the game's own momentum model, used only for its arithmetic
+    private readonly ComboScript model = new();
+    private Routine? loop;
+    private float jumpPower;
+    private AnimationController? controller;
+
+    /// <summary>The trick being shown, or null before the first tap.</summary>
+    public DataTrick? Trick { get; private set; }
+
+    /// <summary>The records performed for <see cref="Trick"/>, in order.</summary>
+    public TrickList Segment { get; private set; } = new();
+
+    /// <summary>Completed runs of the current trick.</summary>
+    public int Runs { get; private set; }
+
+    /// <summary>Starts performing <paramref name="trick"/>, from a stand, in a loop; a run in progress is cut short.</summary>
+    public void Play(DataTrick trick)
+    {
+        ArgumentNullException.ThrowIfNull(trick);
+        Trick = trick;
+        Segment = PreviewSegment.For(trick, dBTrick, dataPlayer.playerListOthers);
+        Runs = 0;
+        if (nameLabel is not null)
+        {
+            nameLabel.Text = trick.displayName;
+        }
+
+        Attach();
+        loop?.Stop();
+        loop = GameObject?.Game is not null && !IsDestroyed ? StartRoutine(Loop()) : null;
+    }
+
+    protected override void OnStart() => Attach();
+
+    /// <summary>Takes the character's controller: its take-off events and its flip speed.</summary>
+    private void Attach()
+    {
+        if (controller is not null || GameObject?.GetComponent<CharacterAnimator>()?.Controller is not { } animator)
+        {
+            return;
+        }
+
+        controller = animator;
+        animator.EventFired += OnAnimationEvent;
+        model.setAnimatorFloat = (name, value) => animator.SetFloat(name, value);
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (controller is not null)
+        {
+            controller.EventFired -= OnAnimationEvent;
+        }
+    }
+
+    private IEnumerator Loop()
+    {
+        while (true)
+        {
+            Stand();
+            yield return new WaitSeconds(StandSeconds);
+            SetUpJump();
+            foreach (var record in Segment)
+            {
+                if (record is not null)
+                {
+                    Perform(record);
+                    yield return new WaitSeconds(0.8f * record.length);
+                }
+            }
+
+            // let the last record play out, then stand a moment on the ground before the next run
+            float last = Segment.Count > 0 ? Segment[^1]!.length : 0f;
+            yield return new WaitSeconds(0.2f * last);
+            yield return new WaitSeconds(StandSeconds);
+            Runs++;
+        }
+    }
+
+    /// <summary>The steps the game takes per record: the flip state on layer 1, the record's state, and an evaluation now.</summary>
+    private void Perform(DataTrick record)
+    {
+        if (controller is null)
+        {
+            return;
+        }
+
+        if (ClipNames.FlipStateOf(record) is { } flip && controller.FindLayerOf(flip) == 1)
+        {
+            // the flips switch at once, as the game switches them
+            if (record.typeTrick == 5)
+            {
+                controller.CrossFadeFixed(flip, 0f, 1, 0f);
+            }
+            else
+            {
+                controller.CrossFadeNormalized(flip, 0f, 1);
+            }
+        }
+
+        if (controller.HasState(record.assetName))
+        {
+            controller.CrossFadeFixed(record.assetName, 0.3f * record.length, -1, 0f);
+        }
+
+        controller.Evaluate(0f);
+    }
+
+    /// <summary>Back on the stand: idle, upright, at rest where the preview stands.</summary>
+    private void Stand()
+    {
+        if (GameObject?.GetComponent<CharacterBody>() is { } body)
+        {
+            body.Position = standPosition;
+        }
+
+        if (controller is null)
+        {
+            return;
+        }
+
+        if (controller.HasState(ClipNames.Idle))
+        {
+            controller.CrossFadeFixed(ClipNames.Idle, 0.2f);
+        }
+
+        if (controller.LayerCount > 1)
+        {
+            var flips = controller.GetLayer(1);
+            string upright = flips.DefaultState ?? ClipNames.FlipNeutral;
+            if (flips.States.ContainsKey(upright))
+            {
+                controller.CrossFadeFixed(upright, 0f, 1);
+            }
+        }
+
+        controller.SetFloat(ClipNames.FlipSpeed, 1f);
+    }
+
+    /// <summary>The jump power and flip speed the game would give this segment at the start of a combo.</summary>
+    private void SetUpJump()
+    {
+        jumpPower = 0f;
+        if (Segment.Count < 2 || Segment[0] is not { } opener || Segment[1] is not { typeTrick: 1 or 6 or 7 or 8 } baseTrick)
+        {
+            return;
+        }
+
+        float momentum = model.GetMomentumTransition(PreviewMomentum, opener);
+        float power = model.GetJumpPower(baseTrick.jumpcoef, momentum, model.GetTimeFlight(Segment));
+        // a hook base's flight is not counted, which leaves it no jump to buy: it kicks from the ground
+        jumpPower = float.IsFinite(power) ? MathF.Max(0f, power) : 0f;
+        model.Adjust(model.GetTimeFlip(Segment), jumpPower);
+    }
+
+    private void OnAnimationEvent(string name)
+    {
+        if (name == ClipNames.Jump && jumpPower > 0f && GameObject?.GetComponent<CharacterBody>() is { } body)
+        {
+            body.ApplyImpulse(new Vector3(0f, jumpPower, 0f));
+        }
+    }
+}

@@ -1,0 +1,230 @@
+using Tricking.Platform;
+
+namespace Tricking;
+
+/// <summary>
+/// The loadout screen on the loadout scene's "Canvas": the database's tricks of one type on the left, the player's
+/// slots of that type on the right. Pick a type, tap a database trick, then tap a slot: the slot takes the trick
+/// and its store key is written at once. The screen's looks and keyboard live in the other partial files.
+/// </summary>
+public sealed partial class UIManager : Component
+{
+    public const string DbContentPath = "PoolDbTrick/Viewport/Content";
+    public const string PlayerContentPath = "PoolPlayerTrick/Viewport/Content";
+    public const string EmptySlotText = "No Trick";
+
+    /// <summary>Layout units one list item takes in its container.</summary>
+    public const float ItemHeight = 150f;
+
+    public DataBaseTrick dBTrick = new();
+
+    /// <summary>The loadout the game scene plays with: the same run-wide object.</summary>
+    public DataPlayer dataPlayer = new();
+
+    /// <summary>The list item every row is copied from: a button with a label inside. Never shown itself.</summary>
+    public GameObject? buttonTrickPrehub;
+
+    /// <summary>The database list's container; found below the canvas at start unless configured.</summary>
+    public GameObject? poolDbTrick;
+
+    /// <summary>The loadout list's container; found below the canvas at start unless configured.</summary>
+    public GameObject? poolPlayerTrick;
+
+    /// <summary>The database list of the selected type; null until a type is selected.</summary>
+    public TrickList? dbList;
+
+    /// <summary>The loadout list of the selected type; null until a type is selected.</summary>
+    public TrickList? playerList;
+
+    /// <summary>Store key prefix of the selected type ("Base").</summary>
+    public string prefsKey = "";
+
+    /// <summary>Index in <see cref="dbList"/> of the database trick last tapped; kept across type changes.</summary>
+    public int dbNum;
+
+    /// <summary>
+    /// The type the screen opens on, its first trick performed by the preview; -1 opens on no type, with nothing listed.
+    /// Authored with the scene.
+    /// </summary>
+    public int openingType = -1;
+
+    /// <summary>The type last selected (0 to 3), or -1 before any.</summary>
+    public int SelectedType { get; private set; } = -1;
+
+    protected override void OnStart()
+    {
+        if (GameObject is { } canvas)
+        {
+            poolDbTrick ??= canvas.Find(DbContentPath);
+            poolPlayerTrick ??= canvas.Find(PlayerContentPath);
+        }
+
+        if (poolDbTrick is null || poolPlayerTrick is null)
+        {
+            Services.Log.Error($"loadout screen: no list container at \"{DbContentPath}\" or \"{PlayerContentPath}\" below {Describe()}");
+        }
+
+        // a replay left paused or slowed must not hold the preview still
+        Services.Clock.TimeScale = 1f;
+        dataPlayer.Initialize();
+        RefreshScreen();
+        if (openingType is >= 0 and <= 3)
+        {
+            SelectType(openingType);
+            if (ChosenTrick is { } first)
+            {
+                trickPreview?.Play(first);
+            }
+        }
+    }
+
+    /// <summary>Selects type <paramref name="num"/> (0 transitions, 1 bases, 2 variations, 3 landings) and redraws both lists; any other number redraws the current type.</summary>
+    public void SelectType(int num)
+    {
+        var lists = num switch
+        {
+            0 => (dBTrick.dBListTransition, dataPlayer.playerListTransition, "Transition"),
+            1 => (dBTrick.dBListBase, dataPlayer.playerListBase, "Base"),
+            2 => (dBTrick.dBListVariation, dataPlayer.playerListVariation, "Variation"),
+            3 => (dBTrick.dBListLanding, dataPlayer.playerListLanding, "Landing"),
+            _ => ((TrickList, TrickList, string)?)null,
+        };
+        if (lists is var (db, player, key))
+        {
+            bool changed = num != SelectedType;
+            (dbList, playerList, prefsKey) = (db, player, key);
+            SelectedType = num;
+            if (changed)
+            {
+                ScrollToTop();
+            }
+        }
+
+        if (dbList is null || playerList is null)
+        {
+            return;
+        }
+
+        LoadDbTrick(dbList);
+        LoadPlayerTrick(playerList);
+    }
+
+    /// <summary>Remembers database trick <paramref name="num"/> for the next slot tap, and shows it.</summary>
+    public void DbNum(int num)
+    {
+        dbNum = num;
+        if (dbList is not null && (uint)num < (uint)dbList.Count && dbList[num] is { } trick)
+        {
+            hasTapped = true;
+            lastPlaced = null;
+            // the keyboard goes on from the row a click took
+            (focusOnSlots, focusIndex) = (false, num);
+            trickPreview?.Play(trick);
+        }
+
+        RefreshScreen();
+    }
+
+    /// <summary>
+    /// Puts the database trick <see cref="dbNum"/> into loadout slot <paramref name="num"/> and stores it under
+    /// <see cref="prefsKey"/> + <paramref name="num"/>. Before a type is selected, or with either index off its
+    /// list, nothing changes and nothing is stored.
+    /// </summary>
+    public void SetPlayerList(int num)
+    {
+        if (dbList is null || playerList is null)
+        {
+            return;
+        }
+
+        if ((uint)dbNum >= (uint)dbList.Count || (uint)num >= (uint)playerList.Count || dbList[dbNum] is not { } trick)
+        {
+            return;
+        }
+
+        playerList[num] = trick;
+        dataPlayer.prefsStore.SetString(DataPlayer.Key(prefsKey, num), trick.assetName);
+        lastPlaced = (trick, num);
+        (focusOnSlots, focusIndex) = (true, num);
+        LoadPlayerTrick(playerList);
+        if (ReferenceEquals(dbList, playerList))
+        {
+            // transitions: both sides are one list, so the left side shows the edit too
+            LoadDbTrick(dbList);
+        }
+    }
+
+    /// <summary>Lists <paramref name="dbList"/> in the database container, each item tapping <see cref="DbNum"/>.</summary>
+    public void LoadDbTrick(TrickList dbList)
+    {
+        if (dbList is null || poolDbTrick is null)
+        {
+            return;
+        }
+
+        Fill(poolDbTrick, dbList, dbItems, index => () => DbNum(index));
+        RefreshScreen();
+    }
+
+    /// <summary>Lists <paramref name="playerList"/> in the loadout container, each item tapping <see cref="SetPlayerList"/>; an empty slot reads "No Trick".</summary>
+    public void LoadPlayerTrick(TrickList playerList)
+    {
+        if (playerList is null || poolPlayerTrick is null)
+        {
+            return;
+        }
+
+        Fill(poolPlayerTrick, playerList, playerItems, index => () => SetPlayerList(index));
+        RefreshScreen();
+    }
+
+    private void Fill(GameObject container, TrickList list, List<Button> items, Func<int, Action> press)
+    {
+        foreach (var old in container.Children.ToArray())
+        {
+            // off the list now, so the container holds only the new items this very frame
+            old.Hide();
+            old.SetParent(null);
+            old.Destroy();
+        }
+
+        items.Clear();
+        var rect = container.GetComponent<UiRect>() ?? container.AddComponent(new UiRect());
+        rect.Height = 0f;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var item = MakeItem(container, i);
+            var button = item.GetComponent<Button>() ?? item.AddComponent(new Button());
+            button.ClearPressHandlers();
+            button.AddPressHandler(press(i));
+            if (item.GetComponentInChildren<Label>() is { } label)
+            {
+                label.Text = list[i]?.displayName ?? EmptySlotText;
+            }
+
+            items.Add(button);
+            rect.Height += ItemHeight;
+        }
+    }
+
+    private GameObject MakeItem(GameObject container, int index)
+    {
+        GameObject item;
+        if (buttonTrickPrehub is { } template)
+        {
+            item = GameObject.CreateFromTemplate(template, container);
+        }
+        else
+        {
+            item = new GameObject("Item", container);
+            Controls.AddLabel(item, "Text", UiRect.Fill(), "");
+        }
+
+        item.Name = "Item" + index.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        item.Show();
+        var itemRect = item.GetComponent<UiRect>() ?? item.AddComponent(new UiRect());
+        PlaceItem(itemRect, index);
+        AddFocusMark(item);
+        return item;
+    }
+}

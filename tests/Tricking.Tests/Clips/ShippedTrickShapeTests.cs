@@ -1,0 +1,102 @@
+using System.Globalization;
+using System.Numerics;
+
+namespace Tricking.Tests.Clips;
+
+/// <summary>
+/// Shapes a trick must show to read as itself: what touches the floor and what leaves it. Found by looking
+/// over the contact sheet; each case is one that once read wrong.
+/// </summary>
+public sealed class ShippedTrickShapeTests
+{
+    private const float Touch = 0.12f;
+    private static readonly int HandL = CharacterRig.IndexOf("Hand_L");
+    private static readonly int HandR = CharacterRig.IndexOf("Hand_R");
+
+    /// <summary>(state, from, to as shares of its length): a hand must reach the floor somewhere in between.</summary>
+    public static TheoryData<string, float, float> HandsDown => new()
+    {
+        // the touchdown raiz brushes the floor with its hand as it takes off
+        { "BaseTDR", 0.2f, 0.5f },
+        { "BaseCartwheel", 0.4f, 0.95f },
+    };
+
+    [Theory]
+    [MemberData(nameof(HandsDown))]
+    public void A_hand_reaches_the_floor(string state, float from, float to)
+    {
+        float lowest = float.MaxValue;
+        foreach (float time in Times(state, from, to))
+        {
+            var joints = ShippedClips.Pose(state, time);
+            lowest = MathF.Min(lowest, MathF.Min(joints[HandL].Y, joints[HandR].Y) - CharacterRig.LimbSphereRadius);
+        }
+
+        Assert.True(lowest <= Touch, string.Create(CultureInfo.InvariantCulture, $"{state}: the lower hand comes no nearer the floor than {lowest:0.000} m"));
+    }
+
+    public static TheoryData<string> HookBases => ShippedClips.Names(r => r.typeTrick == 8);
+
+    [Theory]
+    [MemberData(nameof(HookBases))]
+    public void A_hook_base_kicks_in_the_air_with_both_feet_off_the_floor(string state)
+    {
+        var record = ShippedClips.Record(state);
+        float takeOff = ClipNames.TakeOffTime(record);
+        float kick = takeOff + ((record.length - takeOff) * 0.5f);
+        float lowest = ClipGeometry.LowestSole(ShippedClips.Pose(state, kick));
+
+        Assert.True(lowest > 0.1f, string.Create(CultureInfo.InvariantCulture, $"{state} at {kick:0.00} s kicks with a sole {lowest:0.000} m off the floor"));
+    }
+
+    /// <summary>(base that carries its twist, its plain form): the twisting one stands in when twists follow.</summary>
+    public static TheoryData<string, string> CarriedTwists => new()
+    {
+        { "BaseAerialTwist", "BaseAerial" },
+        { "BaseCork", "BaseGainer" },
+    };
+
+    [Theory]
+    [MemberData(nameof(CarriedTwists))]
+    public void A_base_that_carries_its_twist_turns_about_its_long_axis_in_the_air(string twisting, string plain)
+    {
+        var record = ShippedClips.Record(twisting);
+        float takeOff = ClipNames.TakeOffTime(record);
+        float midAir = takeOff + ((record.length - takeOff) * 0.5f);
+        var turn = Quaternion.Normalize(Quaternion.Inverse(ShippedClips.PoseOf(plain, midAir).BodyRotation) * ShippedClips.PoseOf(twisting, midAir).BodyRotation);
+        float degrees = ShippedClips.TurnDegrees(turn);
+        var axis = Vector3.Normalize(new Vector3(turn.X, turn.Y, turn.Z));
+
+        Assert.True(degrees >= 90f, string.Create(CultureInfo.InvariantCulture, $"{twisting} is turned only {degrees:0} degrees from {plain} in mid-air"));
+        Assert.True(MathF.Abs(axis.Y) >= MathF.Cos(30f * MathF.PI / 180f), $"{twisting} turns from {plain} about {axis}, not about the body's long axis");
+    }
+
+    public static TheoryData<string> Variations => ShippedClips.Names(r => r.typeTrick is 2 or 3);
+
+    /// <summary>Each variation is a trick of its own: a copied motion makes two names look alike in the air.</summary>
+    [Theory]
+    [MemberData(nameof(Variations))]
+    public void A_variation_moves_unlike_every_other_variation(string state)
+    {
+        var twins = ShippedClips.Records
+            .Where(r => r.typeTrick is 2 or 3 && r.assetName != state && SameMotion(state, r.assetName))
+            .Select(r => r.assetName);
+
+        Assert.Empty(twins);
+    }
+
+    private static bool SameMotion(string a, string b)
+    {
+        var times = Times(a, 0f, 1f).Zip(Times(b, 0f, 1f));
+        return times.All(t => ShippedClips.Pose(a, t.First).Zip(ShippedClips.Pose(b, t.Second)).All(j => Vector3.Distance(j.First, j.Second) < 0.01f));
+    }
+
+    private static IEnumerable<float> Times(string state, float from, float to)
+    {
+        float length = ShippedClips.Library.Body.States[state].Clip.Length;
+        for (int i = 0; i <= 40; i++)
+        {
+            yield return length * (from + ((to - from) * i / 40f));
+        }
+    }
+}

@@ -1,0 +1,112 @@
+using Tricking.Platform;
+using Tricking.Tests.Platform;
+using Tricking.Tests.Scenes;
+
+namespace Tricking.Tests.Loadout;
+
+public class LoadoutToGameTests
+{
+    private const string DbRows = "Canvas/" + UIManager.DbContentPath + "/Item";
+    private const string SlotRows = "Canvas/" + UIManager.PlayerContentPath + "/Item";
+
+    [Fact]
+    public void An_edited_slot_is_offered_by_the_next_game_scene()
+    {
+        var app = new RunningApp();
+        app.Host.AdvanceFrames(2);
+        app.Host.Press("Canvas/Loadout");
+        app.Host.AdvanceFrames(2);
+
+        // BaseWrapFull (database base 9) takes slot 2 of the bases, in place of the Gainer
+        Edit(app.Host, "Canvas/TypeBar/Base", 9, 2);
+        Assert.Equal("BaseWrapFull", app.Prefs.GetString("Base2"));
+
+        app.Host.Press("Canvas/Back");
+        app.Host.AdvanceFrames(3);
+
+        Assert.True(app.Game.IsSceneLoaded(SceneScript.GameScene));
+        var player = app.Game.AppWide.Get<DataPlayer>();
+        Assert.Equal("BaseWrapFull", player.playerListBase[2]!.assetName);
+        var input = app.Game.Require("Canvas").GetComponent<InputScript>()!;
+        Assert.Same(player, input.dataPlayer);
+        var semiStart = player.playerListOthers.FindByName("StartSemi");
+        var offered = input.GetSelectTricks(semiStart, landing: false)!.Select(t => t!.assetName).ToArray();
+        Assert.Contains("BaseWrapFull", offered);
+        // the Gainer is out of the loadout, so a Hyper start no longer offers it
+        var hyper = input.GetSelectTricks(player.playerListOthers.FindByName("StartHyper"), landing: false)!;
+        Assert.DoesNotContain(hyper, t => t!.assetName == "BaseGainer");
+        Assert.Empty(app.Game.Log.ErrorLines.Lines);
+    }
+
+    [Fact]
+    public void The_next_combo_offers_the_edited_slot_on_its_buttons()
+    {
+        var played = new Tricking.Tests.GamePlay.PlayedGame();
+        played.Step();
+        played.Host.Press("Canvas/Loadout");
+        played.StepSeconds(0.1f);
+
+        // the screen opens on the bases: the Wrap Full (row 9) takes slot 1, the Vert Cheat's
+        played.Host.Press(DbRows + "9");
+        played.Step();
+        played.Host.Press(SlotRows + "1");
+        played.Step();
+        played.Host.Press("Canvas/Back");
+        played.StepSeconds(0.1f);
+
+        played.Choose("Semi");
+        played.AwaitChoice();
+        var shown = played.ChoiceLabels();
+        Assert.Contains("Wrap Full", shown);
+        Assert.Contains("TDR", shown);
+        Assert.DoesNotContain("Cheat", shown);
+        Assert.Equal("BaseWrapFull", played.Input.dataPlayer.playerListBase[1]!.assetName);
+        Assert.Empty(played.Errors);
+    }
+
+    [Fact]
+    public void A_second_run_on_the_same_store_file_starts_with_the_edited_loadout()
+    {
+        using var folder = new TempFolder();
+        string prefs = folder.Combine("prefs.json");
+
+        var first = Start(prefs);
+        first.Host.AdvanceFrames(2);
+        Edit(first.Host, "Canvas/TypeBar/Landing", 7, 0);     // LandSemi into landing slot 0
+        Edit(first.Host, "Canvas/TypeBar/Variation", 8, 6);   // VarCrescent into variation slot 6
+        Assert.True(File.Exists(prefs));
+
+        var second = Start(prefs);
+        second.Host.AdvanceFrames(2);
+        var player = second.Game!.AppWide.Get<DataPlayer>();
+        Assert.Equal("LandSemi", player.playerListLanding[0]!.assetName);
+        Assert.Equal("VarCrescent", player.playerListVariation[6]!.assetName);
+        // the rest is the first run's defaults
+        Assert.Equal(DataPlayer.DefaultBases, player.playerListBase.Select(t => t!.assetName));
+        Assert.Equal("LandHyper", player.playerListLanding[1]!.assetName);
+    }
+
+    /// <summary>Picks a type, taps database row <paramref name="row"/> and then slot <paramref name="slot"/>, a frame each.</summary>
+    private static void Edit(HeadlessHost host, string type, int row, int slot)
+    {
+        host.Press(type);
+        host.Step();
+        host.Press(DbRows + row.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        host.Step();
+        host.Press(SlotRows + slot.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        host.Step();
+    }
+
+    private static (TrickingApp App, HeadlessHost Host, Game? Game) Start(string prefsPath)
+    {
+        var app = TrickingApp.Start(new TrickingAppOptions
+        {
+            PrefsPath = prefsPath,
+            FirstScene = SceneScript.LoadoutScene,
+            WallClock = () => 1_700_000_000_000L,
+            Seed = 3,
+        });
+        Assert.True(app.Ok, string.Join("\n", app.Faults));
+        return (app, app.Headless(), app.Game);
+    }
+}

@@ -1,0 +1,48 @@
+using System.Numerics;
+using Tricking.Platform;
+using Tricking.Tests.Scenes;
+
+namespace Tricking.Tests.Loadout;
+
+public class PreviewCameraTests
+{
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    [InlineData(800, 1000)]
+    public void The_preview_character_stands_in_the_middle_of_its_area_at_one_size_on_every_window(int width, int height)
+    {
+        var app = new RunningApp(SceneScript.LoadoutScene);
+        app.Game.WindowSize = (width, height);
+        app.Host.AdvanceFrames(2);
+        var camera = app.Game.Require(LoadoutScene.PreviewCameraName);
+        var view = camera.GetComponent<CameraView>()!;
+        var layout = Canvas.LayoutSizeFor(width, height);
+        var area = UiLayout.RectOf(app.Game.Require("Canvas/" + LoadoutScene.PreviewName));
+        var soles = app.Game.Require(LoadoutScene.PreviewPlayerName).Transform.Position - new Vector3(0f, CharacterRig.OriginHeight, 0f);
+
+        var chest = Project(soles + new Vector3(0f, 1f, 0f), camera.Transform, view.FieldOfView, layout);
+        var feet = Project(soles, camera.Transform, view.FieldOfView, layout);
+        var head = Project(soles + new Vector3(0f, 1.75f, 0f), camera.Transform, view.FieldOfView, layout);
+
+        Assert.InRange(chest.X, area.X + (area.Width * 0.4f), area.X + (area.Width * 0.6f));
+        Assert.InRange(chest.Y, area.Y + (area.Height * 0.4f), area.Y + (area.Height * 0.6f));
+        Assert.True(area.Contains(feet) && area.Contains(head), $"feet {feet} or head {head} outside the area {area}");
+        // about 440 layout units tall, whatever the window
+        Assert.InRange(feet.Y - head.Y, 430f, 450f);
+        Assert.Equal(Quaternion.Identity, camera.Transform.Rotation);
+    }
+
+    /// <summary>Where a world point shows on the canvas, in layout units, for a camera looking along −z.</summary>
+    private static Vector2 Project(Vector3 point, Transform camera, float fov, Vector2 layout)
+    {
+        var local = Vector3.Transform(point - camera.Position, Quaternion.Inverse(camera.Rotation));
+        float depth = -local.Z;
+        float tanHalf = MathF.Tan(fov * 0.5f * MathF.PI / 180f);
+        float nx = local.X / (depth * tanHalf * (layout.X / layout.Y));
+        float ny = local.Y / (depth * tanHalf);
+        return new Vector2((nx + 1f) * 0.5f * layout.X, (1f - ny) * 0.5f * layout.Y);
+    }
+}
