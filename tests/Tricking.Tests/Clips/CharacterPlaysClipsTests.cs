@@ -20,10 +20,11 @@ public class CharacterPlaysClipsTests
         var standing = thigh.Transform.LocalRotation;
         int jumps = 0;
         controller.EventFired += e => jumps += e == ClipNames.Jump ? 1 : 0;
-        controller.CrossFadeFixed("BaseGainer", 0.3f);
-        app.Host.AdvanceSeconds(0.7f);
+        // the gainer leaves the mat 0.12 s into its clip: look just before that
+        controller.CrossFadeFixed("BaseGainer", 0.05f);
+        app.Host.AdvanceSeconds(0.1f);
         Assert.Equal("BaseGainer", controller.CurrentStateName(0));
-        Assert.True(System.Numerics.Quaternion.Dot(standing, thigh.Transform.LocalRotation) < 0.95f, "the gainer's swing should move the left thigh");
+        Assert.True(System.Numerics.Quaternion.Dot(standing, thigh.Transform.LocalRotation) < 0.95f, "the gainer's kick-up should move the left thigh");
         Assert.Equal(0, jumps);
         app.Host.AdvanceSeconds(0.1f);
         Assert.Equal(1, jumps);

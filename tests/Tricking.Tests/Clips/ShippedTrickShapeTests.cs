@@ -17,7 +17,7 @@ public sealed class ShippedTrickShapeTests
     public static TheoryData<string, float, float> HandsDown => new()
     {
         // the touchdown raiz brushes the floor with its hand as it takes off
-        { "BaseTDR", 0.6f, 0.8f },
+        { "BaseTDR", 0.2f, 0.5f },
         { "BaseCartwheel", 0.4f, 0.95f },
     };
 

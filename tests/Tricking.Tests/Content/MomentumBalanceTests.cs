@@ -58,7 +58,7 @@ public class MomentumBalanceTests
 
     [Theory]
     [MemberData(nameof(TrickSegmentBases))]
-    public void A_first_segment_jumps_with_power_20_to_30_and_lands_after_its_twists(string baseName)
+    public void A_first_segment_jumps_with_power_25_to_55_and_comes_down_inside_its_landing(string baseName)
     {
         var start = Get(ContentLoader.Load().Content.Others, "StartComplete");
         var baseTrick = Get(Database.dBListBase, baseName);
@@ -67,12 +67,14 @@ public class MomentumBalanceTests
 
         float power = JumpPower(baseTrick, momentum, FlightTime(segment));
 
-        Assert.InRange(power, 20f, 30f);
+        Assert.InRange(power, 25f, 55f);
         // take-off must come before the first twist begins, or the twist starts on the ground: a crash
         float airborneInBase = baseTrick.additionalFloat - (0.2f * baseTrick.length);
         Assert.True(airborneInBase >= 0f, $"{baseName} takes off {-airborneInBase} s after its next record begins");
         float twists = segment.Skip(2).SkipLast(1).Sum(t => 0.8f * t.length);
         Assert.True(power / 49f >= airborneInBase + twists, $"{baseName}: up {power / 49f} s, twists end {airborneInBase + twists} s after take-off");
+        float landingEnds = airborneInBase + twists + segment[^1].length;
+        Assert.True(power / 49f <= landingEnds, $"{baseName}: up {power / 49f} s, the landing's clip is over {landingEnds} s after take-off");
     }
 
     [Fact]

@@ -170,7 +170,7 @@ public class ScriptedComboTests
         game.Choose("Raiz");
         game.Choose("Twist");
         game.PressExtra();
-        game.Choose("Hyper");
+        game.Choose("Mega");
         game.RunTo(ComboPhase.Performing);
         int inputsOffered = game.Input.ChoicesOffered;
         watch.RunReplay(game);

@@ -39,17 +39,15 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>
-    /// The ride is kinematic: a leg that stops extending leaves the body standing, not flying. So a
-    /// take-off impulse after a push of the legs gives exactly impulse / mass.
+    /// The ride is kinematic: a leg that stops extending leaves the body standing, not flying, and a sole
+    /// that lifts off mid-step leaves it falling from rest, not at the speed it was being lowered onto the
+    /// other foot. So a take-off impulse after a push of the legs gives exactly impulse / mass.
     /// </summary>
     private void EndFollow()
     {
-        if (IsGrounded)
-        {
-            var v = character.Velocity;
-            v.Y = 0f;
-            character.Velocity = v;
-        }
+        var v = character.Velocity;
+        v.Y = 0f;
+        character.Velocity = v;
     }
 
     private void UpdateLaunch()

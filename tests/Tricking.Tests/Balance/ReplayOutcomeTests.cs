@@ -1,0 +1,35 @@
+using Tricking.Tests.GamePlay;
+
+namespace Tricking.Tests.Balance;
+
+/// <summary>The replay performs a combo with the jumps recorded live, so a combo that landed live lands again.</summary>
+public class ReplayOutcomeTests
+{
+    [Fact]
+    public void A_finished_combo_lands_every_segment_again_in_its_replay()
+    {
+        var game = new PlayedGame(seed: 11);
+        ComboBot.Attach(game.Game, new BotOptions { Seed = 5, DawdleChance = 0, LandChance = 0.5, FinishChance = 0.3 });
+        var combo = game.Combo;
+        bool finishedLive = false;
+        combo.LivePlayEnded += (c, crashed) => finishedLive = !crashed && c.queueCombo.Any(s => s.Count > 4);
+
+        // the first finished combo with a twisting segment, live and then replayed
+        game.StepUntil(() => finishedLive, 120 * 600, "a finished combo with twists");
+        int trickSegments = combo.relayJumpPower.Count;
+        game.RunTo(ComboPhase.Replaying);
+        int touchDowns = 0;
+        bool wasLanded = combo.landedPublic;
+        while (combo.Phase == ComboPhase.Replaying)
+        {
+            Assert.False(combo.gameOverPublic, $"the replay came down in a twist in segment {combo.sequence}: {string.Join(" ", combo.queueCombo[Math.Min(combo.sequence, combo.queueCombo.Count - 1)].Select(r => r!.assetName))}");
+            touchDowns += !wasLanded && combo.landedPublic ? 1 : 0;
+            wasLanded = combo.landedPublic;
+            game.Step();
+        }
+
+        Assert.False(combo.gameOverPublic);
+        Assert.True(touchDowns >= trickSegments, $"{touchDowns} touch-downs for {trickSegments} jumping segments");
+        Assert.Empty(game.Errors);
+    }
+}
