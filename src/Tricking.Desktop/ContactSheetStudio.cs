@@ -64,7 +64,7 @@ internal sealed class ContactSheetStudio
 
     private void Place(Vector3 eye)
     {
-        view.GameObject!.Transform.Position = eye;
-        view.GameObject.Transform.LookAt(Aim);
+        view.SceneObject!.Transform.Position = eye;
+        view.SceneObject.Transform.LookAt(Aim);
     }
 }

@@ -1,3 +1,4 @@
+using Tricking.Platform;
 using System.Numerics;
 using Raylib_cs;
 
@@ -140,7 +141,7 @@ internal sealed class LightingShader : IDisposable
     /// <summary>Sets the sun, the viewer and the haze for this frame.</summary>
     public void SetScene(Vector3 lightDirection, float ambient, Vector3 viewPosition, Color sky, float hazeFar)
     {
-        var direction = lightDirection.LengthSquared() > 1e-8f ? Vector3.Normalize(lightDirection) : -Vector3.UnitY;
+        var direction = lightDirection.LengthSquared() > 1e-8f ? Vector3.Normalize(lightDirection) : -WorldAxes.Up;
         Raylib.SetShaderValue(Shader, lightDirLoc, direction, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, ambientLoc, Math.Clamp(ambient, 0f, 1f), ShaderUniformDataType.Float);
         Raylib.SetShaderValue(Shader, viewPosLoc, viewPosition, ShaderUniformDataType.Vec3);

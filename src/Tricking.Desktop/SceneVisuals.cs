@@ -40,7 +40,7 @@ internal sealed class SceneVisuals
         }
     }
 
-    private void Visit(GameObject node)
+    private void Visit(SceneObject node)
     {
         if (!node.ActiveSelf || node.IsDestroyed)
         {

@@ -40,14 +40,14 @@ internal sealed unsafe class WorldRenderer : IDisposable
         var light = visuals.Light;
         var sky = light?.Sky.ToRaylib() ?? DefaultSky;
         Raylib.ClearBackground(sky);
-        if (visuals.Camera is not { GameObject: { } eye } view)
+        if (visuals.Camera is not { SceneObject: { } eye } view)
         {
             return;
         }
 
         var position = eye.Transform.Position;
         var forward = eye.Transform.Forward;
-        var camera = new Camera3D(position, position + forward, Vector3.UnitY, Math.Clamp(view.FieldOfView, 5f, 170f), CameraProjection.Perspective);
+        var camera = new Camera3D(position, position + forward, WorldAxes.Up, Math.Clamp(view.FieldOfView, 5f, 170f), CameraProjection.Perspective);
         float hazeFar = 40f;
         foreach (var ground in visuals.Grounds)
         {
@@ -88,7 +88,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
 
     private void DrawGround(GroundVisual ground)
     {
-        var at = ground.GameObject!.Transform.Position;
+        var at = ground.SceneObject!.Transform.Position;
         float size = MathF.Max(ground.Size, 0.01f);
         lighting.SetTiles(ground.Tile > 0f ? ground.Tile : 0f, ground.Dark.ToRaylib());
         DrawShape(plane, Matrix4x4.CreateScale(size, 1f, size) * Matrix4x4.CreateTranslation(at), ground.Light.ToRaylib());
@@ -183,10 +183,10 @@ internal sealed unsafe class WorldRenderer : IDisposable
     {
         float y = 0f;
         bool found = false;
-        var body = mannequin.GameObject!.Transform.Position;
+        var body = mannequin.SceneObject!.Transform.Position;
         foreach (var ground in visuals.Grounds)
         {
-            float top = ground.GameObject!.Transform.Position.Y;
+            float top = ground.SceneObject!.Transform.Position.Y;
             if (top <= body.Y + 0.01f && (!found || top > y))
             {
                 y = top;
@@ -199,7 +199,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
 
     private static Quaternion RotationFromUp(Vector3 direction)
     {
-        float dot = Vector3.Dot(Vector3.UnitY, direction);
+        float dot = Vector3.Dot(WorldAxes.Up, direction);
         if (dot > 0.99999f)
         {
             return Quaternion.Identity;
@@ -210,7 +210,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
             return Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI);
         }
 
-        var axis = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, direction));
+        var axis = Vector3.Normalize(Vector3.Cross(WorldAxes.Up, direction));
         return Quaternion.CreateFromAxisAngle(axis, MathF.Acos(dot));
     }
 

@@ -48,8 +48,8 @@ public sealed class ComboBot : Component
 
     protected override void OnStart()
     {
-        input = GameObject!.Game!.Find("Canvas")?.GetComponent<InputScript>();
-        combo = GameObject.Game.Find(CharacterBuilder.PlayerName)?.GetComponent<ComboScript>();
+        input = SceneObject!.Game!.Find("Canvas")?.GetComponent<InputScript>();
+        combo = SceneObject.Game.Find(CharacterBuilder.PlayerName)?.GetComponent<ComboScript>();
     }
 
     protected override void OnFrame()
@@ -59,7 +59,7 @@ public sealed class ComboBot : Component
             return;
         }
 
-        var game = GameObject!.Game!;
+        var game = SceneObject!.Game!;
         ResumeIfPaused(game);
         if (options.FumbleChance > 0 && Chance(options.FumbleChance))
         {

@@ -36,7 +36,7 @@ public static class ComboSimulation
         var game = host.Game;
         ComboBot.Attach(game, options.Bot);
         var comboScript = game.Require(CharacterBuilder.PlayerName).GetComponent<ComboScript>()!;
-        var player = comboScript.GameObject!;
+        var player = comboScript.SceneObject!;
 
         int segments = 0;
         string longest = "";

@@ -52,7 +52,7 @@ public sealed class SegmentPerformer : Component
     {
         // the scene's own start calls run in this frame too: take over once they have
         yield return null;
-        var game = GameObject!.Game!;
+        var game = SceneObject!.Game!;
         var combo = game.Require(CharacterBuilder.PlayerName).GetComponent<ComboScript>()
             ?? throw new InvalidOperationException("the character has no combo controller");
         combo.StopAllRoutines();
@@ -69,7 +69,7 @@ public sealed class SegmentPerformer : Component
         var powers = new List<float>();
         while (true)
         {
-            combo.GameObject!.Transform.Position = CharacterBuilder.StartPosition;
+            combo.SceneObject!.Transform.Position = CharacterBuilder.StartPosition;
             yield return new WaitSeconds(RestSeconds);
             var segment = new TrickList(records);
             if (segment.Count >= 2)

@@ -28,14 +28,14 @@ public sealed class AutoCameraCS : Component
 
     protected override void OnStart()
     {
-        thisTran = GameObject!.Transform;
+        thisTran = SceneObject!.Transform;
         thisTran.LookAt(playerPos);
     }
 
     protected override void OnFrame()
     {
-        thisTran ??= GameObject!.Transform;
-        if (GameObject?.Game?.Find(CharacterBuilder.PlayerName) is { } player)
+        thisTran ??= SceneObject!.Transform;
+        if (SceneObject?.Game?.Find(CharacterBuilder.PlayerName) is { } player)
         {
             playerPos = player.Transform.Position;
         }

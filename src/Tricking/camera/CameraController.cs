@@ -17,14 +17,14 @@ public sealed class CameraController : Component
     /// <summary>Degrees per second per unit of axis input; authored.</summary>
     public float cameraSpeed = 120f;
 
-    public GameObject? playerobj;
-    public GameObject? rootCamera;
+    public SceneObject? playerobj;
+    public SceneObject? rootCamera;
     public Vector3 positionPlayer;
     public Transform? transformRoot;
 
     protected override void OnStart()
     {
-        var game = GameObject!.Game!;
+        var game = SceneObject!.Game!;
         playerobj = game.Find(CharacterBuilder.PlayerName);
         rootCamera = game.Find(RootName);
         transformRoot = rootCamera?.Transform;
@@ -33,7 +33,7 @@ public sealed class CameraController : Component
             transformRoot.Position = playerobj.Transform.Position;
         }
 
-        GameObject.Transform.Position = new Vector3(0f, 0f, -5f);
+        SceneObject.Transform.Position = new Vector3(0f, 0f, -5f);
     }
 
     protected override void OnFrame()
@@ -43,12 +43,12 @@ public sealed class CameraController : Component
             return;
         }
 
-        var axes = GameObject!.Game!.Axes;
+        var axes = SceneObject!.Game!.Axes;
         float dt = Services.Clock.DeltaTime;
-        var camera = GameObject.Transform;
+        var camera = SceneObject.Transform;
         positionPlayer = playerobj.Transform.Position;
         transformRoot.Position = positionPlayer;
-        transformRoot.Rotate(Vector3.UnitY, axes.Get("Mouse X") * dt * cameraSpeed, Space.Local);
+        transformRoot.Rotate(WorldAxes.Up, axes.Get("Mouse X") * dt * cameraSpeed, Space.Local);
         camera.RotateAround(transformRoot.Position, camera.Right, -(axes.Get("Mouse Y") * dt * cameraSpeed));
         camera.LookAt(transformRoot.Position);
         camera.Translate(camera.Forward * (axes.Get("Vertical") * dt * ZoomSpeed), Space.World);

@@ -28,7 +28,7 @@ public sealed partial class ComboScript : IContactListener
     public Slider? sliderMomentum;
 
     /// <summary>The replay-speed panel; shown only during a replay.</summary>
-    public GameObject? uIReplaySpeed;
+    public SceneObject? uIReplaySpeed;
 
     public Label? textReplaySpeed;
 
@@ -78,7 +78,7 @@ public sealed partial class ComboScript : IContactListener
 
     protected override void OnStart()
     {
-        var owner = GameObject!;
+        var owner = SceneObject!;
         var game = owner.Game!;
         runningClock = game.Clock;
         rbPlayer ??= owner.GetComponent<CharacterBody>();
@@ -90,7 +90,7 @@ public sealed partial class ComboScript : IContactListener
         autoCameraCS ??= FindOn<AutoCameraCS>(game, GameScene.MainCameraName);
         sliderMomentum ??= FindOn<Slider>(game, "Canvas/Slider");
         uIReplaySpeed ??= Find(game, "Canvas/ReplaySpeed");
-        textReplaySpeed ??= uIReplaySpeed?.GetComponentInChildren<Label>();
+        textReplaySpeed ??= uIReplaySpeed?.FindComponentInTree<Label>();
         textNameCombo ??= FindOn<Label>(game, "Canvas/TextNameCombo");
         if (animatorPlayer is { } animator)
         {
@@ -220,7 +220,7 @@ public sealed partial class ComboScript : IContactListener
         {
             body.Position = StartPosition;
         }
-        else if (GameObject is { } owner)
+        else if (SceneObject is { } owner)
         {
             owner.Transform.Position = StartPosition;
         }
@@ -245,7 +245,7 @@ public sealed partial class ComboScript : IContactListener
     private static string FootPath(string path, string playerName) =>
         playerName + path[CharacterBuilder.PlayerName.Length..];
 
-    private GameObject? Find(Game game, string path)
+    private SceneObject? Find(Game game, string path)
     {
         var found = game.Find(path);
         if (found is null)

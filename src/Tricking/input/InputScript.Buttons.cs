@@ -8,13 +8,13 @@ public sealed partial class InputScript
     public const string NoTrick = "No Trick";
 
     /// <summary>The panel of the five buttons: the canvas object's second child.</summary>
-    public GameObject? buttonInput;
+    public SceneObject? buttonInput;
 
-    public GameObject? buttonObjLH;
-    public GameObject? buttonObjLL;
-    public GameObject? buttonObjRH;
-    public GameObject? buttonObjRL;
-    public GameObject? buttonObjEX;
+    public SceneObject? buttonObjLH;
+    public SceneObject? buttonObjLL;
+    public SceneObject? buttonObjRH;
+    public SceneObject? buttonObjRL;
+    public SceneObject? buttonObjEX;
     public Label? textcomLH;
     public Label? textcomLL;
     public Label? textcomRH;
@@ -23,7 +23,7 @@ public sealed partial class InputScript
     public Label? textTutorial;
 
     /// <summary>Tells the player what to choose; found at "Canvas/Tutorial" at scene start when not configured.</summary>
-    public GameObject? tutorialObj;
+    public SceneObject? tutorialObj;
 
     /// <summary>The last button pressed: 0 while a choice is awaited, 1 LH, 2 LL, 3 RH, 4 RL, 5 EX; −1 before the first turn.</summary>
     public int numselect = -1;
@@ -107,7 +107,7 @@ public sealed partial class InputScript
 
     protected override void OnStart()
     {
-        var canvas = GameObject!;
+        var canvas = SceneObject!;
         if (canvas.ChildCount < 2 || canvas.GetChild(1).ChildCount < 5)
         {
             Services.Log.Error($"{Describe()} found no button panel of five buttons as the canvas's second child");
@@ -120,16 +120,16 @@ public sealed partial class InputScript
             buttonObjRH ??= buttonInput.GetChild(2);
             buttonObjRL ??= buttonInput.GetChild(3);
             buttonObjEX ??= buttonInput.GetChild(4);
-            textcomLH ??= buttonObjLH.GetComponentInChildren<Label>();
-            textcomLL ??= buttonObjLL.GetComponentInChildren<Label>();
-            textcomRH ??= buttonObjRH.GetComponentInChildren<Label>();
-            textcomRL ??= buttonObjRL.GetComponentInChildren<Label>();
-            textcomEX ??= buttonObjEX.GetComponentInChildren<Label>();
+            textcomLH ??= buttonObjLH.FindComponentInTree<Label>();
+            textcomLL ??= buttonObjLL.FindComponentInTree<Label>();
+            textcomRH ??= buttonObjRH.FindComponentInTree<Label>();
+            textcomRL ??= buttonObjRL.FindComponentInTree<Label>();
+            textcomEX ??= buttonObjEX.FindComponentInTree<Label>();
         }
 
         buttonInput?.Hide();
         tutorialObj ??= canvas.Find("Tutorial");
-        textTutorial ??= tutorialObj?.GetComponentInChildren<Label>();
+        textTutorial ??= tutorialObj?.FindComponentInTree<Label>();
         comboScript ??= canvas.Game?.Find(CharacterBuilder.PlayerName)?.GetComponent<ComboScript>();
         if (comboScript is null)
         {
@@ -141,7 +141,7 @@ public sealed partial class InputScript
     /// A press counts only while its button is on screen: a shortcut must not choose from a hidden panel.
     /// The later of two presses before the turn resumes wins.
     /// </summary>
-    private void Select(int button, GameObject? buttonObject)
+    private void Select(int button, SceneObject? buttonObject)
     {
         if (buttonObject is { ActiveInHierarchy: false })
         {

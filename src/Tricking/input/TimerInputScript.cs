@@ -29,7 +29,7 @@ public sealed class TimerInputScript : Component
 
     protected override void OnStart()
     {
-        sliderMomentum ??= GameObject?.Game?.Find("Canvas/Slider")?.GetComponent<Slider>();
+        sliderMomentum ??= SceneObject?.Game?.Find("Canvas/Slider")?.GetComponent<Slider>();
         if (sliderMomentum is null)
         {
             Services.Log.Error($"{Describe()} found no gauge at \"Canvas/Slider\"");

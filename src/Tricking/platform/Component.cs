@@ -18,12 +18,12 @@ public abstract class Component
     /// </summary>
     public GameServices Services
     {
-        get => configuredServices ?? GameObject?.Game?.Services ?? (standaloneServices ??= new GameServices());
+        get => configuredServices ?? SceneObject?.Game?.Services ?? (standaloneServices ??= new GameServices());
         set => configuredServices = value;
     }
 
     /// <summary>The object this component sits on, or null before it is added.</summary>
-    public GameObject? GameObject { get; private set; }
+    public SceneObject? SceneObject { get; private set; }
 
     /// <summary>A disabled component gets no start or frame calls; its routines keep running.</summary>
     public bool Enabled { get; set; } = true;
@@ -40,11 +40,11 @@ public abstract class Component
     public Routine StartRoutine(IEnumerator routine)
     {
         ArgumentNullException.ThrowIfNull(routine);
-        var game = GameObject?.Game
+        var game = SceneObject?.Game
             ?? throw new InvalidOperationException($"{GetType().Name} is not in a loaded scene, so nothing would resume its routine");
         if (IsDestroyed)
         {
-            throw new InvalidOperationException($"{GetType().Name} on \"{GameObject.Path}\" is destroyed");
+            throw new InvalidOperationException($"{GetType().Name} on \"{SceneObject.Path}\" is destroyed");
         }
 
         var handle = new Routine(this, routine);
@@ -73,7 +73,7 @@ public abstract class Component
     }
 
     /// <summary>Who this is in a log line: its type and the path of its object.</summary>
-    public string Describe() => GameObject is { } owner ? $"{GetType().Name} on \"{owner.Path}\"" : GetType().Name;
+    public string Describe() => SceneObject is { } owner ? $"{GetType().Name} on \"{owner.Path}\"" : GetType().Name;
 
     /// <summary>Called once, in the start phase of the first frame in which the component is enabled on an active object.</summary>
     protected virtual void OnStart()
@@ -99,7 +99,7 @@ public abstract class Component
     internal Component CopyForTemplate()
     {
         var copy = CreateCopy();
-        copy.GameObject = null;
+        copy.SceneObject = null;
         copy.Started = false;
         copy.IsDestroyed = false;
         copy.routines = null;
@@ -107,7 +107,7 @@ public abstract class Component
         return copy;
     }
 
-    internal void Attach(GameObject owner) => GameObject = owner;
+    internal void Attach(SceneObject owner) => SceneObject = owner;
 
     internal void RunStart() => OnStart();
 

@@ -12,7 +12,7 @@ public sealed partial class Game
     private readonly List<Component> componentBuffer = new();
     private readonly List<Routine> runningRoutines = new();
     private readonly List<Routine> routineBuffer = new();
-    private readonly List<GameObject> pendingDestroys = new();
+    private readonly List<SceneObject> pendingDestroys = new();
     private double physicsAccumulator;
 
     /// <summary>Runs one frame of <paramref name="unscaledSeconds"/> real seconds. Only hosts call this.</summary>
@@ -30,7 +30,7 @@ public sealed partial class Game
 
     internal void AddRoutine(Routine routine) => runningRoutines.Add(routine);
 
-    internal void QueueDestroy(GameObject target) => pendingDestroys.Add(target);
+    internal void QueueDestroy(SceneObject target) => pendingDestroys.Add(target);
 
     private void RunStartPhase()
     {
@@ -168,7 +168,7 @@ public sealed partial class Game
     }
 
     private static bool IsRunnable(Component component) =>
-        component.Enabled && !component.IsDestroyed && component.GameObject is { ActiveInHierarchy: true, Scene.IsLoaded: true };
+        component.Enabled && !component.IsDestroyed && component.SceneObject is { ActiveInHierarchy: true, Scene.IsLoaded: true };
 
     private void CollectComponents(bool started)
     {
@@ -183,7 +183,7 @@ public sealed partial class Game
         }
     }
 
-    private void Collect(GameObject node, bool started)
+    private void Collect(SceneObject node, bool started)
     {
         if (!node.ActiveSelf || node.IsDestroyed)
         {

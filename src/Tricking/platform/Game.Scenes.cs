@@ -81,7 +81,7 @@ public sealed partial class Game
     /// scene, the rest are child names. Hidden objects are found; scenes about to unload are not searched.
     /// When several roots share the first name, the first one that holds the whole path wins.
     /// </summary>
-    public GameObject? Find(string path)
+    public SceneObject? Find(string path)
     {
         ArgumentNullException.ThrowIfNull(path);
         int slash = path.IndexOf('/', StringComparison.Ordinal);
@@ -115,7 +115,7 @@ public sealed partial class Game
     }
 
     /// <summary>The object at <paramref name="path"/>, or an error naming the path.</summary>
-    public GameObject Require(string path) =>
+    public SceneObject Require(string path) =>
         Find(path) ?? throw new InvalidOperationException($"no object at \"{path}\" in the loaded scenes");
 
     private void UnloadPendingScenes()

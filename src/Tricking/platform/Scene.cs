@@ -3,7 +3,7 @@ namespace Tricking.Platform;
 /// <summary>A loaded scene: a name and its root objects in order. Made by <see cref="Game.LoadScene"/>.</summary>
 public sealed class Scene
 {
-    private readonly List<GameObject> roots = new();
+    private readonly List<SceneObject> roots = new();
 
     internal Scene(string name, Game game)
     {
@@ -15,7 +15,7 @@ public sealed class Scene
 
     public Game Game { get; }
 
-    public IReadOnlyList<GameObject> Roots => roots;
+    public IReadOnlyList<SceneObject> Roots => roots;
 
     /// <summary>True from the unload request until the end of that frame, when the scene goes.</summary>
     public bool IsUnloadPending { get; internal set; }
@@ -24,15 +24,15 @@ public sealed class Scene
     public bool IsLoaded { get; internal set; } = true;
 
     /// <summary>A new active root object of this scene.</summary>
-    public GameObject CreateRoot(string name)
+    public SceneObject CreateRoot(string name)
     {
-        var root = new GameObject(name);
+        var root = new SceneObject(name);
         AddRoot(root);
         return root;
     }
 
     /// <summary>Makes <paramref name="root"/> the last root object of this scene, taking it from where it was.</summary>
-    public void AddRoot(GameObject root)
+    public void AddRoot(SceneObject root)
     {
         ArgumentNullException.ThrowIfNull(root);
         root.Detach();
@@ -41,7 +41,7 @@ public sealed class Scene
     }
 
     /// <summary>The first root object named <paramref name="name"/>, or null.</summary>
-    public GameObject? FindRoot(string name)
+    public SceneObject? FindRoot(string name)
     {
         foreach (var root in roots)
         {
@@ -56,5 +56,5 @@ public sealed class Scene
 
     public override string ToString() => Name;
 
-    internal void RemoveRoot(GameObject root) => roots.Remove(root);
+    internal void RemoveRoot(SceneObject root) => roots.Remove(root);
 }

@@ -10,15 +10,15 @@ public sealed class Transform
 {
     private Quaternion localRotation = Quaternion.Identity;
 
-    internal Transform(GameObject owner)
+    internal Transform(SceneObject owner)
     {
-        GameObject = owner;
+        SceneObject = owner;
     }
 
-    public GameObject GameObject { get; }
+    public SceneObject SceneObject { get; }
 
     /// <summary>The parent's transform, or null for a root object.</summary>
-    public Transform? Parent => GameObject.Parent?.Transform;
+    public Transform? Parent => SceneObject.Parent?.Transform;
 
     public Vector3 LocalPosition { get; set; }
 
@@ -49,7 +49,7 @@ public sealed class Transform
     public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
 
     /// <summary>The object's up axis (local +y) in world space.</summary>
-    public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
+    public Vector3 Up => Vector3.Transform(WorldAxes.Up, Rotation);
 
     /// <summary>The object's forward axis (local −z) in world space.</summary>
     public Vector3 Forward => Vector3.Transform(-Vector3.UnitZ, Rotation);
@@ -85,7 +85,7 @@ public sealed class Transform
         }
 
         forward = Vector3.Normalize(forward);
-        var up = worldUp ?? Vector3.UnitY;
+        var up = worldUp ?? WorldAxes.Up;
         var right = Vector3.Cross(forward, up);
         if (right.LengthSquared() < 1e-12f)
         {

@@ -9,7 +9,7 @@ namespace Tricking;
 /// </summary>
 public sealed class CharacterAnimator : Component
 {
-    private readonly GameObject?[] bones = new GameObject?[CharacterRig.BoneCount];
+    private readonly SceneObject?[] bones = new SceneObject?[CharacterRig.BoneCount];
     private readonly Vector3[] jointPositions = new Vector3[CharacterRig.BoneCount];
     private readonly Quaternion[] jointRotations = new Quaternion[CharacterRig.BoneCount];
 
@@ -31,9 +31,9 @@ public sealed class CharacterAnimator : Component
     public ReadOnlySpan<Vector3> JointPositions => jointPositions;
 
     /// <summary>The object that shows rig bone <paramref name="index"/>, once the character is built.</summary>
-    public GameObject? Bone(int index) => bones[index];
+    public SceneObject? Bone(int index) => bones[index];
 
-    internal void SetBone(int index, GameObject bone) => bones[index] = bone;
+    internal void SetBone(int index, SceneObject bone) => bones[index] = bone;
 
     /// <summary>
     /// Writes the controller's last pose into the bone objects (the body's turn and the hips' offset go on "Hips")

@@ -54,7 +54,7 @@ public sealed class CharacterBody : Component
     /// </summary>
     internal void TakeObjectMove()
     {
-        if (GameObject is { } owner && owner.Transform.Position != lastCopied)
+        if (SceneObject is { } owner && owner.Transform.Position != lastCopied)
         {
             Position = owner.Transform.Position;
         }
@@ -64,7 +64,7 @@ public sealed class CharacterBody : Component
     internal void CopyToObject()
     {
         lastCopied = world.Position;
-        if (GameObject is { } owner)
+        if (SceneObject is { } owner)
         {
             owner.Transform.Position = lastCopied;
         }

@@ -17,21 +17,21 @@ public static class CharacterBuilder
 
     /// <summary>A new character at the root of <paramref name="scene"/>, standing at <paramref name="position"/>.</summary>
     /// <param name="clips">The tricks' animation; without it the character only stands.</param>
-    public static GameObject Build(Scene scene, GameLog log, Vector3 position, string name = PlayerName, ClipLibrary? clips = null)
+    public static SceneObject Build(Scene scene, GameLog log, Vector3 position, string name = PlayerName, ClipLibrary? clips = null)
     {
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(log);
         var player = scene.CreateRoot(name);
         player.Transform.Position = position;
 
-        var armature = new GameObject(ArmatureName, player);
+        var armature = new SceneObject(ArmatureName, player);
         armature.Transform.LocalPosition = new Vector3(0f, -CharacterRig.OriginHeight, 0f);
         var animator = player.AddComponent(new CharacterAnimator(CharacterAnimationFactory.Create(log, clips)));
         for (int i = 0; i < CharacterRig.BoneCount; i++)
         {
             var bone = CharacterRig.Bones[i];
             var parent = bone.Parent < 0 ? armature : animator.Bone(bone.Parent)!;
-            var boneObject = new GameObject(bone.Name, parent);
+            var boneObject = new SceneObject(bone.Name, parent);
             boneObject.Transform.LocalPosition = bone.RestOffset;
             animator.SetBone(i, boneObject);
         }
@@ -54,7 +54,7 @@ public static class CharacterBuilder
 
     private static MannequinVisual BuildMannequin(CharacterAnimator animator)
     {
-        GameObject B(string name) => animator.Bone(CharacterRig.IndexOf(name))!;
+        SceneObject B(string name) => animator.Bone(CharacterRig.IndexOf(name))!;
         var visual = new MannequinVisual();
 
         // the window colours a segment by the joint it starts from, so a joint's segments share their colour
@@ -69,7 +69,7 @@ public static class CharacterBuilder
         }
 
         // the head's crown and the torso's shoulders are joints of their own so the capsules have ends
-        var crown = new GameObject("HeadTop", B("Head"));
+        var crown = new SceneObject("HeadTop", B("Head"));
         crown.Transform.LocalPosition = new Vector3(0f, 0.13f, 0.01f);
 
         Limb("Hips", "Chest", 0.14f, clothed: true);

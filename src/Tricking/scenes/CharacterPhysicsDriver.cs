@@ -45,7 +45,7 @@ public sealed class CharacterPhysicsDriver : IPhysicsWorld
     {
         foreach (var (body, report, ended) in pending)
         {
-            if (body.GameObject is not { } owner || body.IsDestroyed)
+            if (body.SceneObject is not { } owner || body.IsDestroyed)
             {
                 continue;
             }
@@ -71,7 +71,7 @@ public sealed class CharacterPhysicsDriver : IPhysicsWorld
     }
 
     /// <summary>True for an object that runs: active, not destroyed, in a scene that is not unloading.</summary>
-    internal static bool IsLive(GameObject root) =>
+    internal static bool IsLive(SceneObject root) =>
         root is { ActiveInHierarchy: true, IsDestroyed: false, Scene: { IsLoaded: true, IsUnloadPending: false } };
 
     private void Subscribe(CharacterBody body)

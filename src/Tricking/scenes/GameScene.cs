@@ -48,13 +48,13 @@ public static class GameScene
         // The waypoints circle the character's origin, which sits at knee height; the lens rides half a
         // metre above the flying camera so the lowest waypoint stays above the floor and the view centres
         // on the body. A wide lens keeps head and feet in frame when the camera cuts close past a waypoint.
-        var lens = new GameObject(LensName, camera);
+        var lens = new SceneObject(LensName, camera);
         lens.Transform.LocalPosition = new Vector3(0f, LensHeight, 0f);
         lens.AddComponent(new CameraView { Priority = 1, FieldOfView = 68f });
 
         // the manual camera waits on its root, switched off, for a player who wants to look around
         var root = scene.CreateRoot(CameraController.RootName);
-        var freeCamera = new GameObject("FreeCamera", root);
+        var freeCamera = new SceneObject("FreeCamera", root);
         freeCamera.AddComponent(new CameraView { Enabled = false });
         freeCamera.AddComponent(new CameraController { cameraSpeed = 120f, Enabled = false });
 
@@ -68,7 +68,7 @@ public static class GameScene
     }
 
     /// <summary>Puts the input timer on the canvas and binds the choice buttons and the replay panel to their handlers.</summary>
-    private static void BindPlayScreen(GameObject canvas, ComboScript comboScript)
+    private static void BindPlayScreen(SceneObject canvas, ComboScript comboScript)
     {
         canvas.AddComponent(new TimerInputScript());
         var input = canvas.GetComponent<InputScript>()!;

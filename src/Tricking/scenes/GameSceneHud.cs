@@ -23,7 +23,7 @@ public static class GameSceneHud
 
     public static void Build(Scene scene, DataPlayer player, SceneScript sceneScript)
     {
-        var canvas = Controls.AddCanvas(scene).GameObject!;
+        var canvas = Controls.AddCanvas(scene).SceneObject!;
         canvas.AddComponent(new InputScript { dataPlayer = player });
 
         // child 0: the gauge; child 1 must be the button panel
@@ -38,7 +38,7 @@ public static class GameSceneHud
         BuildReplayPanel(canvas);
 
         var tutorial = Controls.AddPanel(canvas, "Tutorial", SceneLayout.Pinned(0.5f, 1f, -420f, -300f, 840f, 80f), new Colour(20, 24, 34, 170));
-        Controls.AddLabel(tutorial.GameObject!, "Text", UiRect.Fill(8f), "Select transition", 40f);
+        Controls.AddLabel(tutorial.SceneObject!, "Text", UiRect.Fill(8f), "Select transition", 40f);
 
         var loadout = SceneLayout.KeyButton(canvas, "Loadout", SceneLayout.Pinned(1f, 0f, -300f, 130f, 260f, 80f), "Loadout", "Esc", "Start", 36f);
         loadout.AddPressHandler(sceneScript.SwitchLoadout);
@@ -47,9 +47,9 @@ public static class GameSceneHud
         caption.Horizontal = HorizontalAlignment.Left;
     }
 
-    private static void BuildButtonPanel(GameObject canvas)
+    private static void BuildButtonPanel(SceneObject canvas)
     {
-        var panel = new GameObject(ButtonPanelName, canvas);
+        var panel = new SceneObject(ButtonPanelName, canvas);
         panel.AddComponent(UiRect.Fill());
         const float width = 320f;
         const float height = 190f;
@@ -72,9 +72,9 @@ public static class GameSceneHud
         }
     }
 
-    private static void BuildReplayPanel(GameObject canvas)
+    private static void BuildReplayPanel(SceneObject canvas)
     {
-        var panel = Controls.AddPanel(canvas, "ReplaySpeed", SceneLayout.Pinned(0.5f, 0f, -300f, 30f, 600f, 110f)).GameObject!;
+        var panel = Controls.AddPanel(canvas, "ReplaySpeed", SceneLayout.Pinned(0.5f, 0f, -300f, 30f, 600f, 110f)).SceneObject!;
         // the speed label comes first: the controller takes the first label it finds on the panel
         var speed = Controls.AddLabel(panel, "Text", Controls.Rect(15f, 15f, 100f, 80f), "x1", 44f);
         speed.Horizontal = HorizontalAlignment.Left;

@@ -45,7 +45,7 @@ public static class LoadoutScene
         scene.CreateRoot("Ground").AddComponent(new GroundVisual());
 
         var sceneScript = scene.CreateRoot(GameScene.SceneManagerName).AddComponent(new SceneScript());
-        var canvas = Controls.AddCanvas(scene).GameObject!;
+        var canvas = Controls.AddCanvas(scene).SceneObject!;
         // the backdrop leaves the right side open so the preview character shows through
         var backdrop = new UiRect { AnchorMax = new Vector2(0f, 1f), OffsetMax = new Vector2(1260f, 0f) };
         Controls.AddPanel(canvas, "Background", backdrop, new Colour(24, 28, 38, 235)).BlocksPresses = false;
@@ -56,7 +56,7 @@ public static class LoadoutScene
         help.Horizontal = HorizontalAlignment.Left;
         help.Colour = new Colour(255, 225, 150);
 
-        var bar = new GameObject(TypeBarName, canvas);
+        var bar = new SceneObject(TypeBarName, canvas);
         bar.AddComponent(Controls.Rect(60f, 180f, 1160f, 90f));
         var typeButtons = new List<Button>();
         for (int i = 0; i < TypeButtons.Count; i++)
@@ -70,7 +70,7 @@ public static class LoadoutScene
         var keys = BuildKeyBar(canvas);
 
         // the preview character stands in the 3D view behind this free space, its trick named above it
-        var preview = new GameObject(PreviewName, canvas);
+        var preview = new SceneObject(PreviewName, canvas);
         preview.AddComponent(SceneLayout.Pinned(1f, 0f, -640f, 180f, 600f, 840f));
         framing.previewArea = preview;
         framing.Frame();
@@ -83,8 +83,8 @@ public static class LoadoutScene
 
         // list items are copied from this; it is never shown itself
         var template = Controls.AddButton(canvas, TemplateName, Controls.Rect(0f, 0f, 540f, ItemHeight - 12f), "Trick");
-        template.GameObject!.GetComponentInChildren<Label>()!.FontSize = 40f;
-        template.GameObject!.Hide();
+        template.SceneObject!.FindComponentInTree<Label>()!.FontSize = 40f;
+        template.SceneObject!.Hide();
 
         var database = game.AppWide.Get<DataBaseTrick>();
         var player = game.AppWide.Get<DataPlayer>();
@@ -95,7 +95,7 @@ public static class LoadoutScene
         {
             dBTrick = database,
             dataPlayer = player,
-            buttonTrickPrehub = template.GameObject,
+            buttonTrickPrehub = template.SceneObject,
             typeButtons = typeButtons,
             helpText = help,
             trickPreview = trickPreview,
@@ -114,7 +114,7 @@ public static class LoadoutScene
         keys[3].AddPressHandler(manager.TapFocused);
     }
 
-    private static void AddPool(GameObject canvas, string name, float x, string heading)
+    private static void AddPool(SceneObject canvas, string name, float x, string heading)
     {
         var caption = Controls.AddLabel(canvas, name + "Caption", Controls.Rect(x, 290f, 560f, 50f), heading, 32f);
         caption.Horizontal = HorizontalAlignment.Left;
@@ -127,12 +127,12 @@ public static class LoadoutScene
             OffsetMax = new Vector2(x + 560f, -40f),
         };
         var list = ScrollList.Create(canvas, name, rect);
-        list.GameObject!.AddComponent(new Panel { Colour = new Colour(40, 46, 60, 230), BlocksPresses = false });
+        list.SceneObject!.AddComponent(new Panel { Colour = new Colour(40, 46, 60, 230), BlocksPresses = false });
     }
 
-    private static List<Button> BuildKeyBar(GameObject canvas)
+    private static List<Button> BuildKeyBar(SceneObject canvas)
     {
-        var bar = new GameObject(KeyBarName, canvas);
+        var bar = new SceneObject(KeyBarName, canvas);
         bar.AddComponent(Controls.Rect(420f, 40f, 800f, 64f));
         var buttons = new List<Button>();
         for (int i = 0; i < KeyButtons.Count; i++)

@@ -18,12 +18,12 @@ internal static class SceneLayout
         OffsetMax = new Vector2(x + width, y + height),
     };
 
-    public static Button KeyButton(GameObject parent, string name, UiRect rect, string text, string key, string? pad, float fontSize = 44f)
+    public static Button KeyButton(SceneObject parent, string name, UiRect rect, string text, string key, string? pad, float fontSize = 44f)
     {
         var button = Controls.AddButton(parent, name, rect, text);
         button.KeyHint = key;
         button.PadHint = pad;
-        button.GameObject!.GetComponentInChildren<Label>()!.FontSize = fontSize;
+        button.SceneObject!.FindComponentInTree<Label>()!.FontSize = fontSize;
         return button;
     }
 }

@@ -16,7 +16,7 @@ public sealed class BannerAdScript : Component
 
     protected override void OnStart()
     {
-        advertising ??= GameObject?.Game?.AppWide.TryGet<IAdvertising>();
+        advertising ??= SceneObject?.Game?.AppWide.TryGet<IAdvertising>();
         if (advertising is null)
         {
             Services.Log.Error("banner: no advertising service, so no banner is shown");

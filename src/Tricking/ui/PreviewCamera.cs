@@ -16,7 +16,7 @@ public sealed class PreviewCamera : Component
     public Vector3 target = new(0f, 1f, 0f);
 
     /// <summary>The free space of the canvas the character shows through; authored.</summary>
-    public GameObject? previewArea;
+    public SceneObject? previewArea;
 
     protected override void OnStart() => Frame();
 
@@ -25,7 +25,7 @@ public sealed class PreviewCamera : Component
     /// <summary>Where the camera goes for a window of the game's size.</summary>
     public void Frame()
     {
-        if (GameObject is not { } camera || previewArea is null || camera.Game is not { } game)
+        if (SceneObject is not { } camera || previewArea is null || camera.Game is not { } game)
         {
             return;
         }

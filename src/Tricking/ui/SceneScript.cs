@@ -52,5 +52,5 @@ public sealed class SceneScript : Component
     }
 
     private Game RequireGame() =>
-        GameObject?.Game ?? throw new InvalidOperationException("the scene script is not in a loaded scene");
+        SceneObject?.Game ?? throw new InvalidOperationException("the scene script is not in a loaded scene");
 }

@@ -56,7 +56,7 @@ public sealed class TrickPreview : Component
 
         Attach();
         loop?.Stop();
-        loop = GameObject?.Game is not null && !IsDestroyed ? StartRoutine(Loop()) : null;
+        loop = SceneObject?.Game is not null && !IsDestroyed ? StartRoutine(Loop()) : null;
     }
 
     protected override void OnStart() => Attach();
@@ -64,7 +64,7 @@ public sealed class TrickPreview : Component
     /// <summary>Takes the character's controller: its take-off events and its flip speed.</summary>
     private void Attach()
     {
-        if (controller is not null || GameObject?.GetComponent<CharacterAnimator>()?.Controller is not { } animator)
+        if (controller is not null || SceneObject?.GetComponent<CharacterAnimator>()?.Controller is not { } animator)
         {
             return;
         }
@@ -138,7 +138,7 @@ public sealed class TrickPreview : Component
     /// <summary>Back on the stand: idle, upright, at rest where the preview stands.</summary>
     private void Stand()
     {
-        if (GameObject?.GetComponent<CharacterBody>() is { } body)
+        if (SceneObject?.GetComponent<CharacterBody>() is { } body)
         {
             body.Position = standPosition;
         }
@@ -184,7 +184,7 @@ public sealed class TrickPreview : Component
 
     private void OnAnimationEvent(string name)
     {
-        if (name == ClipNames.Jump && jumpPower > 0f && GameObject?.GetComponent<CharacterBody>() is { } body)
+        if (name == ClipNames.Jump && jumpPower > 0f && SceneObject?.GetComponent<CharacterBody>() is { } body)
         {
             body.ApplyImpulse(new Vector3(0f, jumpPower, 0f));
         }

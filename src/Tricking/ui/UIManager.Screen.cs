@@ -101,7 +101,7 @@ public sealed partial class UIManager
         rect.OffsetMax = new Vector2(-22f, ((index + 1) * ItemHeight) - 6f);
     }
 
-    private static void AddFocusMark(GameObject item)
+    private static void AddFocusMark(SceneObject item)
     {
         if (item.FindChild(FocusMarkName) is { } existing)
         {
@@ -117,14 +117,14 @@ public sealed partial class UIManager
             OffsetMax = new Vector2(16f, -8f),
         }, FocusColour);
         mark.BlocksPresses = false;
-        mark.GameObject!.Hide();
+        mark.SceneObject!.Hide();
     }
 
     private static void ShowFocus(List<Button> items, int focused)
     {
         for (int i = 0; i < items.Count; i++)
         {
-            items[i].GameObject?.FindChild(FocusMarkName)?.SetActive(i == focused);
+            items[i].SceneObject?.FindChild(FocusMarkName)?.SetActive(i == focused);
         }
     }
 
@@ -144,5 +144,5 @@ public sealed partial class UIManager
     }
 
     /// <summary>The scroll list whose content <paramref name="container"/> is (its viewport's parent carries it).</summary>
-    private static ScrollList? ListOf(GameObject? container) => container?.Parent?.Parent?.GetComponent<ScrollList>();
+    private static ScrollList? ListOf(SceneObject? container) => container?.Parent?.Parent?.GetComponent<ScrollList>();
 }

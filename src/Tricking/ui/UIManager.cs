@@ -22,13 +22,13 @@ public sealed partial class UIManager : Component
     public DataPlayer dataPlayer = new();
 
     /// <summary>The list item every row is copied from: a button with a label inside. Never shown itself.</summary>
-    public GameObject? buttonTrickPrehub;
+    public SceneObject? buttonTrickPrehub;
 
     /// <summary>The database list's container; found below the canvas at start unless configured.</summary>
-    public GameObject? poolDbTrick;
+    public SceneObject? poolDbTrick;
 
     /// <summary>The loadout list's container; found below the canvas at start unless configured.</summary>
-    public GameObject? poolPlayerTrick;
+    public SceneObject? poolPlayerTrick;
 
     /// <summary>The database list of the selected type; null until a type is selected.</summary>
     public TrickList? dbList;
@@ -53,7 +53,7 @@ public sealed partial class UIManager : Component
 
     protected override void OnStart()
     {
-        if (GameObject is { } canvas)
+        if (SceneObject is { } canvas)
         {
             poolDbTrick ??= canvas.Find(DbContentPath);
             poolPlayerTrick ??= canvas.Find(PlayerContentPath);
@@ -178,7 +178,7 @@ public sealed partial class UIManager : Component
         RefreshScreen();
     }
 
-    private void Fill(GameObject container, TrickList list, List<Button> items, Func<int, Action> press)
+    private void Fill(SceneObject container, TrickList list, List<Button> items, Func<int, Action> press)
     {
         foreach (var old in container.Children.ToArray())
         {
@@ -197,7 +197,7 @@ public sealed partial class UIManager : Component
             var button = item.GetComponent<Button>() ?? item.AddComponent(new Button());
             button.ClearPressHandlers();
             button.AddPressHandler(press(i));
-            if (item.GetComponentInChildren<Label>() is { } label)
+            if (item.FindComponentInTree<Label>() is { } label)
             {
                 label.Text = list[i]?.displayName ?? EmptySlotText;
             }
@@ -207,16 +207,16 @@ public sealed partial class UIManager : Component
         }
     }
 
-    private GameObject MakeItem(GameObject container, int index)
+    private SceneObject MakeItem(SceneObject container, int index)
     {
-        GameObject item;
+        SceneObject item;
         if (buttonTrickPrehub is { } template)
         {
-            item = GameObject.CreateFromTemplate(template, container);
+            item = SceneObject.CreateFromTemplate(template, container);
         }
         else
         {
-            item = new GameObject("Item", container);
+            item = new SceneObject("Item", container);
             Controls.AddLabel(item, "Text", UiRect.Fill(), "");
         }
 

@@ -138,7 +138,7 @@ public class AnimationControllerTests
         c.CrossFadeFixed("BaseGainer", 0f);
         c.Evaluate(1f / 12f); // flip at half its length: 180 degrees
 
-        var up = Vector3.Transform(Vector3.UnitY, c.Output.BodyRotation);
+        var up = Vector3.Transform(WorldAxes.Up, c.Output.BodyRotation);
         Assert.Equal(-1f, up.Y, 3);
         Assert.True(BendDegrees(c) > 0f, "the limbs still play underneath");
     }
@@ -196,7 +196,7 @@ public class AnimationControllerTests
         // a quarter twist turns the chest (facing +z) to +x; a quarter flip about the side axis (x) leaves it there
         var turn = AnimationClip.BodyTurn(new Vector3(90f, 90f, 0f));
         var facing = Vector3.Transform(Vector3.UnitZ, turn);
-        var up = Vector3.Transform(Vector3.UnitY, turn);
+        var up = Vector3.Transform(WorldAxes.Up, turn);
 
         Assert.Equal(1f, facing.X, 3);
         Assert.Equal(1f, up.Z, 3);

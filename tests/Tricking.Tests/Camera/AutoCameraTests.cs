@@ -30,7 +30,7 @@ public class AutoCameraTests
 
         host.Step();
 
-        var moved = auto.GameObject!.Transform.Position - camera;
+        var moved = auto.SceneObject!.Transform.Position - camera;
         Assert.True(MathF.Abs(moved.Length() - travel) < 1e-4f, $"{name}: travelled {moved.Length()}, not {travel}");
         if (travel > 0f)
         {
@@ -39,7 +39,7 @@ public class AutoCameraTests
         }
 
         Assert.Equal(waypointAfter, auto.number);
-        AssertFaces(auto.GameObject.Transform, player.Transform.Position, name);
+        AssertFaces(auto.SceneObject.Transform, player.Transform.Position, name);
         Assert.Equal(character, auto.playerPos);
     }
 
@@ -54,12 +54,12 @@ public class AutoCameraTests
     {
         var (host, _, auto) = Fixture(new Vector3(0f, 0.5f, 0f), new Vector3(1.5f, 1.5f, 4f), 0);
         host.Step();
-        var at = auto.GameObject!.Transform.Position;
+        var at = auto.SceneObject!.Transform.Position;
         auto.Enabled = false;
 
         host.AdvanceFrames(10);
 
-        Assert.Equal(at, auto.GameObject.Transform.Position);
+        Assert.Equal(at, auto.SceneObject.Transform.Position);
         Assert.Equal(1, auto.number);
     }
 
@@ -80,9 +80,9 @@ public class AutoCameraTests
         Assert.Equal([1, 2, 3, 0, 1, 2], seen);
     }
 
-    private static (HeadlessHost Host, GameObject Player, AutoCameraCS Camera) Fixture(Vector3 character, Vector3 camera, int waypoint)
+    private static (HeadlessHost Host, SceneObject Player, AutoCameraCS Camera) Fixture(Vector3 character, Vector3 camera, int waypoint)
     {
-        GameObject? player = null;
+        SceneObject? player = null;
         AutoCameraCS? auto = null;
         var host = Platform.TestGame.WithScene((scene, _) =>
         {

@@ -75,17 +75,17 @@ public class CameraControllerTests
         AutoCameraTests.AssertFaces(camera.Transform, root.Transform.Position, "paused");
     }
 
-    private static (HeadlessHost Host, GameObject Player, GameObject Root, GameObject Camera) Fixture()
+    private static (HeadlessHost Host, SceneObject Player, SceneObject Root, SceneObject Camera) Fixture()
     {
-        GameObject? player = null;
-        GameObject? root = null;
-        GameObject? camera = null;
+        SceneObject? player = null;
+        SceneObject? root = null;
+        SceneObject? camera = null;
         var host = Platform.TestGame.WithScene((scene, _) =>
         {
             player = scene.CreateRoot("Player");
             player.Transform.Position = new Vector3(1f, 0.5f, 0f);
             root = scene.CreateRoot("CameraRoot");
-            camera = new GameObject("FreeCamera", root);
+            camera = new SceneObject("FreeCamera", root);
             camera.AddComponent(new CameraController { cameraSpeed = Speed });
         }, Frame);
         return (host, player!, root!, camera!);

@@ -37,7 +37,7 @@ internal sealed class PlayedGame
 
     public MemoryLogSink Log { get; } = new();
 
-    public GameObject Player => Game.Require(CharacterBuilder.PlayerName);
+    public SceneObject Player => Game.Require(CharacterBuilder.PlayerName);
 
     public ComboScript Combo => Player.GetComponent<ComboScript>()!;
 
@@ -84,11 +84,11 @@ internal sealed class PlayedGame
     public void AwaitChoice() => StepUntil(() => Input.AwaitsChoice, 120 * 20, "a choice to be offered");
 
     /// <summary>The label on each choice button, LH to RL.</summary>
-    public string[] ChoiceLabels() => ChoicePaths.Select(p => Game.Require(p).GetComponentInChildren<Label>()!.Text).ToArray();
+    public string[] ChoiceLabels() => ChoicePaths.Select(p => Game.Require(p).FindComponentInTree<Label>()!.Text).ToArray();
 
     public bool ExtraShown => Game.Require(Extra).ActiveInHierarchy;
 
-    public string ExtraLabel => Game.Require(Extra).GetComponentInChildren<Label>()!.Text;
+    public string ExtraLabel => Game.Require(Extra).FindComponentInTree<Label>()!.Text;
 
     /// <summary>Presses the first choice button that shows <paramref name="inputName"/> and lets the turn take it.</summary>
     public void Choose(string inputName)

@@ -7,9 +7,9 @@ public class ButtonLayoutTests
     /// <summary>An input script wired to loose labels and objects, with the extra button and tutorial in a known state.</summary>
     private static InputScript Wired(bool extraShown = false, string extraText = "EX", string tutorial = "before")
     {
-        var extra = new GameObject("EX");
+        var extra = new SceneObject("EX");
         extra.SetActive(extraShown);
-        var panel = new GameObject("ButtonInput");
+        var panel = new SceneObject("ButtonInput");
         panel.Hide();
         return new InputScript
         {

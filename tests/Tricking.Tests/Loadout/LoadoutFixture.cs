@@ -29,18 +29,18 @@ internal sealed class LoadoutFixture
         Game = new Game { WindowSize = (1920, 1080) };
         Game.RegisterScene("Loadout", (scene, _) =>
         {
-            var canvas = Controls.AddCanvas(scene).GameObject!;
+            var canvas = Controls.AddCanvas(scene).SceneObject!;
             ScrollList.Create(canvas, "PoolDbTrick", Controls.Rect(60, 350, 560, 690));
             ScrollList.Create(canvas, "PoolPlayerTrick", Controls.Rect(660, 350, 560, 690));
             var template = Controls.AddButton(canvas, "Template", Controls.Rect(0, 0, 540, 140), "Trick");
-            template.GameObject!.Hide();
+            template.SceneObject!.Hide();
             var types = Enumerable.Range(0, 4).Select(i => Controls.AddButton(canvas, "Type" + N(i), Controls.Rect(60 + (i * 290), 180, 270, 90), "type")).ToList();
             Help = Controls.AddLabel(canvas, "Help", Controls.Rect(60, 110, 1200, 50), "");
             Manager = canvas.AddComponent(new UIManager
             {
                 dBTrick = Database,
                 dataPlayer = Player,
-                buttonTrickPrehub = template.GameObject,
+                buttonTrickPrehub = template.SceneObject,
                 typeButtons = types,
                 helpText = Help,
             });
@@ -64,15 +64,15 @@ internal sealed class LoadoutFixture
 
     public Label Help { get; private set; } = null!;
 
-    public GameObject DbContent => Game.Require("Canvas/" + UIManager.DbContentPath);
+    public SceneObject DbContent => Game.Require("Canvas/" + UIManager.DbContentPath);
 
-    public GameObject SlotContent => Game.Require("Canvas/" + UIManager.PlayerContentPath);
+    public SceneObject SlotContent => Game.Require("Canvas/" + UIManager.PlayerContentPath);
 
     public static string N(int k) => k.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>The texts of a container's items, in order.</summary>
-    public static string[] Labels(GameObject content) =>
-        content.Children.Select(c => c.GetComponentInChildren<Label>()!.Text).ToArray();
+    public static string[] Labels(SceneObject content) =>
+        content.Children.Select(c => c.FindComponentInTree<Label>()!.Text).ToArray();
 
     /// <summary>Runs a script of presses on the manager: "type 1", "db 4", "slot 2", separated by ";".</summary>
     public void Run(string script)

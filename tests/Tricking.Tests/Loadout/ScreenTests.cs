@@ -152,14 +152,14 @@ public class ScreenTests
     {
         for (int i = 0; i < rows.Count; i++)
         {
-            var mark = rows[i].GameObject!.FindChild(UIManager.FocusMarkName)!;
+            var mark = rows[i].SceneObject!.FindChild(UIManager.FocusMarkName)!;
             Assert.True(mark.ActiveSelf == (i == focused), $"focus mark on row {i}, focus {focused}");
         }
     }
 
     private static void AssertShowsWhole(Button row, ScrollList list)
     {
-        var rect = UiLayout.RectOf(row.GameObject!);
+        var rect = UiLayout.RectOf(row.SceneObject!);
         var view = UiLayout.RectOf(list.Viewport!);
         Assert.True(rect.Y >= view.Y && rect.Bottom <= view.Bottom, $"row {rect} outside the view {view}");
     }

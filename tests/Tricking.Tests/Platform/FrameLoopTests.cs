@@ -14,9 +14,9 @@ public class FrameLoopTests
             root.AddComponent(new Probe(journal, "a")
             {
                 // added during a start call: starts in the same start phase, framed in the same frame
-                WhenStarting = p => p.GameObject!.AddComponent(new Probe(journal, "b")),
+                WhenStarting = p => p.SceneObject!.AddComponent(new Probe(journal, "b")),
                 // added during a frame call: no frame call this frame, starts first thing next frame
-                OnFirstFrame = p => new GameObject("Late", p.GameObject).AddComponent(new Probe(journal, "c")),
+                OnFirstFrame = p => new SceneObject("Late", p.SceneObject).AddComponent(new Probe(journal, "c")),
             });
         });
 
@@ -36,7 +36,7 @@ public class FrameLoopTests
         var host = TestGame.WithScene((scene, _) =>
         {
             var panel = scene.CreateRoot("Panel");
-            hidden = new GameObject("Button", panel).AddComponent(new Probe(journal, "hidden"));
+            hidden = new SceneObject("Button", panel).AddComponent(new Probe(journal, "hidden"));
             panel.Hide();
             disabled = scene.CreateRoot("Other").AddComponent(new Probe(journal, "disabled") { Enabled = false });
         });
@@ -44,7 +44,7 @@ public class FrameLoopTests
         host.Step();
         Assert.Empty(journal);
 
-        hidden!.GameObject!.Parent!.Show();
+        hidden!.SceneObject!.Parent!.Show();
         disabled!.Enabled = true;
         host.Step();
         Assert.Equal(["start hidden", "start disabled", "frame hidden", "frame disabled"], journal);
@@ -54,16 +54,16 @@ public class FrameLoopTests
     public void Destroy_waits_for_the_end_of_the_frame_then_detaches_and_tears_down_the_subtree()
     {
         var journal = new List<string>();
-        GameObject? item = null;
+        SceneObject? item = null;
         var host = TestGame.WithScene((scene, _) =>
         {
             var content = scene.CreateRoot("Content");
-            item = new GameObject("Item", content);
+            item = new SceneObject("Item", content);
             item.AddComponent(new Probe(journal, "item"));
-            new GameObject("Label", item).AddComponent(new Probe(journal, "label"));
+            new SceneObject("Label", item).AddComponent(new Probe(journal, "label"));
             content.AddComponent(new Probe(journal, "content")
             {
-                OnFirstFrame = p => p.GameObject!.GetChild(0).Destroy(),
+                OnFirstFrame = p => p.SceneObject!.GetChild(0).Destroy(),
             });
         });
 

@@ -19,18 +19,18 @@ public class PressTests
         {
             var overlay = Controls.AddCanvas(scene, "Overlay");
             overlay.SortOrder = 1;
-            Controls.AddButton(overlay.GameObject!, "Top", Controls.Rect(250, 250, 100, 100), "top", () => pressed.Add("Top"));
+            Controls.AddButton(overlay.SceneObject!, "Top", Controls.Rect(250, 250, 100, 100), "top", () => pressed.Add("Top"));
         });
         game.RegisterScene("Game", (scene, _) =>
         {
-            var canvas = Controls.AddCanvas(scene).GameObject!;
+            var canvas = Controls.AddCanvas(scene).SceneObject!;
             var back = Controls.AddButton(canvas, "Back", Controls.Rect(0, 0, 600, 600), "back", () => pressed.Add("Back"));
-            Controls.AddButton(back.GameObject!, "Under", Controls.Rect(0, 0, 300, 300), "under", () => pressed.Add("Under"));
+            Controls.AddButton(back.SceneObject!, "Under", Controls.Rect(0, 0, 300, 300), "under", () => pressed.Add("Under"));
             Controls.AddButton(canvas, "Over", Controls.Rect(200, 200, 300, 300), "over", () => pressed.Add("Over"));
             Controls.AddButton(canvas, "Low", Controls.Rect(0, 450, 300, 100), "low", () => pressed.Add("Low"));
             Controls.AddPanel(canvas, "Cover", Controls.Rect(0, 500, 300, 100));
             Controls.AddButton(canvas, "Grey", Controls.Rect(700, 0, 100, 100), "grey", () => pressed.Add("Grey")).Interactable = false;
-            var group = new GameObject("Group", canvas);
+            var group = new SceneObject("Group", canvas);
             group.Hide();
             Controls.AddButton(group, "Hidden", Controls.Rect(900, 0, 100, 100), "hidden", () => pressed.Add("Hidden"));
             Controls.AddButton(canvas, "Clear", Controls.Rect(1200, 0, 100, 100), "clear", () => pressed.Add("Clear"));
@@ -101,13 +101,13 @@ public class PressTests
     public void Items_made_from_a_template_keep_their_own_handlers_added_at_run_time()
     {
         var chosen = new List<int>();
-        var template = new GameObject("Item");
+        var template = new SceneObject("Item");
         template.AddComponent(new Button()).AddPressHandler(() => chosen.Add(-1));
-        var content = new GameObject("Content");
+        var content = new SceneObject("Content");
         for (int k = 0; k < 3; k++)
         {
             int index = k;
-            GameObject.CreateFromTemplate(template, content).GetComponent<Button>()!.AddPressHandler(() => chosen.Add(index));
+            SceneObject.CreateFromTemplate(template, content).GetComponent<Button>()!.AddPressHandler(() => chosen.Add(index));
         }
 
         content.GetChild(1).GetComponent<Button>()!.Press();
@@ -123,7 +123,7 @@ public class PressTests
         var calls = new List<string>();
         game.RegisterScene("Game", (scene, _) =>
         {
-            var button = Controls.AddButton(Controls.AddCanvas(scene).GameObject!, "Go", Controls.Rect(0, 0, 100, 100), "go");
+            var button = Controls.AddButton(Controls.AddCanvas(scene).SceneObject!, "Go", Controls.Rect(0, 0, 100, 100), "go");
             button.AddPressHandler(() => throw new InvalidOperationException("bad handler"));
             button.AddPressHandler(() => calls.Add("second"));
         });

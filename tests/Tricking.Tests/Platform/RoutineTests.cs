@@ -140,7 +140,7 @@ public class RoutineTests
         var canvasRoutine = inScene!.StartRoutine(Forever(() => canvasTicks++));
         host.Step();
 
-        inPlayer.GameObject!.Destroy();
+        inPlayer.SceneObject!.Destroy();
         host.Step(); // the routine still runs in the frame of the destroy call
         Assert.True(playerRoutine.IsDone);
         host.AdvanceFrames(3);

@@ -12,15 +12,15 @@ public class SceneGraphTests
     private static Game TwoScenes()
     {
         var game = new Game();
-        game.RegisterScene("Always", (scene, _) => new GameObject("Banner", scene.CreateRoot("Canvas")));
+        game.RegisterScene("Always", (scene, _) => new SceneObject("Banner", scene.CreateRoot("Canvas")));
         game.RegisterScene("Game", (scene, _) =>
         {
             var canvas = scene.CreateRoot("Canvas");
-            new GameObject("Slider", canvas);
-            var panel = new GameObject("Panel", canvas);
+            new SceneObject("Slider", canvas);
+            var panel = new SceneObject("Panel", canvas);
             panel.Hide();
-            new GameObject("LH", panel);
-            new GameObject("LL", panel);
+            new SceneObject("LH", panel);
+            new SceneObject("LL", panel);
             scene.CreateRoot("Player");
         });
         game.LoadScene("Always");
@@ -47,7 +47,7 @@ public class SceneGraphTests
     public void Find_by_path_skips_a_scene_that_is_about_to_unload()
     {
         var game = TwoScenes();
-        game.RegisterScene("Loadout", (scene, _) => new GameObject("Slider", scene.CreateRoot("Canvas")).Hide());
+        game.RegisterScene("Loadout", (scene, _) => new SceneObject("Slider", scene.CreateRoot("Canvas")).Hide());
         var old = game.Find("Canvas/Slider");
         game.LoadScene("Loadout");
         game.UnloadScene("Game");
@@ -74,9 +74,9 @@ public class SceneGraphTests
     [Fact]
     public void An_object_is_active_only_while_all_its_ancestors_are()
     {
-        var root = new GameObject("Root");
-        var middle = new GameObject("Middle", root);
-        var leaf = new GameObject("Leaf", middle);
+        var root = new SceneObject("Root");
+        var middle = new SceneObject("Middle", root);
+        var leaf = new SceneObject("Leaf", middle);
 
         root.Hide();
         Assert.False(leaf.ActiveInHierarchy);
@@ -95,19 +95,19 @@ public class SceneGraphTests
     public void Component_in_children_is_the_object_own_first_then_depth_first_in_child_order()
     {
         var journal = new List<string>();
-        var root = new GameObject("Root");
-        var first = new GameObject("First", root);
-        var deep = new GameObject("Deep", first);
-        var second = new GameObject("Second", root);
+        var root = new SceneObject("Root");
+        var first = new SceneObject("First", root);
+        var deep = new SceneObject("Deep", first);
+        var second = new SceneObject("Second", root);
         second.AddComponent(new Probe(journal, "second"));
         deep.AddComponent(new Probe(journal, "deep"));
         deep.Hide();
 
-        Assert.Equal("deep", root.GetComponentInChildren<Probe>()?.Tag);
-        Assert.Equal("second", root.GetComponentInChildren<Probe>(activeOnly: true)?.Tag);
+        Assert.Equal("deep", root.FindComponentInTree<Probe>()?.Tag);
+        Assert.Equal("second", root.FindComponentInTree<Probe>(activeOnly: true)?.Tag);
 
         root.AddComponent(new Probe(journal, "root"));
-        Assert.Equal("root", root.GetComponentInChildren<Probe>()?.Tag);
+        Assert.Equal("root", root.FindComponentInTree<Probe>()?.Tag);
         Assert.Null(root.GetComponent<Holder>());
     }
 
@@ -115,16 +115,16 @@ public class SceneGraphTests
     public void A_component_belongs_to_one_object_only()
     {
         var component = new Holder();
-        new GameObject("A").AddComponent(component);
+        new SceneObject("A").AddComponent(component);
 
-        Assert.Throws<InvalidOperationException>(() => new GameObject("B").AddComponent(component));
+        Assert.Throws<InvalidOperationException>(() => new SceneObject("B").AddComponent(component));
     }
 
     [Fact]
     public void Reparenting_under_an_own_descendant_is_refused()
     {
-        var root = new GameObject("Root");
-        var child = new GameObject("Child", root);
+        var root = new SceneObject("Root");
+        var child = new SceneObject("Child", root);
 
         Assert.Throws<InvalidOperationException>(() => root.SetParent(child));
         Assert.Same(root, child.Parent);
@@ -147,15 +147,15 @@ public class SceneGraphTests
     [Fact]
     public void A_copy_from_a_template_is_a_deep_copy_under_the_parent_with_its_own_component_state()
     {
-        var template = new GameObject("Item");
+        var template = new SceneObject("Item");
         template.Transform.LocalPosition = new Vector3(1, 2, 3);
         template.AddComponent(new Tally { Setting = 7, Marks = { 1 } });
-        var label = new GameObject("Label", template);
+        var label = new SceneObject("Label", template);
         label.Hide();
-        var content = new GameObject("Content");
-        _ = new GameObject("Existing", content);
+        var content = new SceneObject("Content");
+        _ = new SceneObject("Existing", content);
 
-        var copy = GameObject.CreateFromTemplate(template, content);
+        var copy = SceneObject.CreateFromTemplate(template, content);
         copy.GetComponent<Tally>()!.Marks.Add(2);
 
         Assert.Same(copy, content.GetChild(1));
@@ -166,17 +166,17 @@ public class SceneGraphTests
         Assert.Equal(7, copy.GetComponent<Tally>()!.Setting);
         Assert.Equal([1, 2], copy.GetComponent<Tally>()!.Marks);
         Assert.Equal([1], template.GetComponent<Tally>()!.Marks);
-        Assert.Same(copy, copy.GetComponent<Tally>()!.GameObject);
+        Assert.Same(copy, copy.GetComponent<Tally>()!.SceneObject);
         Assert.Single(template.Children);
     }
 
     [Fact]
     public void A_template_copied_under_itself_copies_only_what_it_held_before()
     {
-        var template = new GameObject("Item");
-        _ = new GameObject("Label", template);
+        var template = new SceneObject("Item");
+        _ = new SceneObject("Label", template);
 
-        var copy = GameObject.CreateFromTemplate(template, template);
+        var copy = SceneObject.CreateFromTemplate(template, template);
 
         Assert.Equal(["Label"], copy.Children.Select(c => c.Name));
         Assert.Equal(["Label", "Item"], template.Children.Select(c => c.Name));
@@ -186,12 +186,12 @@ public class SceneGraphTests
     public void A_copy_made_in_a_running_scene_starts_before_its_first_frame_call()
     {
         var journal = new List<string>();
-        GameObject? content = null;
-        var template = new GameObject("Template");
+        SceneObject? content = null;
+        var template = new SceneObject("Template");
         template.AddComponent(new Probe(journal, "item"));
         var host = TestGame.WithScene((scene, _) => content = scene.CreateRoot("Content"));
 
-        GameObject.CreateFromTemplate(template, content!);
+        SceneObject.CreateFromTemplate(template, content!);
         host.AdvanceFrames(2);
 
         Assert.Equal(["start item", "frame item", "frame item"], journal);

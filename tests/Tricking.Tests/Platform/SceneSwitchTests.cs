@@ -12,14 +12,14 @@ public class SceneSwitchTests
 
         protected override void OnStart()
         {
-            SeenTitle = GameObject!.Game!.Require("Canvas/Title").GetComponent<Label>()!.Text;
-            Loadout = GameObject.Game.AppWide.Get<DataPlayer>();
+            SeenTitle = SceneObject!.Game!.Require("Canvas/Title").GetComponent<Label>()!.Text;
+            Loadout = SceneObject.Game.AppWide.Get<DataPlayer>();
         }
     }
 
     private static void Screen(Scene scene, Game game, string title, string switchTo, string leave)
     {
-        var canvas = Controls.AddCanvas(scene).GameObject!;
+        var canvas = Controls.AddCanvas(scene).SceneObject!;
         Controls.AddLabel(canvas, "Title", Controls.Rect(0, 0, 400, 100), title);
         canvas.AddComponent<TitleReader>();
         Controls.AddButton(canvas, "Switch", Controls.Rect(0, 100, 400, 100), "go", () =>

@@ -12,7 +12,7 @@ public class ScrollListTests
         var game = new Game { WindowSize = (1920, 1080) };
         game.RegisterScene("Loadout", (scene, _) =>
         {
-            list = ScrollList.Create(Controls.AddCanvas(scene).GameObject!, "Pool", Controls.Rect(100, 100, 400, 300));
+            list = ScrollList.Create(Controls.AddCanvas(scene).SceneObject!, "Pool", Controls.Rect(100, 100, 400, 300));
         });
         game.LoadScene("Loadout");
         Fill(list!, items, pressed);

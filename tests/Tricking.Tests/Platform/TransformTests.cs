@@ -13,10 +13,10 @@ public class TransformTests
     [Fact]
     public void World_position_and_rotation_compose_through_the_parent_chain()
     {
-        var root = new GameObject("Root");
+        var root = new SceneObject("Root");
         root.Transform.LocalPosition = new Vector3(10, 0, 0);
-        root.Transform.Rotate(Vector3.UnitY, 90f);
-        var child = new GameObject("Child", root);
+        root.Transform.Rotate(WorldAxes.Up, 90f);
+        var child = new SceneObject("Child", root);
         child.Transform.LocalPosition = new Vector3(1, 0, 0);
 
         // a quarter turn about +y takes +x to −z
@@ -37,7 +37,7 @@ public class TransformTests
     [InlineData(-2f, -1f, 7f)]
     public void LookAt_points_the_forward_axis_at_the_target(float x, float y, float z)
     {
-        var camera = new GameObject("Camera");
+        var camera = new SceneObject("Camera");
         camera.Transform.Position = new Vector3(1, 1, 1);
         var target = new Vector3(1 + x, 1 + y, 1 + z);
 
@@ -50,11 +50,11 @@ public class TransformTests
     [Fact]
     public void RotateAround_swings_position_and_rotation_about_the_point()
     {
-        var camera = new GameObject("Camera");
+        var camera = new SceneObject("Camera");
         camera.Transform.Position = new Vector3(0, 0, -5);
         camera.Transform.LookAt(Vector3.Zero);
 
-        camera.Transform.RotateAround(Vector3.Zero, Vector3.UnitY, 90f);
+        camera.Transform.RotateAround(Vector3.Zero, WorldAxes.Up, 90f);
 
         Near(new Vector3(-5, 0, 0), camera.Transform.Position, "position after a quarter swing");
         Near(Vector3.UnitX, camera.Transform.Forward, "still facing the point");
@@ -63,8 +63,8 @@ public class TransformTests
     [Fact]
     public void Translate_moves_in_world_or_own_axes()
     {
-        var body = new GameObject("Body");
-        body.Transform.Rotate(Vector3.UnitY, 90f);
+        var body = new SceneObject("Body");
+        body.Transform.Rotate(WorldAxes.Up, 90f);
 
         body.Transform.Translate(new Vector3(0, 0, -2), Space.Local);
         Near(new Vector3(-2, 0, 0), body.Transform.Position, "two units forward");
@@ -76,7 +76,7 @@ public class TransformTests
     [Fact]
     public void Degenerate_turns_leave_the_rotation_finite()
     {
-        var body = new GameObject("Body");
+        var body = new SceneObject("Body");
         body.Transform.Rotate(Vector3.Zero, 45f);
         body.Transform.Rotate(Vector3.UnitX, float.NaN);
         body.Transform.LookAt(body.Transform.Position);

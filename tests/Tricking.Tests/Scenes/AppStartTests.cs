@@ -73,7 +73,7 @@ public class AppStartTests
             Assert.NotNull(button);
             Assert.Equal(keys[i], button.KeyHint);
             Assert.NotNull(button.PadHint);
-            Assert.NotNull(child.GetComponentInChildren<Label>());
+            Assert.NotNull(child.FindComponentInTree<Label>());
         }
     }
 
@@ -91,13 +91,13 @@ public class AppStartTests
         Assert.NotNull(app.Game.Require("Canvas/TextNameCombo").GetComponent<Label>());
 
         var replay = app.Game.Require("Canvas/ReplaySpeed");
-        Assert.Equal("x1", replay.GetComponentInChildren<Label>()!.Text);
+        Assert.Equal("x1", replay.FindComponentInTree<Label>()!.Text);
         foreach (var name in new[] { "SpeedDown", "StopAndPlay", "SpeedUp" })
         {
             Assert.NotNull(replay.FindChild(name)?.GetComponent<Button>());
         }
 
-        Assert.NotNull(app.Game.Require("Canvas/Tutorial").GetComponentInChildren<Label>());
+        Assert.NotNull(app.Game.Require("Canvas/Tutorial").FindComponentInTree<Label>());
     }
 
     [Fact]

@@ -9,7 +9,7 @@ internal sealed class ContactProbe : Component, IContactListener
 
     public List<long> Ended { get; } = new();
 
-    private long Frame => GameObject?.Game?.Clock.FrameCount ?? -1;
+    private long Frame => SceneObject?.Game?.Clock.FrameCount ?? -1;
 
     public void OnContactPersisting(ContactReport contact) =>
         Persisting.Add((Frame, contact.FirstPoint.Limb, contact.Points.Count));

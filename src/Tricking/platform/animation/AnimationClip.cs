@@ -60,7 +60,7 @@ public sealed class AnimationClip
     public static Quaternion EulerDegrees(Vector3 degrees)
     {
         var qx = PoseMath.AxisAngle(Vector3.UnitX, degrees.X);
-        var qy = PoseMath.AxisAngle(Vector3.UnitY, degrees.Y);
+        var qy = PoseMath.AxisAngle(WorldAxes.Up, degrees.Y);
         var qz = PoseMath.AxisAngle(Vector3.UnitZ, degrees.Z);
         return PoseMath.Safe(qx * qy * qz);
     }
@@ -71,9 +71,9 @@ public sealed class AnimationClip
     /// </summary>
     public static Quaternion BodyTurn(Vector3 degrees)
     {
-        var twist = PoseMath.AxisAngle(Vector3.UnitY, degrees.Y);
+        var twist = PoseMath.AxisAngle(WorldAxes.Up, degrees.Y);
         var flip = PoseMath.AxisAngle(Vector3.UnitX, degrees.X);
-        var spin = PoseMath.AxisAngle(Vector3.UnitY, degrees.Z);
+        var spin = PoseMath.AxisAngle(WorldAxes.Up, degrees.Z);
         // Hamilton order: the rightmost turn is applied first
         return PoseMath.Safe(spin * flip * twist);
     }

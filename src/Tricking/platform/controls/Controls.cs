@@ -12,7 +12,7 @@ public static class Controls
         return scene.CreateRoot(name).AddComponent(new Canvas());
     }
 
-    public static Panel AddPanel(GameObject parent, string name, UiRect rect, Colour? colour = null)
+    public static Panel AddPanel(SceneObject parent, string name, UiRect rect, Colour? colour = null)
     {
         var panel = Place(parent, name, rect).AddComponent(new Panel());
         if (colour is { } fill)
@@ -23,13 +23,13 @@ public static class Controls
         return panel;
     }
 
-    public static Label AddLabel(GameObject parent, string name, UiRect rect, string text, float fontSize = 36f)
+    public static Label AddLabel(SceneObject parent, string name, UiRect rect, string text, float fontSize = 36f)
     {
         return Place(parent, name, rect).AddComponent(new Label { Text = text, FontSize = fontSize });
     }
 
     /// <summary>A button with its label on a child object "Text" that fills it.</summary>
-    public static Button AddButton(GameObject parent, string name, UiRect rect, string text, Action? onPress = null)
+    public static Button AddButton(SceneObject parent, string name, UiRect rect, string text, Action? onPress = null)
     {
         var owner = Place(parent, name, rect);
         var button = owner.AddComponent(new Button());
@@ -42,7 +42,7 @@ public static class Controls
         return button;
     }
 
-    public static Slider AddSlider(GameObject parent, string name, UiRect rect, float min, float max, float value)
+    public static Slider AddSlider(SceneObject parent, string name, UiRect rect, float min, float max, float value)
     {
         var slider = Place(parent, name, rect).AddComponent(new Slider());
         slider.MaxValue = max;
@@ -54,11 +54,11 @@ public static class Controls
     /// <summary>A rectangle <paramref name="size"/> units large, its top left corner at <paramref name="x"/>, <paramref name="y"/> in its parent.</summary>
     public static UiRect Rect(float x, float y, float width, float height) => UiRect.At(new Vector2(x, y), new Vector2(width, height));
 
-    private static GameObject Place(GameObject parent, string name, UiRect rect)
+    private static SceneObject Place(SceneObject parent, string name, UiRect rect)
     {
         ArgumentNullException.ThrowIfNull(parent);
         ArgumentNullException.ThrowIfNull(rect);
-        var owner = new GameObject(name, parent);
+        var owner = new SceneObject(name, parent);
         owner.AddComponent(rect);
         return owner;
     }

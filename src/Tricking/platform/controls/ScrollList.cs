@@ -11,10 +11,10 @@ public sealed class ScrollList : Component
     private float offset;
 
     /// <summary>The clipping window onto the content; configured, or made by <see cref="Create"/>.</summary>
-    public GameObject? Viewport { get; set; }
+    public SceneObject? Viewport { get; set; }
 
     /// <summary>The container of the items; configured, or made by <see cref="Create"/>.</summary>
-    public GameObject? Content { get; set; }
+    public SceneObject? Content { get; set; }
 
     /// <summary>Layout units one wheel notch scrolls.</summary>
     public float WheelStep { get; set; } = 75f;
@@ -48,15 +48,15 @@ public sealed class ScrollList : Component
     /// A list named <paramref name="name"/> under <paramref name="parent"/> with the children "Viewport" and
     /// "Viewport/Content"; the content spans the viewport's width, hangs from its top and starts 0 units high.
     /// </summary>
-    public static ScrollList Create(GameObject parent, string name, UiRect rect)
+    public static ScrollList Create(SceneObject parent, string name, UiRect rect)
     {
         ArgumentNullException.ThrowIfNull(parent);
         ArgumentNullException.ThrowIfNull(rect);
-        var root = new GameObject(name, parent);
+        var root = new SceneObject(name, parent);
         root.AddComponent(rect);
-        var viewport = new GameObject("Viewport", root);
+        var viewport = new SceneObject("Viewport", root);
         viewport.AddComponent(new UiRect { ClipsChildren = true });
-        var content = new GameObject("Content", viewport);
+        var content = new SceneObject("Content", viewport);
         content.AddComponent(new UiRect
         {
             AnchorMin = Vector2.Zero,

@@ -9,7 +9,7 @@ public static class UiLayout
     /// The rectangle of <paramref name="target"/> in layout units of its canvas (the nearest ancestor with a
     /// <see cref="Canvas"/>, else its root), for the window of its game, or the reference screen outside a game.
     /// </summary>
-    public static LayoutRect RectOf(GameObject target)
+    public static LayoutRect RectOf(SceneObject target)
     {
         ArgumentNullException.ThrowIfNull(target);
         if (target.Parent is null || target.GetComponent<Canvas>() is not null)
@@ -68,13 +68,13 @@ public static class UiLayout
 
         foreach (var canvas in canvases)
         {
-            Visit(canvas.GameObject!, screen, screen, scale, into, isCanvas: true);
+            Visit(canvas.SceneObject!, screen, screen, scale, into, isCanvas: true);
         }
 
         canvases.Clear();
     }
 
-    private static void Visit(GameObject node, LayoutRect parentRect, LayoutRect clip, float scale, List<UiElement> into, bool isCanvas)
+    private static void Visit(SceneObject node, LayoutRect parentRect, LayoutRect clip, float scale, List<UiElement> into, bool isCanvas)
     {
         if (!node.ActiveSelf || node.IsDestroyed)
         {

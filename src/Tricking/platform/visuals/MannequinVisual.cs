@@ -1,7 +1,7 @@
 namespace Tricking.Platform;
 
 /// <summary>One drawn limb: a capsule from a joint's object to another's, or a sphere when both are the same.</summary>
-public readonly record struct MannequinSegment(GameObject From, GameObject To, float Radius);
+public readonly record struct MannequinSegment(SceneObject From, SceneObject To, float Radius);
 
 /// <summary>
 /// Marks a character the window draws as a lit mannequin: capsules between joints, a head and a torso,
@@ -16,7 +16,7 @@ public sealed class MannequinVisual : Component
     public Colour Clothes { get; set; } = new(41, 82, 158);
 
     /// <summary>Segments drawn in <see cref="Clothes"/>; the rest in <see cref="Skin"/>.</summary>
-    public HashSet<GameObject> Clothed { get; } = new();
+    public HashSet<SceneObject> Clothed { get; } = new();
 
     /// <summary>Radius of the soft shadow, in metres.</summary>
     public float ShadowRadius { get; set; } = 0.45f;

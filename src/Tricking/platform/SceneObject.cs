@@ -4,14 +4,14 @@ namespace Tricking.Platform;
 /// A named object of a scene: a transform, an active flag, ordered children and components.
 /// An object is active in the hierarchy only while it and all its ancestors are active.
 /// </summary>
-public sealed partial class GameObject
+public sealed partial class SceneObject
 {
-    private readonly List<GameObject> children = new();
+    private readonly List<SceneObject> children = new();
     private readonly List<Component> components = new();
     private Scene? scene;
 
     /// <summary>A new active object; under <paramref name="parent"/> when given, else a loose object with no scene.</summary>
-    public GameObject(string name, GameObject? parent = null)
+    public SceneObject(string name, SceneObject? parent = null)
     {
         ArgumentNullException.ThrowIfNull(name);
         Name = name;
@@ -23,7 +23,7 @@ public sealed partial class GameObject
 
     public Transform Transform { get; }
 
-    public GameObject? Parent { get; private set; }
+    public SceneObject? Parent { get; private set; }
 
     /// <summary>The scene this object belongs to, or null for a loose object (a template kept aside, a test fixture).</summary>
     public Scene? Scene
@@ -35,7 +35,7 @@ public sealed partial class GameObject
     /// <summary>The game running this object's scene, or null.</summary>
     public Game? Game => Scene?.Game;
 
-    public IReadOnlyList<GameObject> Children => children;
+    public IReadOnlyList<SceneObject> Children => children;
 
     public int ChildCount => children.Count;
 
@@ -59,7 +59,7 @@ public sealed partial class GameObject
     public void Hide() => ActiveSelf = false;
 
     /// <summary>The child at <paramref name="index"/> in order.</summary>
-    public GameObject GetChild(int index)
+    public SceneObject GetChild(int index)
     {
         if ((uint)index >= (uint)children.Count)
         {
@@ -70,13 +70,13 @@ public sealed partial class GameObject
     }
 
     /// <summary>The first direct child named <paramref name="name"/>, or null.</summary>
-    public GameObject? FindChild(string name)
+    public SceneObject? FindChild(string name)
     {
         ArgumentNullException.ThrowIfNull(name);
         return FindChild(name.AsSpan());
     }
 
-    private GameObject? FindChild(ReadOnlySpan<char> name)
+    private SceneObject? FindChild(ReadOnlySpan<char> name)
     {
         foreach (var child in children)
         {
@@ -90,13 +90,13 @@ public sealed partial class GameObject
     }
 
     /// <summary>The object at a path of child names below this one ("Viewport/Content"), or null.</summary>
-    public GameObject? Find(string relativePath)
+    public SceneObject? Find(string relativePath)
     {
         ArgumentNullException.ThrowIfNull(relativePath);
         return Find(relativePath.AsSpan());
     }
 
-    internal GameObject? Find(ReadOnlySpan<char> relativePath)
+    internal SceneObject? Find(ReadOnlySpan<char> relativePath)
     {
         var current = this;
         while (true)
@@ -117,7 +117,7 @@ public sealed partial class GameObject
     public string Path => Parent is null ? Name : Parent.Path + "/" + Name;
 
     /// <summary>Makes this object a child of <paramref name="newParent"/> (last in order), or a root of its scene when null.</summary>
-    public void SetParent(GameObject? newParent)
+    public void SetParent(SceneObject? newParent)
     {
         if (ReferenceEquals(newParent, Parent))
         {
@@ -149,9 +149,9 @@ public sealed partial class GameObject
         where T : Component
     {
         ArgumentNullException.ThrowIfNull(component);
-        if (component.GameObject is not null)
+        if (component.SceneObject is not null)
         {
-            throw new InvalidOperationException($"{component.GetType().Name} is already on \"{component.GameObject.Name}\"");
+            throw new InvalidOperationException($"{component.GetType().Name} is already on \"{component.SceneObject.Name}\"");
         }
 
         component.Attach(this);
@@ -181,7 +181,7 @@ public sealed partial class GameObject
     /// The first component of type <typeparamref name="T"/> on this object or below it, depth first in child order.
     /// Hidden objects are searched too unless <paramref name="activeOnly"/>: panels are often found while hidden.
     /// </summary>
-    public T? GetComponentInChildren<T>(bool activeOnly = false)
+    public T? FindComponentInTree<T>(bool activeOnly = false)
         where T : class
     {
         if (activeOnly && !ActiveSelf)
@@ -196,7 +196,7 @@ public sealed partial class GameObject
 
         foreach (var child in children)
         {
-            if (child.GetComponentInChildren<T>(activeOnly) is { } found)
+            if (child.FindComponentInTree<T>(activeOnly) is { } found)
             {
                 return found;
             }
@@ -226,7 +226,7 @@ public sealed partial class GameObject
 
     public override string ToString() => Path;
 
-    internal void AddChild(GameObject child)
+    internal void AddChild(SceneObject child)
     {
         child.Detach();
         child.Parent = this;
