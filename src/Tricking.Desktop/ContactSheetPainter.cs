@@ -177,37 +177,8 @@ internal sealed unsafe class ContactSheetPainter : IDisposable
     private static bool Save(RenderTexture2D sheet, string path)
     {
         var image = Raylib.LoadImageFromTexture(sheet.Texture);
-        byte* encoded = null;
-        try
-        {
-            Raylib.ImageFlipVertical(ref image);
-            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
-            int size = 0;
-            fixed (byte* type = ".png\0"u8)
-            {
-                encoded = (byte*)Raylib.ExportImageToMemory(image, (sbyte*)type, &size);
-            }
-
-            if (encoded is null || size <= 0)
-            {
-                return false;
-            }
-
-            File.WriteAllBytes(path, new ReadOnlySpan<byte>(encoded, size));
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return false;
-        }
-        finally
-        {
-            if (encoded is not null)
-            {
-                Raylib.MemFree(encoded);
-            }
-
-            Raylib.UnloadImage(image);
-        }
+        Raylib.ImageFlipVertical(ref image);
+        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
+        return ScreenCapture.WritePng(image, path);
     }
 }

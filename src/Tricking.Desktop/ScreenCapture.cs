@@ -3,17 +3,22 @@ using Raylib_cs;
 namespace Tricking.Desktop;
 
 /// <summary>
-/// Saves what has been drawn so far in this frame as a PNG at exactly the given path. raylib's own screenshot call
-/// drops the folder of its path, and its file export picks the format by extension, so the screen is read back,
-/// encoded as PNG in memory and written by us.
+/// Saves pictures as PNG at exactly the given path. raylib's own screenshot call drops the folder of its path,
+/// and its file export picks the format by extension, so pictures are encoded as PNG in memory and written by us.
 /// </summary>
 internal static unsafe class ScreenCapture
 {
+    /// <summary>Saves what has been drawn so far in this frame.</summary>
     public static bool SavePng(string path)
     {
         // what is still queued in the draw batch is not on the screen yet
         Rlgl.DrawRenderBatchActive();
-        var image = Raylib.LoadImageFromScreen();
+        return WritePng(Raylib.LoadImageFromScreen(), path);
+    }
+
+    /// <summary>Encodes <paramref name="image"/> as PNG into <paramref name="path"/>, then unloads the image.</summary>
+    public static bool WritePng(Image image, string path)
+    {
         byte* encoded = null;
         try
         {
@@ -31,11 +36,7 @@ internal static unsafe class ScreenCapture
             File.WriteAllBytes(path, new ReadOnlySpan<byte>(encoded, size));
             return true;
         }
-        catch (IOException)
-        {
-            return false;
-        }
-        catch (UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return false;
         }
