@@ -243,8 +243,8 @@ public class PhysicsWorldTests
             Bob(i);
         }
 
-        // per-step garbage shows in every window; the world's own occasional upkeep (its broadphase
-        // tidies itself now and then, differently from process to process) may show in one
+        // garbage made every step shows in every window; a one-off allocation inside the world (seen once,
+        // in one process) may show in one
         var windows = new long[5];
         for (int w = 0; w < windows.Length; w++)
         {

@@ -13,7 +13,7 @@ public class FrameAllocationTests
         app.Game!.Require(CharacterBuilder.PlayerName).GetComponent<ComboScript>()!.Enabled = false;
         host.AdvanceFrames(600);
 
-        // garbage made every frame shows in every window; the physics world's occasional upkeep may show in one
+        // garbage made every frame shows in every window; a one-off allocation inside the physics world may show in one
         var windows = new long[5];
         for (int w = 0; w < windows.Length; w++)
         {
