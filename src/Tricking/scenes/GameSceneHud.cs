@@ -38,7 +38,8 @@ public static class GameSceneHud
         BuildReplayPanel(canvas);
 
         var tutorial = Controls.AddPanel(canvas, "Tutorial", SceneLayout.Pinned(0.5f, 1f, -420f, -300f, 840f, 80f), new Colour(20, 24, 34, 170));
-        Controls.AddLabel(tutorial.SceneObject!, "Text", UiRect.Fill(8f), "Select transition", 40f);
+        // the first choice of a run is a start stance, and that offer leaves the tutorial text as it stands
+        Controls.AddLabel(tutorial.SceneObject!, "Text", UiRect.Fill(8f), "Select start stance", 40f);
 
         var loadout = SceneLayout.KeyButton(canvas, "Loadout", SceneLayout.Pinned(1f, 0f, -300f, 130f, 260f, 80f), "Loadout", "Esc", "Start", 36f);
         loadout.AddPressHandler(sceneScript.SwitchLoadout);
