@@ -12,75 +12,56 @@ namespace Tricking.Desktop;
 /// </summary>
 internal sealed class LightingShader : IDisposable
 {
-    private const string Vertex330 = """
+    // One body for both dialects: each header names the words that differ between GLSL 330 and 100.
+    private const string Vertex330Header = """
         #version 330
-        in vec3 vertexPosition;
-        in vec3 vertexNormal;
-        uniform mat4 mvp;
-        uniform mat4 matModel;
-        uniform mat4 matNormal;
-        out vec3 fragNormal;
-        out vec3 fragWorld;
-        void main()
-        {
-            fragWorld = vec3(matModel * vec4(vertexPosition, 1.0));
-            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
-        }
+        #define ATTRIBUTE in
+        #define VARYING out
+
         """;
 
-    private const string Fragment330 = """
+    private const string Fragment330Header = """
         #version 330
-        in vec3 fragNormal;
-        in vec3 fragWorld;
-        uniform vec4 colDiffuse;
-        uniform vec4 tileDark;
-        uniform float tileSize;
-        uniform vec3 lightDir;
-        uniform float ambient;
-        uniform vec3 viewPos;
-        uniform vec3 hazeColour;
-        uniform float hazeFar;
+        #define VARYING in
         out vec4 finalColor;
-        void main()
-        {
-            vec4 base = colDiffuse;
-            if (tileSize > 0.0)
-            {
-                float odd = mod(floor(fragWorld.x / tileSize) + floor(fragWorld.z / tileSize), 2.0);
-                base = mix(colDiffuse, tileDark, odd);
-            }
-            vec3 n = normalize(fragNormal);
-            float diffuse = max(dot(n, -lightDir), 0.0);
-            float skyward = 0.7 + 0.3 * (0.5 + 0.5 * n.y);
-            vec3 lit = base.rgb * (ambient * skyward + (1.0 - ambient) * diffuse);
-            float haze = clamp((length(fragWorld - viewPos) - hazeFar * 0.3) / (hazeFar * 0.7), 0.0, 1.0);
-            finalColor = vec4(mix(lit, hazeColour, haze), base.a);
-        }
+        #define FRAG_COLOUR finalColor
+
         """;
 
-    private const string Vertex100 = """
+    private const string Vertex100Header = """
         #version 100
-        attribute vec3 vertexPosition;
-        attribute vec3 vertexNormal;
-        uniform mat4 mvp;
-        uniform mat4 matModel;
-        uniform mat4 matNormal;
-        varying vec3 fragNormal;
-        varying vec3 fragWorld;
-        void main()
-        {
-            fragWorld = vec3(matModel * vec4(vertexPosition, 1.0));
-            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
-        }
+        #define ATTRIBUTE attribute
+        #define VARYING varying
+
         """;
 
-    private const string Fragment100 = """
+    private const string Fragment100Header = """
         #version 100
         precision mediump float;
-        varying vec3 fragNormal;
-        varying vec3 fragWorld;
+        #define VARYING varying
+        #define FRAG_COLOUR gl_FragColor
+
+        """;
+
+    private const string VertexBody = """
+        ATTRIBUTE vec3 vertexPosition;
+        ATTRIBUTE vec3 vertexNormal;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        VARYING vec3 fragNormal;
+        VARYING vec3 fragWorld;
+        void main()
+        {
+            fragWorld = vec3(matModel * vec4(vertexPosition, 1.0));
+            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string FragmentBody = """
+        VARYING vec3 fragNormal;
+        VARYING vec3 fragWorld;
         uniform vec4 colDiffuse;
         uniform vec4 tileDark;
         uniform float tileSize;
@@ -102,7 +83,7 @@ internal sealed class LightingShader : IDisposable
             float skyward = 0.7 + 0.3 * (0.5 + 0.5 * n.y);
             vec3 lit = base.rgb * (ambient * skyward + (1.0 - ambient) * diffuse);
             float haze = clamp((length(fragWorld - viewPos) - hazeFar * 0.3) / (hazeFar * 0.7), 0.0, 1.0);
-            gl_FragColor = vec4(mix(lit, hazeColour, haze), base.a);
+            FRAG_COLOUR = vec4(mix(lit, hazeColour, haze), base.a);
         }
         """;
 
@@ -117,10 +98,10 @@ internal sealed class LightingShader : IDisposable
     public LightingShader()
     {
         int fallbackId = (int)Rlgl.GetShaderIdDefault();
-        Shader = Raylib.LoadShaderFromMemory(Vertex330, Fragment330);
+        Shader = Raylib.LoadShaderFromMemory(Vertex330Header + VertexBody, Fragment330Header + FragmentBody);
         if ((int)Shader.Id == fallbackId || Shader.Id == 0)
         {
-            Shader = Raylib.LoadShaderFromMemory(Vertex100, Fragment100);
+            Shader = Raylib.LoadShaderFromMemory(Vertex100Header + VertexBody, Fragment100Header + FragmentBody);
         }
 
         IsOwn = (int)Shader.Id != fallbackId && Shader.Id != 0;
