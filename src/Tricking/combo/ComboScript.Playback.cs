@@ -34,22 +34,7 @@ public sealed partial class ComboScript
 
             if (animatorPlayer is { } animator)
             {
-                if (FlipStateName(r) is { } flip)
-                {
-                    // a landing starts its flip state at once; a base fades in over none of its length
-                    if (r.typeTrick == 5)
-                    {
-                        animator.CrossFadeFixed(flip, 0f, FlipLayer, 0f);
-                    }
-                    else
-                    {
-                        animator.CrossFadeNormalized(flip, 0f, FlipLayer);
-                    }
-                }
-
-                float fade = 0.3f * r.length;
-                animator.CrossFadeFixed(r.assetName, fade, -1, 0f);
-                animator.Evaluate(0f);
+                StartRecord(animator, r);
             }
 
             float share = 0.8f * r.length;
@@ -61,15 +46,33 @@ public sealed partial class ComboScript
     /// The flip state a base or landing plays on layer 1: "Flip" and its name without "Base" (a base) or
     /// "Land" (a landing); null for other records.
     /// </summary>
-    public static string? FlipStateName(DataTrick record)
+    public static string? FlipStateName(DataTrick record) => ClipNames.FlipStateOf(record);
+
+    /// <summary>
+    /// Starts one record on <paramref name="animator"/> the way a segment does: a base or landing switches the flip
+    /// layer at once, the record's state fades in over 0.3 of its length, and the controller evaluates now so the new
+    /// states show this frame. The loadout's preview performs its records through this too.
+    /// </summary>
+    public static void StartRecord(AnimationController animator, DataTrick r)
     {
-        ArgumentNullException.ThrowIfNull(record);
-        return record.typeTrick switch
+        ArgumentNullException.ThrowIfNull(animator);
+        ArgumentNullException.ThrowIfNull(r);
+        if (FlipStateName(r) is { } flip)
         {
-            5 => "Flip" + record.assetName.Replace("Land", "", StringComparison.Ordinal),
-            1 => "Flip" + record.assetName.Replace("Base", "", StringComparison.Ordinal),
-            _ => null,
-        };
+            // a landing starts its flip state at once; a base fades in over none of its length
+            if (r.typeTrick == 5)
+            {
+                animator.CrossFadeFixed(flip, 0f, FlipLayer, 0f);
+            }
+            else
+            {
+                animator.CrossFadeNormalized(flip, 0f, FlipLayer);
+            }
+        }
+
+        float fade = 0.3f * r.length;
+        animator.CrossFadeFixed(r.assetName, fade, -1, 0f);
+        animator.Evaluate(0f);
     }
 
     /// <summary>Sets the jump power and flip speed recorded for the segment about to be replayed.</summary>

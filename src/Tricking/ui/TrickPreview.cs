@@ -106,33 +106,12 @@ public sealed class TrickPreview : Component
         }
     }
 
-    /// <summary>The steps the game takes per record: the flip state on layer 1, the record's state, and an evaluation now.</summary>
     private void Perform(DataTrick record)
     {
-        if (controller is null)
+        if (controller is not null)
         {
-            return;
+            ComboScript.StartRecord(controller, record);
         }
-
-        if (ClipNames.FlipStateOf(record) is { } flip && controller.FindLayerOf(flip) == 1)
-        {
-            // the flips switch at once, as the game switches them
-            if (record.typeTrick == 5)
-            {
-                controller.CrossFadeFixed(flip, 0f, 1, 0f);
-            }
-            else
-            {
-                controller.CrossFadeNormalized(flip, 0f, 1);
-            }
-        }
-
-        if (controller.HasState(record.assetName))
-        {
-            controller.CrossFadeFixed(record.assetName, 0.3f * record.length, -1, 0f);
-        }
-
-        controller.Evaluate(0f);
     }
 
     /// <summary>Back on the stand: idle, upright, at rest where the preview stands.</summary>
