@@ -31,8 +31,7 @@ internal sealed class ContactSheetStudio
             var character = CharacterBuilder.Build(scene, game.Log, CharacterBuilder.StartPosition, clips: clips);
             built = character.GetComponent<CharacterAnimator>();
             camera = scene.CreateRoot("SheetCamera").AddComponent(new CameraView { FieldOfView = 30f });
-            scene.CreateRoot("Ground").AddComponent(new GroundVisual { Size = 30f });
-            scene.CreateRoot("Sun").AddComponent(new LightSource());
+            TrainingHall.Build(scene);
         });
         Game.LoadScene(SceneName);
         animator = built ?? throw new InvalidOperationException("the character was not built");

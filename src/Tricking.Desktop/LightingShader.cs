@@ -6,8 +6,8 @@ namespace Tricking.Desktop;
 
 /// <summary>
 /// Our diffuse light for the 3D shapes: Lambert from the scene's sun plus an ambient share (a little brighter
-/// on faces turned to the sky, so shapes read even with the sun behind the viewer), an optional
-/// checker pattern in world space for the floor, and a haze toward the sky colour far away.
+/// on faces turned to the sky, so shapes read even with the sun behind the viewer), the colours painted on a
+/// mesh's corners, an optional checker pattern in world space for the floor, and a haze toward the sky colour far away.
 /// GLSL 330 first; GLSL 100 where the driver refuses it.
 /// </summary>
 internal sealed class LightingShader : IDisposable
@@ -46,13 +46,16 @@ internal sealed class LightingShader : IDisposable
     private const string VertexBody = """
         ATTRIBUTE vec3 vertexPosition;
         ATTRIBUTE vec3 vertexNormal;
+        ATTRIBUTE vec4 vertexColor;
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
         VARYING vec3 fragNormal;
         VARYING vec3 fragWorld;
+        VARYING vec4 fragColour;
         void main()
         {
+            fragColour = vertexColor;
             fragWorld = vec3(matModel * vec4(vertexPosition, 1.0));
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             gl_Position = mvp * vec4(vertexPosition, 1.0);
@@ -62,6 +65,7 @@ internal sealed class LightingShader : IDisposable
     private const string FragmentBody = """
         VARYING vec3 fragNormal;
         VARYING vec3 fragWorld;
+        VARYING vec4 fragColour;
         uniform vec4 colDiffuse;
         uniform vec4 tileDark;
         uniform float tileSize;
@@ -72,7 +76,7 @@ internal sealed class LightingShader : IDisposable
         uniform float hazeFar;
         void main()
         {
-            vec4 base = colDiffuse;
+            vec4 base = colDiffuse * fragColour;
             if (tileSize > 0.0)
             {
                 float odd = mod(floor(fragWorld.x / tileSize) + floor(fragWorld.z / tileSize), 2.0);

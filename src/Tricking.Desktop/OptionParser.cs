@@ -22,6 +22,9 @@ internal static class OptionParser
         new("--contact-sheet", "DIR", "draw every animation state as a strip of frames into DIR (one PNG each, and index.png) and exit", (o, v) => Set(() => o.ContactSheetFolder = v)),
         new("--bench", "N", "render N unthrottled frames, print frame times, frames per second and allocation, and exit", (o, v) => PositiveInt(v, "--bench", n => o.BenchFrames = n)),
         new("--msaa", "on|off", "draw with 4x multisampling (default on; off is faster on a software renderer)", ParseMsaa),
+        new("--shadow", "on|off", "cast the character's shadow onto the floor (default on; off leaves a soft disc below it)", (o, v) => OnOff(v, "--shadow", on => o.Shadows = on)),
+        new("--trails", "on|off", "ribbons behind the hands and feet during tricks: on in play too, or off in replays too (default: replays only; T toggles)", (o, v) => OnOff(v, "--trails", on => o.Trails = on)),
+        new("--mute", null, "play no sound", (o, _) => Set(() => o.Mute = true)),
         new("--autoplay", null, "a bot plays combos in the window: it presses offered buttons after a short hesitation", (o, _) => Set(() => o.Autoplay = true)),
         new("--simulate", "N", "play N bot combos headless (no window), print the figures and exit", (o, v) => PositiveInt(v, "--simulate", n => o.SimulateCombos = n)),
         new("--perform", "NAMES", "perform one segment of the records NAMES (asset names, comma-separated) over and over in the window", (o, v) => Set(() => o.Perform = v)),
@@ -144,6 +147,17 @@ internal static class OptionParser
             default:
                 return $"option --msaa needs on or off, not '{value}'";
         }
+    }
+
+    private static string? OnOff(string? value, string name, Action<bool> apply)
+    {
+        if (value is not ("on" or "off"))
+        {
+            return $"option {name} needs on or off, not '{value}'";
+        }
+
+        apply(value == "on");
+        return null;
     }
 
     private static string? ParseScene(DesktopOptions options, string? name)

@@ -58,7 +58,7 @@ public static class GameScene
         freeCamera.AddComponent(new CameraView { Enabled = false });
         freeCamera.AddComponent(new CameraController { cameraSpeed = 120f, Enabled = false });
 
-        scene.CreateRoot("Ground").AddComponent(new GroundVisual());
+        TrainingHall.Build(scene);
 
         var sceneScript = scene.CreateRoot(SceneManagerName).AddComponent(new SceneScript());
         GameSceneHud.Build(scene, player, sceneScript);

@@ -42,7 +42,7 @@ public static class LoadoutScene
         var camera = scene.CreateRoot(PreviewCameraName);
         camera.AddComponent(new CameraView());
         var framing = camera.AddComponent(new PreviewCamera());
-        scene.CreateRoot("Ground").AddComponent(new GroundVisual());
+        TrainingHall.Build(scene);
 
         var sceneScript = scene.CreateRoot(GameScene.SceneManagerName).AddComponent(new SceneScript());
         var canvas = Controls.AddCanvas(scene).SceneObject!;
