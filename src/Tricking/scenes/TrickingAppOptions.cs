@@ -5,8 +5,11 @@ namespace Tricking;
 /// <summary>What the desktop program or a test hands the app to start a game.</summary>
 public sealed class TrickingAppOptions
 {
-    /// <summary>The content folder; null for the one shipped beside the program.</summary>
+    /// <summary>The content folder; null for the one shipped beside the program. Ignored when <see cref="Content"/> is given.</summary>
     public string? ContentFolder { get; init; }
+
+    /// <summary>Content loaded already, so a host that checked it (or plays many games) does not read it again.</summary>
+    public PlayableContent? Content { get; init; }
 
     /// <summary>A store to keep the loadout in; wins over <see cref="PrefsPath"/>.</summary>
     public PrefsStore? Prefs { get; init; }
