@@ -85,10 +85,14 @@ public sealed partial class ComboScript : IContactListener
         animatorPlayer ??= owner.GetComponent<CharacterAnimator>()?.Controller;
         sphereColliderL ??= FindOn<SphereCollider>(game, FootPath(LeftFootPath, owner.Name));
         sphereColliderR ??= FindOn<SphereCollider>(game, FootPath(RightFootPath, owner.Name));
-        inputScript ??= FindOn<InputScript>(game, "Canvas");
-        timerInputScript ??= FindOn<TimerInputScript>(game, "Canvas");
+        if (playsCombos)
+        {
+            inputScript ??= FindOn<InputScript>(game, "Canvas");
+            timerInputScript ??= FindOn<TimerInputScript>(game, "Canvas");
+            sliderMomentum ??= FindOn<Slider>(game, "Canvas/Slider");
+        }
+
         autoCameraCS ??= FindOn<AutoCameraCS>(game, GameScene.MainCameraName);
-        sliderMomentum ??= FindOn<Slider>(game, "Canvas/Slider");
         uIReplaySpeed ??= Find(game, "Canvas/ReplaySpeed");
         textReplaySpeed ??= uIReplaySpeed?.FindComponentInTree<Label>();
         textNameCombo ??= FindOn<Label>(game, "Canvas/TextNameCombo");
@@ -107,6 +111,11 @@ public sealed partial class ComboScript : IContactListener
         setAnimatorFloat(CharacterAnimationFactory.FlipSpeedParameter, 1f);
         uIReplaySpeed?.Hide();
         Services.Clock.TimeScale = 1f;
+        if (!playsCombos)
+        {
+            return;
+        }
+
         dataPlayer.Initialize();
         dataPlayer.PlayGame();
         if (inputScript is null || timerInputScript is null)
