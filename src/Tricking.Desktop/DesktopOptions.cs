@@ -15,6 +15,9 @@ internal sealed class DesktopOptions
     /// <summary>Another store file for the loadout; null for the one in the user's config folder.</summary>
     public string? PrefsPath { get; set; }
 
+    /// <summary>Another combo book file; null for the one in the user's data folder.</summary>
+    public string? BookPath { get; set; }
+
     public bool ValidateContent { get; set; }
 
     /// <summary>The scene the game opens on.</summary>
@@ -46,6 +49,9 @@ internal sealed class DesktopOptions
 
     /// <summary>Comma-separated asset names of a segment to perform over and over, or null.</summary>
     public string? Perform { get; set; }
+
+    /// <summary>Comma-separated asset names of a segment to measure, "all", or null.</summary>
+    public string? MotionReport { get; set; }
 
     /// <summary>Seed of the bot's choices and hesitations.</summary>
     public int Seed { get; set; } = 1;

@@ -56,6 +56,11 @@ internal static class Program
             }
         }
 
+        if (options.MotionReport is { } measured)
+        {
+            return MotionReportCommand.Run(options.ContentFolder, measured);
+        }
+
         if (options.SimulateCombos is { } combos)
         {
             return Simulate(options, combos);
@@ -79,6 +84,9 @@ internal static class Program
         {
             Content = playable,
             PrefsPath = options.PrefsPath,
+            BookPath = options.BookPath,
+            // a bot's combos would push the player's own out of the book
+            UserBook = !options.Autoplay && options.Perform is null,
             WallClock = static () => DateTimeOffset.UtcNow.ToUnixTimeMilliseconds(),
             LogSink = log,
             FirstScene = options.Scene,

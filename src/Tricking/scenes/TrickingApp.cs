@@ -65,6 +65,9 @@ public sealed class TrickingApp
         game.AppWide.Put(options.Advertising ?? new HouseAdvertising());
         game.AppWide.Put(new AppSettings { adUnitId = options.AdUnitId });
         game.AppWide.Put(playable.Clips);
+        var book = options.BookPath is not null || options.UserBook ? ComboBook.Open(log, options.BookPath) : ComboBook.InMemory(log);
+        book.ContentVersion = playable.Version;
+        game.AppWide.Put(book);
 
         game.RegisterScene(SceneScript.AlwaysScene, AlwaysScene.Build);
         game.RegisterScene(SceneScript.LoadoutScene, LoadoutScene.Build);
