@@ -43,7 +43,7 @@ public sealed class MotionProbe
         host.Step();
         combo = game.Require(ObjectPaths.Player).GetComponent<ComboScript>()!;
         combo.StopAllRoutines();
-        Input = game.Require("Canvas").GetComponent<InputScript>()!;
+        Input = game.Require(ObjectPaths.Canvas).GetComponent<InputScript>()!;
         Input.StopAllRoutines();
         hips = game.Require(CharacterBuilder.BonePath("Hips"));
         head = game.Require(CharacterBuilder.BonePath("Head"));
