@@ -18,6 +18,12 @@ internal static class Program
             return ExitCodes.Ok;
         }
 
+        if (options.Version)
+        {
+            Console.Out.WriteLine("tricking " + GameVersion.Text);
+            return ExitCodes.Ok;
+        }
+
         var result = ContentLoader.Load(options.ContentFolder, [new ClipCheck()]);
         if (!result.Ok)
         {
