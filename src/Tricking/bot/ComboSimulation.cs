@@ -35,7 +35,7 @@ public static class ComboSimulation
         host = app.Headless(options.FrameSeconds);
         var game = host.Game;
         ComboBot.Attach(game, options.Bot);
-        var comboScript = game.Require(CharacterBuilder.PlayerName).GetComponent<ComboScript>()!;
+        var comboScript = game.Require(ObjectPaths.Player).GetComponent<ComboScript>()!;
         var player = comboScript.SceneObject!;
 
         int segments = 0;

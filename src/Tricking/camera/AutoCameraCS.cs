@@ -35,7 +35,7 @@ public sealed class AutoCameraCS : Component
     protected override void OnFrame()
     {
         thisTran ??= SceneObject!.Transform;
-        if (SceneObject?.Game?.Find(CharacterBuilder.PlayerName) is { } player)
+        if (SceneObject?.Game?.Find(ObjectPaths.Player) is { } player)
         {
             playerPos = player.Transform.Position;
         }

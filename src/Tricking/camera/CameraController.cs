@@ -9,7 +9,6 @@ namespace Tricking;
 /// </summary>
 public sealed class CameraController : Component
 {
-    public const string RootName = "CameraRoot";
 
     /// <summary>Metres per second of zoom per unit of the "Vertical" axis.</summary>
     public const float ZoomSpeed = 5f;
@@ -25,8 +24,8 @@ public sealed class CameraController : Component
     protected override void OnStart()
     {
         var game = SceneObject!.Game!;
-        playerobj = game.Find(CharacterBuilder.PlayerName);
-        rootCamera = game.Find(RootName);
+        playerobj = game.Find(ObjectPaths.Player);
+        rootCamera = game.Find(ObjectPaths.CameraRoot);
         transformRoot = rootCamera?.Transform;
         if (playerobj is not null && transformRoot is not null)
         {

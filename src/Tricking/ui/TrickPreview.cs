@@ -25,7 +25,7 @@ public sealed class TrickPreview : Component
     public Label? nameLabel;
 
     /// <summary>Where the character stands between runs.</summary>
-    public Vector3 standPosition = CharacterBuilder.StartPosition;
+    public Vector3 standPosition = CharacterRig.StartPosition;
 
     // the game's own momentum model, used only for its arithmetic
     private readonly ComboScript model = new();

@@ -8,7 +8,7 @@ namespace Tricking.Tests.GamePlay;
 /// </summary>
 internal sealed class PlayedGame
 {
-    public const string Panel = "Canvas/" + GameSceneHud.ButtonPanelName;
+    public const string Panel = "Canvas/" + ObjectPaths.ButtonPanelName;
     public static readonly string[] ChoicePaths = [Panel + "/LH", Panel + "/LL", Panel + "/RH", Panel + "/RL"];
     public const string Extra = Panel + "/EX";
 
@@ -37,7 +37,7 @@ internal sealed class PlayedGame
 
     public MemoryLogSink Log { get; } = new();
 
-    public SceneObject Player => Game.Require(CharacterBuilder.PlayerName);
+    public SceneObject Player => Game.Require(ObjectPaths.Player);
 
     public ComboScript Combo => Player.GetComponent<ComboScript>()!;
 

@@ -73,7 +73,7 @@ public class ScriptedComboTests
     {
         var game = new PlayedGame();
         var combo = game.Combo;
-        var camera = game.Game.Require(GameScene.MainCameraName).GetComponent<AutoCameraCS>()!;
+        var camera = game.Game.Require(ObjectPaths.MainCamera).GetComponent<AutoCameraCS>()!;
         var watch = Watch.On(game);
 
         game.RunTo(ComboPhase.Input);

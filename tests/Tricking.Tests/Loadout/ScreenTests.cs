@@ -152,7 +152,7 @@ public class ScreenTests
     {
         for (int i = 0; i < rows.Count; i++)
         {
-            var mark = rows[i].SceneObject!.FindChild(UIManager.FocusMarkName)!;
+            var mark = rows[i].SceneObject!.FindChild(ObjectPaths.FocusMark)!;
             Assert.True(mark.ActiveSelf == (i == focused), $"focus mark on row {i}, focus {focused}");
         }
     }

@@ -40,7 +40,7 @@ public class AppStartTests
         Assert.Equal(1, app.ScenesNamed(SceneScript.AlwaysScene));
         Assert.Equal(2, app.Game.LoadedSceneCount);
         Assert.Equal(120, app.Game.TargetFrameRate);
-        Assert.NotNull(app.Game.Find(AlwaysScene.LightName)?.GetComponent<LightSource>());
+        Assert.NotNull(app.Game.Find(ObjectPaths.Light)?.GetComponent<LightSource>());
         Assert.Empty(app.Game.Log.ErrorLines.Lines);
     }
 

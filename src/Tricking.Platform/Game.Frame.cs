@@ -13,7 +13,7 @@ public sealed partial class Game
     private readonly List<Routine> runningRoutines = new();
     private readonly List<Routine> routineBuffer = new();
     private readonly List<SceneObject> pendingDestroys = new();
-    private double physicsAccumulator;
+    private readonly FixedStepper physicsStepper = new();
 
     /// <summary>Runs one frame of <paramref name="unscaledSeconds"/> real seconds. Only hosts call this.</summary>
     public void RunFrame(float unscaledSeconds)
@@ -109,20 +109,9 @@ public sealed partial class Game
 
     private void RunPhysicsPhase()
     {
-        physicsAccumulator += Clock.DeltaTime;
-        // a hair of slack so that float frame times that sum to a whole step take it
-        const double slack = 1e-7;
-        int steps = 0;
-        while (physicsAccumulator >= PhysicsStepSeconds - slack)
+        int steps = physicsStepper.Advance(Clock.DeltaTime);
+        for (int i = 0; i < steps; i++)
         {
-            if (steps == MaxPhysicsStepsPerFrame)
-            {
-                physicsAccumulator = 0;
-                break;
-            }
-
-            physicsAccumulator -= PhysicsStepSeconds;
-            steps++;
             PhysicsStepCount++;
             if (Physics is null)
             {
@@ -131,7 +120,7 @@ public sealed partial class Game
 
             try
             {
-                Physics.Step(PhysicsStepSeconds);
+                Physics.Step();
                 Physics.DeliverContacts();
             }
 #pragma warning disable CA1031 // the loop survives a faulty hook; the fault is in the error log
@@ -140,11 +129,6 @@ public sealed partial class Game
             {
                 Log.Error($"physics step failed: {ex.GetType().Name}: {ex.Message}");
             }
-        }
-
-        if (physicsAccumulator < 0)
-        {
-            physicsAccumulator = 0;
         }
     }
 

@@ -6,9 +6,6 @@ namespace Tricking.Platform;
 /// </summary>
 public sealed partial class Game
 {
-    /// <summary>Seconds of scaled game time per physics step.</summary>
-    public const float PhysicsStepSeconds = 0.01f;
-
     public Game(GameServices? services = null)
     {
         Services = services ?? new GameServices();
@@ -31,12 +28,6 @@ public sealed partial class Game
 
     /// <summary>Frames a second the host should aim for; scene code may change it.</summary>
     public int TargetFrameRate { get; set; } = 120;
-
-    /// <summary>
-    /// Physics steps one frame may take at most; past it the remaining time is dropped,
-    /// so a long stall slows the game instead of freezing it.
-    /// </summary>
-    public int MaxPhysicsStepsPerFrame { get; set; } = 50;
 
     /// <summary>Physics steps taken since the game began.</summary>
     public long PhysicsStepCount { get; private set; }

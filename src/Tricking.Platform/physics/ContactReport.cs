@@ -1,18 +1,21 @@
 namespace Tricking.Platform;
 
 /// <summary>
-/// The character's touch with one other body after a physics step. Persisting reports hold the
+/// The moving body's touch with one other body after a physics step. Persisting reports hold the
 /// points deepest first; an ended report holds none. The physics world reuses its reports from step
 /// to step, so a listener copies what it wants to keep past the callback.
 /// </summary>
 public sealed class ContactReport
 {
-    public ContactReport(int otherBody, string otherName, IReadOnlyList<ContactPoint> points)
+    public ContactReport(int otherBody, string otherName, IReadOnlyList<ContactPoint> points, IReadOnlyList<string>? sphereNames = null)
     {
+        this.sphereNames = sphereNames;
         OtherBody = otherBody;
         OtherName = otherName;
         Points = points;
     }
+
+    private readonly IReadOnlyList<string>? sphereNames;
 
     /// <summary>Id of the other body, in the order bodies were added to the world.</summary>
     public int OtherBody { get; }
@@ -25,5 +28,8 @@ public sealed class ContactReport
     public ContactPoint FirstPoint => Points[0];
 
     public override string ToString() =>
-        $"{OtherName}: {string.Join(", ", Points.Select(p => $"{CharacterLimbs.BoneName(p.Limb)}#{p.Slot} {p.Penetration:0.0000}"))}";
+        $"{OtherName}: {string.Join(", ", Points.Select(p => $"{NameOf(p.Sphere)}#{p.Slot} {p.Penetration:0.0000}"))}";
+
+    private string NameOf(int sphere) =>
+        sphereNames is not null && sphere >= 0 && sphere < sphereNames.Count ? sphereNames[sphere] : $"sphere {sphere}";
 }

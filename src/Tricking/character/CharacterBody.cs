@@ -10,22 +10,22 @@ namespace Tricking;
 /// </summary>
 public sealed class CharacterBody : Component
 {
-    private readonly PhysicsWorld world;
+    private readonly CharacterPhysics world;
     private Vector3 lastCopied;
 
     public CharacterBody()
-        : this(new PhysicsWorld())
+        : this(new CharacterPhysics())
     {
     }
 
-    public CharacterBody(PhysicsWorld world)
+    public CharacterBody(CharacterPhysics world)
     {
         ArgumentNullException.ThrowIfNull(world);
         this.world = world;
         lastCopied = world.Position;
     }
 
-    public PhysicsWorld World => world;
+    public CharacterPhysics World => world;
 
     /// <summary>World position of the body's origin ("Player"'s origin). Setting it teleports the body, at rest.</summary>
     public Vector3 Position

@@ -16,6 +16,9 @@ public static class CharacterRig
     /// <summary>Height of the "Player" origin above the soles when standing.</summary>
     public const float OriginHeight = 0.5f;
 
+    /// <summary>Where a character stands at the start of a combo and in a new scene: on its soles at the origin.</summary>
+    public static readonly Vector3 StartPosition = new(0f, OriginHeight, 0f);
+
     /// <summary>Radius of the contact spheres on the feet and hands.</summary>
     public const float LimbSphereRadius = 0.07f;
 

@@ -1,4 +1,4 @@
-namespace Tricking.Platform;
+namespace Tricking;
 
 /// <summary>The character's four contact spheres, named after the rig bones they ride on.</summary>
 public enum CharacterLimb

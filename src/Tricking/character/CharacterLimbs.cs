@@ -1,6 +1,7 @@
 using System.Numerics;
+using Tricking.Platform;
 
-namespace Tricking.Platform;
+namespace Tricking;
 
 /// <summary>Names and standing offsets of the character's contact spheres.</summary>
 public static class CharacterLimbs

@@ -15,9 +15,8 @@ public sealed partial class PhysicsWorld
             return byDepth;
         }
 
-        // compared as numbers: an enum's own CompareTo takes an object and boxes both sides
-        int byLimb = ((int)a.Limb).CompareTo((int)b.Limb);
-        return byLimb != 0 ? byLimb : a.Slot.CompareTo(b.Slot);
+        int bySphere = a.Sphere.CompareTo(b.Sphere);
+        return bySphere != 0 ? bySphere : a.Slot.CompareTo(b.Slot);
     };
 
     private List<ContactPoint>?[] pointsByOther = [];
@@ -31,30 +30,27 @@ public sealed partial class PhysicsWorld
     /// <summary>Smallest move away from a touch (metres) that counts as leaving it.</summary>
     private const float LeaveTolerance = 1e-5f;
 
-    /// <summary>Raised after every step, once per body the character touches, in body id order.</summary>
+    /// <summary>Raised after every step, once per other body the moving body touches, in body id order.</summary>
     public event Action<ContactReport>? ContactPersisting;
 
     /// <summary>
-    /// Raised after the first step in which a body that touched the character no longer does, after
+    /// Raised after the first step in which a body that touched the moving body no longer does, after
     /// that step's <see cref="ContactPersisting"/> reports; the report has no points.
     /// </summary>
     public event Action<ContactReport>? ContactEnded;
 
-    /// <summary>What the character touched after the last step, in body id order.</summary>
+    /// <summary>What the moving body touched after the last step, in body id order.</summary>
     public IReadOnlyList<ContactReport> Touching => touching;
-
-    /// <summary>True when a foot touched something after the last step.</summary>
-    public bool IsGrounded { get; private set; }
 
     private Arbiter[] arbiterBuffer = new Arbiter[8];
 
     /// <summary>
-    /// The character's arbiters copied into a reused buffer: enumerating the body's contact set
+    /// The body's arbiters copied into a reused buffer: enumerating the body's contact set
     /// directly boxes its enumerator, a garbage object every physics step.
     /// </summary>
-    private ReadOnlySpan<Arbiter> CharacterContacts()
+    private ReadOnlySpan<Arbiter> BodyContacts()
     {
-        var contacts = character.Contacts;
+        var contacts = body.Contacts;
         if (arbiterBuffer.Length < contacts.Count)
         {
             arbiterBuffer = new Arbiter[Math.Max(contacts.Count, arbiterBuffer.Length * 2)];
@@ -79,9 +75,9 @@ public sealed partial class PhysicsWorld
             list?.Clear();
         }
 
-        foreach (var arbiter in CharacterContacts())
+        foreach (var arbiter in BodyContacts())
         {
-            var other = arbiter.Body1 == character ? arbiter.Body2 : arbiter.Body1;
+            var other = arbiter.Body1 == body ? arbiter.Body2 : arbiter.Body1;
             if (other.Tag is not int id)
             {
                 continue;
@@ -91,8 +87,8 @@ public sealed partial class PhysicsWorld
 
             // A touch let go for one step by a re-seat pushes back again from the next one.
             data.ResetMode(ContactData.SolveMode.None);
-            var limb = LimbOf(data.Key.Key1) ?? LimbOf(data.Key.Key2);
-            if (limb is null)
+            var sphere = SphereOf(data.Key.Key1) ?? SphereOf(data.Key.Key2);
+            if (sphere is null)
             {
                 continue;
             }
@@ -111,16 +107,14 @@ public sealed partial class PhysicsWorld
                 float depth = JVector.Dot(p1 - p2, normal);
 
                 // A positive normal impulse pushes body 2 along the normal.
-                var push = arbiter.Body2 == character ? normal : -normal;
-                var onCharacter = arbiter.Body1 == character ? p1 : p2;
-                (pointsByOther[id] ??= []).Add(new ContactPoint(limb.Value, slot, depth, ToV(onCharacter), ToV(push)));
+                var push = arbiter.Body2 == body ? normal : -normal;
+                var onBody = arbiter.Body1 == body ? p1 : p2;
+                (pointsByOther[id] ??= []).Add(new ContactPoint(sphere.Value, slot, depth, ToV(onBody), ToV(push)));
             }
         }
 
         touching.Clear();
         ended.Clear();
-        bool grounded = false;
-        float footDepth = float.NegativeInfinity;
         for (int id = 0; id < others.Count; id++)
         {
             var points = pointsByOther[id];
@@ -128,32 +122,21 @@ public sealed partial class PhysicsWorld
             if (touchingNow)
             {
                 points!.Sort(DeepestFirst);
-                touching.Add(touchReports[id] ??= new ContactReport(id, otherNames[id], points));
-                foreach (var point in points)
-                {
-                    if (CharacterLimbs.IsFoot(point.Limb))
-                    {
-                        grounded = true;
-                        footDepth = MathF.Max(footDepth, point.Penetration);
-                    }
-                }
+                touching.Add(touchReports[id] ??= new ContactReport(id, otherNames[id], points, sphereNames));
             }
             else if (touchedBefore[id])
             {
-                ended.Add(endReports[id] ??= new ContactReport(id, otherNames[id], []));
+                ended.Add(endReports[id] ??= new ContactReport(id, otherNames[id], [], sphereNames));
             }
 
             touchedBefore[id] = touchingNow;
         }
-
-        IsGrounded = grounded;
-        deepestFoot = grounded ? footDepth : 0f;
     }
 
     private void Deliver()
     {
-        // Touches first, ends last: a foot that stays down while another touch ends sets "landed"
-        // again only from the next step, and a listener never hears an end after the new touch.
+        // Touches first, ends last: a listener hears what still touches before what let go,
+        // and never an end after the touch that replaced it.
         foreach (var report in touching)
         {
             ContactPersisting?.Invoke(report);
@@ -166,17 +149,17 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>
-    /// Remembered points live in body space and stay where the limb was. When the limb moves along the
+    /// Remembered points live in body space and stay where the sphere was. When the sphere moves along the
     /// push of what it touches (away from it), such a point would hold the body up on nothing: it is
-    /// put back on the limb's surface where it is now, so the touch goes on without a stale prop.
-    /// Points of a limb that presses in or slides stay as they are, so steady contacts do not flicker.
-    /// When the body rides its feet down (<paramref name="carried"/>), the re-seated point holds back
-    /// nothing for one step: the follow already moves the body exactly as far as the foot went up.
+    /// put back on the sphere's surface where it is now, so the touch goes on without a stale prop.
+    /// Points of a sphere that presses in or slides stay as they are, so steady contacts do not flicker.
+    /// When the owner carries the body with the sphere (<paramref name="carried"/>), the re-seated point holds back
+    /// nothing for one step: the owner already moves the body as far as the sphere went.
     /// </summary>
     private void ReseatPointsLeftBehind(RigidBodyShape shape, Vector3 move, bool carried)
     {
         reseat.Clear();
-        foreach (var arbiter in CharacterContacts())
+        foreach (var arbiter in BodyContacts())
         {
             ref var data = ref arbiter.Handle.Data;
             if (data.Key.Key1 != shape.ShapeId && data.Key.Key2 != shape.ShapeId)
@@ -184,7 +167,7 @@ public sealed partial class PhysicsWorld
                 continue;
             }
 
-            bool characterFirst = arbiter.Body1 == character;
+            bool bodyFirst = arbiter.Body1 == body;
             var shift = ToJ(move);
             for (int slot = 0; slot < 4; slot++)
             {
@@ -195,7 +178,7 @@ public sealed partial class PhysicsWorld
 
                 ref var c = ref SlotOf(ref data, slot);
                 var normal = c.Normal;
-                var push = characterFirst ? -normal : normal;
+                var push = bodyFirst ? -normal : normal;
                 if (JVector.Dot(shift, push) <= LeaveTolerance)
                 {
                     continue;
@@ -203,7 +186,7 @@ public sealed partial class PhysicsWorld
 
                 var p1 = arbiter.Body1.Position + c.RelativePosition1;
                 var p2 = arbiter.Body2.Position + c.RelativePosition2;
-                if (characterFirst)
+                if (bodyFirst)
                 {
                     p1 += shift;
                 }
@@ -214,7 +197,7 @@ public sealed partial class PhysicsWorld
 
                 data.UsageMask &= ~(ContactData.MaskContact0 << slot);
                 var hold = !carried ? ContactData.SolveMode.None
-                    : characterFirst ? ContactData.SolveMode.FullBody1 : ContactData.SolveMode.FullBody2;
+                    : bodyFirst ? ContactData.SolveMode.FullBody1 : ContactData.SolveMode.FullBody2;
                 reseat.Add((arbiter, p1, p2, normal, hold));
             }
         }
@@ -226,13 +209,13 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    private CharacterLimb? LimbOf(ulong shapeId)
+    private int? SphereOf(ulong shapeId)
     {
-        for (int i = 0; i < limbShapes.Length; i++)
+        for (int i = 0; i < sphereShapes.Length; i++)
         {
-            if (limbShapes[i].ShapeId == shapeId)
+            if (sphereShapes[i].ShapeId == shapeId)
             {
-                return (CharacterLimb)i;
+                return i;
             }
         }
 

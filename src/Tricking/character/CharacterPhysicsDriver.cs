@@ -19,7 +19,7 @@ public sealed class CharacterPhysicsDriver : IPhysicsWorld
         this.game = game;
     }
 
-    public void Step(float seconds)
+    public void Step()
     {
         pending.Clear();
         var scenes = game.LoadedScenes;

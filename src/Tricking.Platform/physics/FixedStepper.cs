@@ -7,7 +7,10 @@ namespace Tricking.Platform;
 public sealed class FixedStepper
 {
     /// <summary>Upper bound of steps one frame may ask for, so a long stall cannot freeze the game catching up.</summary>
-    public const int MaxStepsPerFrame = 25;
+    public const int MaxStepsPerFrame = 50;
+
+    /// <summary>A hair of slack so that float frame times that sum to a whole step take it.</summary>
+    private const double Slack = 1e-7;
 
     private double accumulated;
 
@@ -35,16 +38,24 @@ public sealed class FixedStepper
         }
 
         accumulated += scaledSeconds;
-
-        // A whisker of tolerance so 1/100 s frames do not drift a step late from rounding.
-        int steps = (int)Math.Floor((accumulated / StepSeconds) + 1e-9);
-        if (steps > MaxStepsPerFrame)
+        int steps = 0;
+        while (accumulated >= StepSeconds - Slack)
         {
-            accumulated = 0;
-            return MaxStepsPerFrame;
+            if (steps == MaxStepsPerFrame)
+            {
+                accumulated = 0;
+                break;
+            }
+
+            accumulated -= StepSeconds;
+            steps++;
         }
 
-        accumulated = Math.Max(0, accumulated - (steps * (double)StepSeconds));
+        if (accumulated < 0)
+        {
+            accumulated = 0;
+        }
+
         return steps;
     }
 
