@@ -172,7 +172,7 @@ public sealed partial class ComboScript : IContactListener
             var queueTrick = queueTrickPublic;
             timerInputScript.ResetTimer();
             SetCamera(true);
-            if (queueTrick[0]?.typeTrick == -1)
+            if (queueTrick[0]?.typeTrick == TrickType.Finish)
             {
                 Phase = ComboPhase.Finishing;
                 yield return StartRoutine(PlayAnimation(queueTrick));

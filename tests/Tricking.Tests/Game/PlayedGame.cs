@@ -86,7 +86,7 @@ internal sealed class PlayedGame
     /// <summary>The label on each choice button, LH to RL.</summary>
     public string[] ChoiceLabels() => ChoicePaths.Select(p => Game.Require(p).FindComponentInTree<Label>()!.Text).ToArray();
 
-    public bool ExtraShown => Game.Require(Extra).ActiveInHierarchy;
+    public bool ExtraShown => Game.Require(Extra).IsShownInTree;
 
     public string ExtraLabel => Game.Require(Extra).FindComponentInTree<Label>()!.Text;
 
