@@ -46,6 +46,9 @@ internal sealed class DesktopOptions
     /// <summary>Comma-separated asset names of a segment to perform over and over, or null.</summary>
     public string? Perform { get; set; }
 
+    /// <summary>Comma-separated asset names of a segment to measure, "all", or null.</summary>
+    public string? MotionReport { get; set; }
+
     /// <summary>Seed of the bot's choices and hesitations.</summary>
     public int Seed { get; set; } = 1;
 

@@ -26,6 +26,7 @@ internal static class OptionParser
         new("--autoplay", null, "a bot plays combos in the window: it presses offered buttons after a short hesitation", (o, _) => Set(() => o.Autoplay = true)),
         new("--simulate", "N", "play N bot combos headless (no window), print the figures and exit", (o, v) => PositiveInt(v, "--simulate", n => o.SimulateCombos = n)),
         new("--perform", "NAMES", "perform one segment of the records NAMES (asset names, comma-separated) over and over in the window", (o, v) => Set(() => o.Perform = v)),
+        new("--motion-report", "NAMES", "perform the segment NAMES (as --perform), or all standard and loadout segments with all, headless, and print what the rig did", (o, v) => Set(() => o.MotionReport = v)),
         new("--seed", "N", "seed of the bot for --autoplay and --simulate (default 1)", (o, v) => PositiveInt(v, "--seed", n => o.Seed = n)),
     ];
 
@@ -81,6 +82,12 @@ internal static class OptionParser
         if (options.SimulateCombos is not null && (options.ScreenshotPath is not null || options.BenchFrames is not null || options.Autoplay))
         {
             return (null, "option --simulate runs without a window: it cannot be used with --screenshot, --bench or --autoplay (try --help)");
+        }
+
+        if (options.MotionReport is not null
+            && (options.ScreenshotPath is not null || options.BenchFrames is not null || options.SimulateCombos is not null || options.Autoplay || options.Perform is not null || options.ContactSheetFolder is not null))
+        {
+            return (null, "option --motion-report runs alone, without a window: it cannot be used with --screenshot, --bench, --simulate, --autoplay, --perform or --contact-sheet (try --help)");
         }
 
         if (options.ScreenshotPath is not null && options.BenchFrames is not null)

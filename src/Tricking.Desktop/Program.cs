@@ -62,6 +62,11 @@ internal static class Program
             }
         }
 
+        if (options.MotionReport is { } measured)
+        {
+            return MotionReportCommand.Run(options.ContentFolder, measured);
+        }
+
         if (options.SimulateCombos is { } combos)
         {
             return Simulate(options, combos);
