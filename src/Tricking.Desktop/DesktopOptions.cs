@@ -17,6 +17,9 @@ internal sealed class DesktopOptions
     /// <summary>Another store file for the loadout; null for the one in the user's config folder.</summary>
     public string? PrefsPath { get; set; }
 
+    /// <summary>Another combo book file; null for the one in the user's data folder.</summary>
+    public string? BookPath { get; set; }
+
     public bool ValidateContent { get; set; }
 
     /// <summary>The scene the game opens on.</summary>

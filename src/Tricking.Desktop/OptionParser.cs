@@ -15,6 +15,7 @@ internal static class OptionParser
         new("--version", null, "print the game's version and exit", (o, _) => Set(() => o.Version = true)),
         new("--content", "DIR", "load the content from DIR instead of the folder beside the program", (o, v) => Set(() => o.ContentFolder = v)),
         new("--prefs", "PATH", "keep the loadout in the store file PATH instead of the user's config folder", (o, v) => Set(() => o.PrefsPath = v)),
+        new("--book", "PATH", "keep the combo book in PATH instead of the user's data folder", (o, v) => Set(() => o.BookPath = v)),
         new("--validate-content", null, "check the content, print a summary and exit (1 when it has faults)", (o, _) => Set(() => o.ValidateContent = true)),
         new("--scene", "NAME", "open on the scene NAME: GameScene (the default) or LoadoutScene", ParseScene),
         new("--size", "WxH", "open the window W by H pixels large (default 1280x720)", ParseSize),

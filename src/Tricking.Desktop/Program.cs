@@ -97,6 +97,9 @@ internal static class Program
         {
             ContentFolder = options.ContentFolder,
             PrefsPath = options.PrefsPath,
+            BookPath = options.BookPath,
+            // a bot's combos would push the player's own out of the book
+            UserBook = !options.Autoplay && options.Perform is null,
             WallClock = static () => DateTimeOffset.UtcNow.ToUnixTimeMilliseconds(),
             LogSink = log,
             FirstScene = options.Scene,

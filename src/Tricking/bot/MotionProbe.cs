@@ -41,9 +41,9 @@ public sealed class MotionProbe
         host = app.Headless();
         var game = host.Game;
         host.Step();
-        combo = game.Require(CharacterBuilder.PlayerName).GetComponent<ComboScript>()!;
+        combo = game.Require(ObjectPaths.Player).GetComponent<ComboScript>()!;
         combo.StopAllRoutines();
-        Input = game.Require("Canvas").GetComponent<InputScript>()!;
+        Input = game.Require(ObjectPaths.Canvas).GetComponent<InputScript>()!;
         Input.StopAllRoutines();
         hips = game.Require(CharacterBuilder.BonePath("Hips"));
         head = game.Require(CharacterBuilder.BonePath("Head"));
@@ -91,7 +91,7 @@ public sealed class MotionProbe
     public MotionFigures Perform(IReadOnlyList<DataTrick> chosen, float inputTime, out IReadOnlyList<MotionFrame> frames)
     {
         ArgumentNullException.ThrowIfNull(chosen);
-        combo.rbPlayer!.Position = CharacterBuilder.StartPosition;
+        combo.rbPlayer!.Position = CharacterRig.StartPosition;
         combo.gameOverPublic = false;
         host.AdvanceFrames((int)(1f / host.FrameSeconds));
         var segment = combo.NormalizeTrickList(new TrickList(chosen));

@@ -62,6 +62,9 @@ public sealed class TrickingApp
         game.AppWide.Put(options.Advertising ?? new HouseAdvertising());
         game.AppWide.Put(new AppSettings { adUnitId = options.AdUnitId });
         game.AppWide.Put(clips.Library!);
+        var book = options.BookPath is not null || options.UserBook ? ComboBook.Open(log, options.BookPath) : ComboBook.InMemory(log);
+        book.ContentVersion = ContentVersion.Of(content.Folder);
+        game.AppWide.Put(book);
 
         game.RegisterScene(SceneScript.AlwaysScene, AlwaysScene.Build);
         game.RegisterScene(SceneScript.LoadoutScene, LoadoutScene.Build);

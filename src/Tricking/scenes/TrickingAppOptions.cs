@@ -14,6 +14,12 @@ public sealed class TrickingAppOptions
     /// <summary>The store file; null for the user's default. Ignored when <see cref="Prefs"/> is given.</summary>
     public string? PrefsPath { get; init; }
 
+    /// <summary>The combo book file; with <see cref="UserBook"/> false and no path, the book is kept in memory for the run.</summary>
+    public string? BookPath { get; init; }
+
+    /// <summary>Keeps the book in the user's data folder when <see cref="BookPath"/> is null.</summary>
+    public bool UserBook { get; init; }
+
     /// <summary>Milliseconds since the Unix epoch; the desktop passes the real clock, tests a fixed one.</summary>
     public Func<long>? WallClock { get; init; }
 
