@@ -9,6 +9,8 @@ internal sealed class DesktopOptions
 
     public bool Help { get; set; }
 
+    public bool Version { get; set; }
+
     /// <summary>Another content folder; null for the one shipped beside the program.</summary>
     public string? ContentFolder { get; set; }
 

@@ -12,6 +12,7 @@ internal static class OptionParser
     private static readonly OptionRow[] Options =
     [
         new("--help", null, "show this help and exit", (o, _) => Set(() => o.Help = true)),
+        new("--version", null, "print the game's version and exit", (o, _) => Set(() => o.Version = true)),
         new("--content", "DIR", "load the content from DIR instead of the folder beside the program", (o, v) => Set(() => o.ContentFolder = v)),
         new("--prefs", "PATH", "keep the loadout in the store file PATH instead of the user's config folder", (o, v) => Set(() => o.PrefsPath = v)),
         new("--book", "PATH", "keep the combo book in PATH instead of the user's data folder", (o, v) => Set(() => o.BookPath = v)),

@@ -18,6 +18,12 @@ internal static class Program
             return ExitCodes.Ok;
         }
 
+        if (options.Version)
+        {
+            Console.Out.WriteLine("tricking " + GameVersion.Text);
+            return ExitCodes.Ok;
+        }
+
         var playable = PlayableContent.Load(options.ContentFolder, out var faults);
         if (playable is null)
         {

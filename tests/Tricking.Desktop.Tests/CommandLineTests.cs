@@ -72,10 +72,24 @@ public class CommandLineTests
         var (code, output, _) = DesktopProgram.Run("--help");
 
         Assert.Equal(0, code);
-        foreach (var option in new[] { "--help", "--content DIR", "--prefs PATH", "--validate-content", "--screenshot FILE", "--frames N", "--size WxH", "--bench N", "--scene NAME" })
+        foreach (var option in new[] { "--help", "--version", "--content DIR", "--prefs PATH", "--validate-content", "--screenshot FILE", "--frames N", "--size WxH", "--bench N", "--scene NAME" })
         {
             Assert.Contains(option, output, StringComparison.Ordinal);
         }
+    }
+
+    [Fact]
+    public void Version_prints_the_repository_version_and_exits_0()
+    {
+        // the release archives take their names from the same property
+        string props = File.ReadAllText(Path.Combine(DesktopProgram.RepositoryRoot, "Directory.Build.props"));
+        var match = System.Text.RegularExpressions.Regex.Match(props, "<Version>([^<]+)</Version>");
+        Assert.True(match.Success, "Directory.Build.props sets no <Version>");
+
+        var (code, output, error) = DesktopProgram.Run("--version");
+
+        Assert.True(code == 0, $"exit {code}\n{output}\n{error}");
+        Assert.Matches($"^tricking {System.Text.RegularExpressions.Regex.Escape(match.Groups[1].Value)}(\\+[0-9a-f]+)?$", output.TrimEnd());
     }
 
     [Theory]
