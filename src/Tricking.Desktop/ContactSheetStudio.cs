@@ -28,10 +28,12 @@ internal sealed class ContactSheetStudio
         CameraView? camera = null;
         Game.RegisterScene(SceneName, (scene, game) =>
         {
-            var character = CharacterBuilder.Build(scene, game.Log, CharacterBuilder.StartPosition, clips: clips);
+            var character = CharacterBuilder.Build(scene, game.Log, CharacterRig.StartPosition, clips: clips);
             built = character.GetComponent<CharacterAnimator>();
             camera = scene.CreateRoot("SheetCamera").AddComponent(new CameraView { FieldOfView = 30f });
-            TrainingHall.Build(scene);
+            // the mat without the hall: a plain backdrop keeps every frame's body easy to pick out
+            scene.CreateRoot(ObjectPaths.Ground).AddComponent(new GroundVisual { Size = 30f, Mat = new FloorMat() });
+            scene.CreateRoot(ObjectPaths.Light).AddComponent(TrainingHall.Sun());
         });
         Game.LoadScene(SceneName);
         animator = built ?? throw new InvalidOperationException("the character was not built");
@@ -64,6 +66,6 @@ internal sealed class ContactSheetStudio
     private void Place(Vector3 eye)
     {
         view.SceneObject!.Transform.Position = eye;
-        view.SceneObject.Transform.LookAt(Aim);
+        view.SceneObject.Transform.Face(Aim);
     }
 }

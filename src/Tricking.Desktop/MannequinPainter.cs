@@ -44,7 +44,7 @@ internal sealed class MannequinPainter
         for (int k = 0; k < segments.Count; k++)
         {
             var segment = segments[k];
-            if (segment.From.IsDestroyed || segment.To.IsDestroyed || !segment.From.ActiveInHierarchy)
+            if (segment.From.IsDestroyed || segment.To.IsDestroyed || !segment.From.IsShownInTree)
             {
                 continue;
             }
@@ -72,7 +72,7 @@ internal sealed class MannequinPainter
         for (int k = 0; k < parts.Count; k++)
         {
             var part = parts[k];
-            if (part.Bone.IsDestroyed || !part.Bone.ActiveInHierarchy)
+            if (part.Bone.IsDestroyed || !part.Bone.IsShownInTree)
             {
                 continue;
             }

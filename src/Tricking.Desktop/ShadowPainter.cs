@@ -60,7 +60,7 @@ internal sealed class ShadowPainter
         for (int k = 0; k < segments.Count; k++)
         {
             var segment = segments[k];
-            if (segment.From.IsDestroyed || !segment.From.ActiveInHierarchy)
+            if (segment.From.IsDestroyed || !segment.From.IsShownInTree)
             {
                 continue;
             }

@@ -37,8 +37,7 @@ internal static class StageMeshes
         }
         else
         {
-            // the checker comes from the light shader; the mesh is one plain square
-            builder.Flat(-half, -half, half, half, 0f, Color.White);
+            Checker(builder, half, MathF.Max(ground.Tile, 0.05f), ground.Light.ToRaylib(), ground.Dark.ToRaylib());
         }
 
         return builder.Build();
@@ -115,6 +114,27 @@ internal static class StageMeshes
                 {
                     Piece(builder, x0, x1, z0, z1, colour);
                 }
+            }
+        }
+    }
+
+    private static void Checker(MeshBuilder builder, float half, float tile, Color light, Color dark)
+    {
+        // big tiles on a big floor would overflow one mesh: past a limit the tiles grow
+        int across = (int)MathF.Ceiling(2f * half / tile);
+        if (across > 120)
+        {
+            across = 120;
+            tile = 2f * half / across;
+        }
+
+        for (int row = 0; row < across; row++)
+        {
+            for (int column = 0; column < across; column++)
+            {
+                float x0 = -half + (column * tile);
+                float z0 = -half + (row * tile);
+                builder.Flat(x0, z0, MathF.Min(x0 + tile, half), MathF.Min(z0 + tile, half), 0f, (row + column) % 2 == 0 ? light : dark);
             }
         }
     }

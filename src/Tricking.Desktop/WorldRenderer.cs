@@ -58,7 +58,6 @@ internal sealed class WorldRenderer : IDisposable
         var sun = light?.Direction is { } d && d.LengthSquared() > 1e-8f ? Vector3.Normalize(d) : DefaultLight;
         lighting.SetScene(sun, light?.Ambient ?? 0.35f, position, sky, hazeFar);
         Raylib.BeginMode3D(camera);
-        lighting.SetTiles(0f, sky);
         foreach (var hall in visuals.Halls)
         {
             DrawStage(hall, static h => StageMeshes.Hall((HallVisual)h), hall.SceneObject!.Transform.Position);
@@ -69,7 +68,6 @@ internal sealed class WorldRenderer : IDisposable
             DrawGround(ground);
         }
 
-        lighting.SetTiles(0f, sky);
         foreach (var mannequin in visuals.Mannequins)
         {
             mannequins.Draw(mannequin);
@@ -107,13 +105,11 @@ internal sealed class WorldRenderer : IDisposable
 
     private void DrawGround(GroundVisual ground)
     {
-        bool checker = ground.Pattern == GroundPattern.Checker && ground.Tile > 0f;
-        lighting.SetTiles(checker ? ground.Tile : 0f, ground.Dark.ToRaylib());
-        DrawStage(ground, static g => StageMeshes.Floor((GroundVisual)g), ground.SceneObject!.Transform.Position, checker ? ground.Light.ToRaylib() : Color.White);
+        DrawStage(ground, static g => StageMeshes.Floor((GroundVisual)g), ground.SceneObject!.Transform.Position);
     }
 
     /// <summary>Draws the mesh of a floor or hall, built the first time the marker is seen.</summary>
-    private void DrawStage(Component marker, Func<Component, Mesh> build, Vector3 at, Color? tint = null)
+    private void DrawStage(Component marker, Func<Component, Mesh> build, Vector3 at)
     {
         if (!stage.TryGetValue(marker, out var mesh))
         {
@@ -121,7 +117,7 @@ internal sealed class WorldRenderer : IDisposable
             stage[marker] = mesh;
         }
 
-        meshes.Draw(mesh, Matrix4x4.CreateTranslation(at), tint ?? Color.White);
+        meshes.Draw(mesh, Matrix4x4.CreateTranslation(at), Color.White);
     }
 
     /// <summary>The height of the highest floor at or below the body (0 without one).</summary>

@@ -9,15 +9,10 @@ namespace Tricking;
 /// </summary>
 public static class GameScene
 {
-    public const string MainCameraName = "MainCamera";
 
-    /// <summary>The child of "MainCamera" the view is rendered from.</summary>
-    public const string LensName = "Lens";
 
     /// <summary>Height of the lens above the flying camera, in metres.</summary>
     public const float LensHeight = 0.4f;
-    public const string BannerName = "BannerAd";
-    public const string SceneManagerName = "SceneManager";
 
     /// <summary>Where the camera waits before the first segment: in front of the character, a little above.</summary>
     public static readonly Vector3 CameraStart = new(0f, 1.6f, 5.5f);
@@ -31,7 +26,7 @@ public static class GameScene
         var player = game.AppWide.Get<DataPlayer>();
         var settings = game.AppWide.TryGet<AppSettings>() ?? new AppSettings();
 
-        var character = CharacterBuilder.Build(scene, game.Log, CharacterBuilder.StartPosition, clips: game.AppWide.TryGet<ClipLibrary>());
+        var character = CharacterBuilder.Build(scene, game.Log, CharacterRig.StartPosition, clips: game.AppWide.TryGet<ClipLibrary>());
         var comboScript = character.AddComponent(new ComboScript
         {
             dBTrick = database,
@@ -41,29 +36,35 @@ public static class GameScene
             jumpVelocity = new Vector3(0.25f, 1f, 0f),
         });
 
-        var camera = scene.CreateRoot(MainCameraName);
+        if (game.AppWide.TryGet<ComboBook>() is { } book)
+        {
+            var clock = game.Clock;
+            comboScript.LivePlayEnded += (combo, crashed) => book.Add(BookEntry.Of(combo, crashed, clock.WallClockMilliseconds, book.ContentVersion));
+        }
+
+        var camera = scene.CreateRoot(ObjectPaths.MainCamera);
         camera.Transform.Position = CameraStart;
         camera.AddComponent(new AutoCameraCS { cameraSpeed = 4f });
 
         // The waypoints circle the character's origin, which sits at knee height; the lens rides half a
         // metre above the flying camera so the lowest waypoint stays above the floor and the view centres
         // on the body. A wide lens keeps head and feet in frame when the camera cuts close past a waypoint.
-        var lens = new SceneObject(LensName, camera);
+        var lens = new SceneObject(ObjectPaths.Lens, camera);
         lens.Transform.LocalPosition = new Vector3(0f, LensHeight, 0f);
         lens.AddComponent(new CameraView { Priority = 1, FieldOfView = 68f });
 
         // the manual camera waits on its root, switched off, for a player who wants to look around
-        var root = scene.CreateRoot(CameraController.RootName);
-        var freeCamera = new SceneObject("FreeCamera", root);
+        var root = scene.CreateRoot(ObjectPaths.CameraRoot);
+        var freeCamera = new SceneObject(ObjectPaths.FreeCamera, root);
         freeCamera.AddComponent(new CameraView { Enabled = false });
         freeCamera.AddComponent(new CameraController { cameraSpeed = 120f, Enabled = false });
 
         TrainingHall.Build(scene);
 
-        var sceneScript = scene.CreateRoot(SceneManagerName).AddComponent(new SceneScript());
+        var sceneScript = scene.CreateRoot(ObjectPaths.SceneManager).AddComponent(new SceneScript());
         GameSceneHud.Build(scene, player, sceneScript);
-        BindPlayScreen(scene.FindRoot("Canvas")!, comboScript);
-        var banner = scene.CreateRoot(BannerName).AddComponent(new BannerAdScript { adUnitId = settings.adUnitId });
+        BindPlayScreen(scene.FindRoot(ObjectPaths.Canvas)!, comboScript);
+        var banner = scene.CreateRoot(ObjectPaths.Banner).AddComponent(new BannerAdScript { adUnitId = settings.adUnitId });
         sceneScript.bannerAdScript = banner;
     }
 
@@ -75,11 +76,11 @@ public static class GameScene
         var handlers = new Action[] { input.ButtonLH, input.ButtonLL, input.ButtonRH, input.ButtonRL, input.ButtonEX };
         for (int i = 0; i < handlers.Length; i++)
         {
-            canvas.Find(GameSceneHud.ButtonPanelName + "/" + GameSceneHud.ChoiceButtons[i].Name)!.GetComponent<Button>()!.AddPressHandler(handlers[i]);
+            canvas.Find(ObjectPaths.ButtonPanelName + "/" + GameSceneHud.ChoiceButtons[i].Name)!.GetComponent<Button>()!.AddPressHandler(handlers[i]);
         }
 
-        canvas.Find("ReplaySpeed/SpeedDown")!.GetComponent<Button>()!.AddPressHandler(comboScript.SpeedDown);
-        canvas.Find("ReplaySpeed/StopAndPlay")!.GetComponent<Button>()!.AddPressHandler(comboScript.StopAndPlay);
-        canvas.Find("ReplaySpeed/SpeedUp")!.GetComponent<Button>()!.AddPressHandler(comboScript.SpeedUp);
+        canvas.Find(ObjectPaths.ReplaySpeedName + "/" + ObjectPaths.SpeedDownName)!.GetComponent<Button>()!.AddPressHandler(comboScript.SpeedDown);
+        canvas.Find(ObjectPaths.ReplaySpeedName + "/" + ObjectPaths.StopAndPlayName)!.GetComponent<Button>()!.AddPressHandler(comboScript.StopAndPlay);
+        canvas.Find(ObjectPaths.ReplaySpeedName + "/" + ObjectPaths.SpeedUpName)!.GetComponent<Button>()!.AddPressHandler(comboScript.SpeedUp);
     }
 }

@@ -9,7 +9,6 @@ namespace Tricking;
 /// </summary>
 public static class GameSceneHud
 {
-    public const string ButtonPanelName = "ButtonInput";
 
     /// <summary>The choice buttons in the order the input turn numbers them, with their keys and pad buttons.</summary>
     public static readonly IReadOnlyList<(string Name, string Key, string Pad)> ChoiceButtons =
@@ -27,17 +26,17 @@ public static class GameSceneHud
         canvas.AddComponent(new InputScript { dataPlayer = player });
 
         // child 0: the gauge; child 1 must be the button panel
-        var slider = Controls.AddSlider(canvas, "Slider", Controls.Rect(40f, 40f, 560f, 44f), 0f, 100f, 40f);
+        var slider = Controls.AddSlider(canvas, ObjectPaths.SliderName, Controls.Rect(40f, 40f, 560f, 44f), 0f, 100f, 40f);
         slider.FillColour = new Colour(240, 170, 40);
         BuildButtonPanel(canvas);
 
-        var name = Controls.AddLabel(canvas, "TextNameCombo", Controls.Rect(40f, 150f, 900f, 440f), "", 40f);
+        var name = Controls.AddLabel(canvas, ObjectPaths.TextNameComboName, Controls.Rect(40f, 150f, 900f, 440f), "", 40f);
         name.Horizontal = HorizontalAlignment.Left;
         name.Vertical = VerticalAlignment.Top;
 
         BuildReplayPanel(canvas);
 
-        var tutorial = Controls.AddPanel(canvas, "Tutorial", SceneLayout.Pinned(0.5f, 1f, -420f, -300f, 840f, 80f), new Colour(20, 24, 34, 170));
+        var tutorial = Controls.AddPanel(canvas, ObjectPaths.TutorialName, SceneLayout.Pinned(0.5f, 1f, -420f, -300f, 840f, 80f), new Colour(20, 24, 34, 170));
         // the first choice of a run is a start stance, and that offer leaves the tutorial text as it stands
         Controls.AddLabel(tutorial.SceneObject!, "Text", UiRect.Fill(8f), "Select start stance", 40f);
 
@@ -50,7 +49,7 @@ public static class GameSceneHud
 
     private static void BuildButtonPanel(SceneObject canvas)
     {
-        var panel = new SceneObject(ButtonPanelName, canvas);
+        var panel = new SceneObject(ObjectPaths.ButtonPanelName, canvas);
         panel.AddComponent(UiRect.Fill());
         const float width = 320f;
         const float height = 190f;
@@ -75,12 +74,12 @@ public static class GameSceneHud
 
     private static void BuildReplayPanel(SceneObject canvas)
     {
-        var panel = Controls.AddPanel(canvas, "ReplaySpeed", SceneLayout.Pinned(0.5f, 0f, -300f, 30f, 600f, 110f)).SceneObject!;
+        var panel = Controls.AddPanel(canvas, ObjectPaths.ReplaySpeedName, SceneLayout.Pinned(0.5f, 0f, -300f, 30f, 600f, 110f)).SceneObject!;
         // the speed label comes first: the controller takes the first label it finds on the panel
         var speed = Controls.AddLabel(panel, "Text", Controls.Rect(15f, 15f, 100f, 80f), "x1", 44f);
         speed.Horizontal = HorizontalAlignment.Left;
-        SceneLayout.KeyButton(panel, "SpeedDown", Controls.Rect(120f, 15f, 150f, 80f), "Slower", "Down", "Left", 32f);
-        SceneLayout.KeyButton(panel, "StopAndPlay", Controls.Rect(280f, 15f, 150f, 80f), "Pause", "P", "Y", 32f);
-        SceneLayout.KeyButton(panel, "SpeedUp", Controls.Rect(440f, 15f, 150f, 80f), "Faster", "Up", "Right", 32f);
+        SceneLayout.KeyButton(panel, ObjectPaths.SpeedDownName, Controls.Rect(120f, 15f, 150f, 80f), "Slower", "Down", "Left", 32f);
+        SceneLayout.KeyButton(panel, ObjectPaths.StopAndPlayName, Controls.Rect(280f, 15f, 150f, 80f), "Pause", "P", "Y", 32f);
+        SceneLayout.KeyButton(panel, ObjectPaths.SpeedUpName, Controls.Rect(440f, 15f, 150f, 80f), "Faster", "Up", "Right", 32f);
     }
 }

@@ -5,14 +5,10 @@ namespace Tricking;
 
 /// <summary>
 /// Where the character trains: a blue sprung-floor mat with its white line on a wooden floor, inside a hall whose
-/// padded, metre-lined walls and high windows give depth and show how high a jump goes, lit by one sun.
+/// padded, metre-lined walls and high windows give depth and show how high a jump goes, lit by one sun (see Sun).
 /// </summary>
 public static class TrainingHall
 {
-    public const string GroundName = "Ground";
-    public const string HallName = "Hall";
-    public const string SunName = "Sun";
-
     /// <summary>Side of the mat, in metres; it lies centred on the start.</summary>
     public const float MatSize = 12f;
 
@@ -25,7 +21,7 @@ public static class TrainingHall
     public static void Build(Scene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
-        scene.CreateRoot(GroundName).AddComponent(new GroundVisual
+        scene.CreateRoot(ObjectPaths.Ground).AddComponent(new GroundVisual
         {
             Size = 32f,
             Pattern = GroundPattern.Boards,
@@ -34,7 +30,9 @@ public static class TrainingHall
             Dark = new Colour(160, 112, 66),
             Mat = new FloorMat { Size = MatSize },
         });
-        scene.CreateRoot(HallName).AddComponent(new HallVisual());
-        scene.CreateRoot(SunName).AddComponent(new LightSource { Direction = SunDirection, Ambient = 0.42f, Sky = new Colour(214, 216, 222) });
+        scene.CreateRoot(ObjectPaths.Hall).AddComponent(new HallVisual());
     }
+
+    /// <summary>The hall's light, for the scene that stays loaded; the sky's colour is the ceiling's.</summary>
+    public static LightSource Sun() => new() { Direction = SunDirection, Ambient = 0.42f, Sky = new Colour(214, 216, 222) };
 }
