@@ -81,12 +81,13 @@ internal static class Program
             return new ContactSheet(clips, result.Content.Records, sheetFolder).Run();
         }
 
-        using var log = new DesktopLogSink(options.PrefsPath);
+        static long WallClock() => DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
+        using var log = new DesktopLogSink(options.PrefsPath, WallClock);
         var app = TrickingApp.Start(new TrickingAppOptions
         {
             ContentFolder = options.ContentFolder,
             PrefsPath = options.PrefsPath,
-            WallClock = static () => DateTimeOffset.UtcNow.ToUnixTimeMilliseconds(),
+            WallClock = WallClock,
             LogSink = log,
             FirstScene = options.Scene,
         });

@@ -84,7 +84,7 @@ public static class ComboSimulation
             Crashed = comboScript.CombosCrashed,
             Segments = segments,
             LongestName = longest,
-            Exceptions = errors.Count,
+            Exceptions = (int)game.Log.ErrorLines.Total,
             FirstErrors = errors.Take(ErrorsKept).ToArray(),
             NanPositions = nan,
             Hung = hung,
