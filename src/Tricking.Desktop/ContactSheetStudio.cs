@@ -65,6 +65,6 @@ internal sealed class ContactSheetStudio
     private void Place(Vector3 eye)
     {
         view.SceneObject!.Transform.Position = eye;
-        view.SceneObject.Transform.LookAt(Aim);
+        view.SceneObject.Transform.Face(Aim);
     }
 }

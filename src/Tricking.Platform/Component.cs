@@ -80,7 +80,7 @@ public abstract class Component
     {
     }
 
-    /// <summary>Called every frame while the component is enabled and its object is active, after all start calls.</summary>
+    /// <summary>Called every frame while the component is enabled and its object is shown in the tree, after all start calls.</summary>
     protected virtual void OnFrame()
     {
     }

@@ -152,7 +152,7 @@ public sealed partial class Game
     }
 
     private static bool IsRunnable(Component component) =>
-        component.Enabled && !component.IsDestroyed && component.SceneObject is { ActiveInHierarchy: true, Scene.IsLoaded: true };
+        component.Enabled && !component.IsDestroyed && component.SceneObject is { IsShownInTree: true, Scene.IsLoaded: true };
 
     private void CollectComponents(bool started)
     {
@@ -169,7 +169,7 @@ public sealed partial class Game
 
     private void Collect(SceneObject node, bool started)
     {
-        if (!node.ActiveSelf || node.IsDestroyed)
+        if (!node.IsShown || node.IsDestroyed)
         {
             return;
         }

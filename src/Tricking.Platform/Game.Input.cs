@@ -75,7 +75,7 @@ public sealed partial class Game
             return null;
         }
 
-        return found.ActiveInHierarchy && pressable.TakesPresses ? pressable : null;
+        return found.IsShownInTree && pressable.TakesPresses ? pressable : null;
     }
 
     private readonly record struct PendingPress(string? Path, float X, float Y);

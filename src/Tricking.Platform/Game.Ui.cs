@@ -47,7 +47,7 @@ public sealed partial class Game
         {
             var element = uiBuffer[k];
             if (element.Object.GetComponent<ScrollList>() is { Enabled: true, Viewport: { } viewport } list
-                && viewport.ActiveInHierarchy
+                && viewport.IsShownInTree
                 && UiLayout.RectOf(viewport).Intersect(element.Clip).Contains(point))
             {
                 return list;

@@ -27,7 +27,7 @@ public sealed partial class Game
     public IPhysicsWorld? Physics { get; set; }
 
     /// <summary>Frames a second the host should aim for; scene code may change it.</summary>
-    public int TargetFrameRate { get; set; } = 120;
+    public int FrameRateGoal { get; set; } = 120;
 
     /// <summary>Physics steps taken since the game began.</summary>
     public long PhysicsStepCount { get; private set; }

@@ -93,7 +93,7 @@ public sealed class HeadlessHost
         var target = Game.Find(path) ?? throw new InvalidOperationException($"no object at \"{path}\" to press");
         var control = target.GetComponent<IPressable>()
             ?? throw new InvalidOperationException($"\"{path}\" has no control that takes presses");
-        if (!target.ActiveInHierarchy || !control.TakesPresses)
+        if (!target.IsShownInTree || !control.TakesPresses)
         {
             throw new InvalidOperationException($"\"{path}\" takes no presses now (hidden or disabled)");
         }

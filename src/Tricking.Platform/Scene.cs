@@ -23,7 +23,7 @@ public sealed class Scene
     /// <summary>False once the scene has been unloaded.</summary>
     public bool IsLoaded { get; internal set; } = true;
 
-    /// <summary>A new active root object of this scene.</summary>
+    /// <summary>A new shown root object of this scene.</summary>
     public SceneObject CreateRoot(string name)
     {
         var root = new SceneObject(name);

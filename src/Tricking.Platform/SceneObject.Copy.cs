@@ -5,7 +5,7 @@ public sealed partial class SceneObject
 {
     /// <summary>
     /// A copy of <paramref name="template"/> and everything below it, made the last child of <paramref name="parent"/>.
-    /// Names, local transforms and active flags are copied; each component is copied through its own copy hook.
+    /// Names, local transforms and shown flags are copied; each component is copied through its own copy hook.
     /// The copy's components start in the next start phase.
     /// </summary>
     public static SceneObject CreateFromTemplate(SceneObject template, SceneObject parent)
@@ -22,7 +22,7 @@ public sealed partial class SceneObject
         var copy = new SceneObject(source.Name, parent);
         copy.Transform.LocalPosition = source.Transform.LocalPosition;
         copy.Transform.LocalRotation = source.Transform.LocalRotation;
-        copy.ActiveSelf = source.ActiveSelf;
+        copy.IsShown = source.IsShown;
         foreach (var component in source.components)
         {
             copy.AddComponent(component.CopyForTemplate());

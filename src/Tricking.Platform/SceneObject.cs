@@ -1,8 +1,8 @@
 namespace Tricking.Platform;
 
 /// <summary>
-/// A named object of a scene: a transform, an active flag, ordered children and components.
-/// An object is active in the hierarchy only while it and all its ancestors are active.
+/// A named object of a scene: a transform, a shown flag, ordered children and components.
+/// An object is in play only while it and every parent above it are shown.
 /// </summary>
 public sealed partial class SceneObject
 {
@@ -10,7 +10,7 @@ public sealed partial class SceneObject
     private readonly List<Component> components = new();
     private Scene? scene;
 
-    /// <summary>A new active object; under <paramref name="parent"/> when given, else a loose object with no scene.</summary>
+    /// <summary>A new shown object; under <paramref name="parent"/> when given, else a loose object with no scene.</summary>
     public SceneObject(string name, SceneObject? parent = null)
     {
         ArgumentNullException.ThrowIfNull(name);
@@ -41,10 +41,11 @@ public sealed partial class SceneObject
 
     public IReadOnlyList<Component> Components => components;
 
-    /// <summary>The object's own active flag; see <see cref="ActiveInHierarchy"/>.</summary>
-    public bool ActiveSelf { get; private set; } = true;
+    /// <summary>The object's own shown flag; a shown object under a hidden parent is still out of play (<see cref="IsShownInTree"/>).</summary>
+    public bool IsShown { get; private set; } = true;
 
-    public bool ActiveInHierarchy => ActiveSelf && (Parent?.ActiveInHierarchy ?? true);
+    /// <summary>True when the object and every parent above it are shown: it is drawn, framed and takes presses.</summary>
+    public bool IsShownInTree => IsShown && (Parent?.IsShownInTree ?? true);
 
     /// <summary>True once <see cref="Destroy"/> was asked for; the object goes at the end of the frame.</summary>
     public bool IsDestroyPending { get; private set; }
@@ -52,11 +53,11 @@ public sealed partial class SceneObject
     /// <summary>True once the object has been torn down.</summary>
     public bool IsDestroyed { get; private set; }
 
-    public void SetActive(bool active) => ActiveSelf = active;
+    public void SetShown(bool shown) => IsShown = shown;
 
-    public void Show() => ActiveSelf = true;
+    public void Show() => IsShown = true;
 
-    public void Hide() => ActiveSelf = false;
+    public void Hide() => IsShown = false;
 
     /// <summary>The child at <paramref name="index"/> in order.</summary>
     public SceneObject GetChild(int index)
@@ -184,7 +185,7 @@ public sealed partial class SceneObject
     public T? FindComponentInTree<T>(bool activeOnly = false)
         where T : class
     {
-        if (activeOnly && !ActiveSelf)
+        if (activeOnly && !IsShown)
         {
             return null;
         }

@@ -54,21 +54,17 @@ public sealed class Transform
     /// <summary>The object's forward axis (local −z) in world space.</summary>
     public Vector3 Forward => Vector3.Transform(-Vector3.UnitZ, Rotation);
 
-    /// <summary>Moves by <paramref name="delta"/>, given in world axes or in the object's own axes.</summary>
-    public void Translate(Vector3 delta, Space space = Space.World)
-    {
-        Position += space == Space.World ? delta : Vector3.Transform(delta, Rotation);
-    }
+    /// <summary>Moves by <paramref name="delta"/>, given in world axes.</summary>
+    public void Move(Vector3 delta) => Position += delta;
 
-    /// <summary>Turns by <paramref name="degrees"/> about <paramref name="axis"/>, an axis of the object's own frame or of the world.</summary>
-    public void Rotate(Vector3 axis, float degrees, Space space = Space.Local)
-    {
-        var turn = AxisAngle(axis, degrees);
-        Rotation = space == Space.Local ? Rotation * turn : turn * Rotation;
-    }
+    /// <summary>Moves by <paramref name="delta"/>, given in the object's own axes (−z ahead).</summary>
+    public void MoveAlongOwnAxes(Vector3 delta) => Position += Vector3.Transform(delta, Rotation);
+
+    /// <summary>Turns by <paramref name="degrees"/> about <paramref name="axis"/>, an axis of the object's own frame.</summary>
+    public void Turn(Vector3 axis, float degrees) => Rotation *= AxisAngle(axis, degrees);
 
     /// <summary>Swings the object about the world <paramref name="axis"/> through <paramref name="point"/>: position and rotation both turn.</summary>
-    public void RotateAround(Vector3 point, Vector3 axis, float degrees)
+    public void SwingAbout(Vector3 point, Vector3 axis, float degrees)
     {
         var turn = AxisAngle(axis, degrees);
         Position = point + Vector3.Transform(Position - point, turn);
@@ -76,7 +72,7 @@ public sealed class Transform
     }
 
     /// <summary>Turns the object so that its forward axis points at <paramref name="target"/>, keeping its up axis as near to <paramref name="worldUp"/> as it can.</summary>
-    public void LookAt(Vector3 target, Vector3? worldUp = null)
+    public void Face(Vector3 target, Vector3? worldUp = null)
     {
         var forward = target - Position;
         if (forward.LengthSquared() < 1e-12f || !float.IsFinite(forward.LengthSquared()))

@@ -52,7 +52,7 @@ public static class UiLayout
             for (int r = 0; r < roots.Count; r++)
             {
                 var root = roots[r];
-                if (root.ActiveSelf && root.GetComponent<Canvas>() is { Enabled: true } canvas)
+                if (root.IsShown && root.GetComponent<Canvas>() is { Enabled: true } canvas)
                 {
                     // a stable insertion by sort order: few canvases, and no allocation in a frame
                     int at = canvases.Count;
@@ -76,7 +76,7 @@ public static class UiLayout
 
     private static void Visit(SceneObject node, LayoutRect parentRect, LayoutRect clip, float scale, List<UiElement> into, bool isCanvas)
     {
-        if (!node.ActiveSelf || node.IsDestroyed)
+        if (!node.IsShown || node.IsDestroyed)
         {
             return;
         }

@@ -99,7 +99,7 @@ public sealed class ComboBot : Component
 
     private string Choose()
     {
-        bool extraShown = input!.buttonObjEX is { ActiveInHierarchy: true };
+        bool extraShown = input!.buttonObjEX is { IsShownInTree: true };
         string extra = input.textcomEX?.Text ?? "";
         bool nothingOffered = input.textcomLH?.Text == InputScript.NoTrick;
         if (extraShown && (nothingOffered

@@ -47,9 +47,9 @@ public sealed class CameraController : Component
         var camera = SceneObject.Transform;
         positionPlayer = playerobj.Transform.Position;
         transformRoot.Position = positionPlayer;
-        transformRoot.Rotate(WorldAxes.Up, axes.Get("Mouse X") * dt * cameraSpeed, Space.Local);
-        camera.RotateAround(transformRoot.Position, camera.Right, -(axes.Get("Mouse Y") * dt * cameraSpeed));
-        camera.LookAt(transformRoot.Position);
-        camera.Translate(camera.Forward * (axes.Get("Vertical") * dt * ZoomSpeed), Space.World);
+        transformRoot.Turn(WorldAxes.Up, axes.Get("Mouse X") * dt * cameraSpeed);
+        camera.SwingAbout(transformRoot.Position, camera.Right, -(axes.Get("Mouse Y") * dt * cameraSpeed));
+        camera.Face(transformRoot.Position);
+        camera.Move(camera.Forward * (axes.Get("Vertical") * dt * ZoomSpeed));
     }
 }

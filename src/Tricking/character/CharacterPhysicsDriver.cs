@@ -72,7 +72,7 @@ public sealed class CharacterPhysicsDriver : IPhysicsWorld
 
     /// <summary>True for an object that runs: active, not destroyed, in a scene that is not unloading.</summary>
     internal static bool IsLive(SceneObject root) =>
-        root is { ActiveInHierarchy: true, IsDestroyed: false, Scene: { IsLoaded: true, IsUnloadPending: false } };
+        root is { IsShownInTree: true, IsDestroyed: false, Scene: { IsLoaded: true, IsUnloadPending: false } };
 
     private void Subscribe(CharacterBody body)
     {

@@ -80,10 +80,14 @@ public sealed partial class ComboScript : IContactListener
         animatorPlayer ??= owner.GetComponent<CharacterAnimator>()?.Controller;
         sphereColliderL ??= FindOn<SphereCollider>(game, FootPath(ObjectPaths.LeftFoot, owner.Name));
         sphereColliderR ??= FindOn<SphereCollider>(game, FootPath(ObjectPaths.RightFoot, owner.Name));
-        inputScript ??= FindOn<InputScript>(game, ObjectPaths.Canvas);
-        timerInputScript ??= FindOn<TimerInputScript>(game, ObjectPaths.Canvas);
+        if (playsCombos)
+        {
+            inputScript ??= FindOn<InputScript>(game, ObjectPaths.Canvas);
+            timerInputScript ??= FindOn<TimerInputScript>(game, ObjectPaths.Canvas);
+            sliderMomentum ??= FindOn<Slider>(game, ObjectPaths.Slider);
+        }
+
         autoCameraCS ??= FindOn<AutoCameraCS>(game, ObjectPaths.MainCamera);
-        sliderMomentum ??= FindOn<Slider>(game, ObjectPaths.Slider);
         uIReplaySpeed ??= Find(game, ObjectPaths.ReplaySpeed);
         textReplaySpeed ??= uIReplaySpeed?.FindComponentInTree<Label>();
         textNameCombo ??= FindOn<Label>(game, ObjectPaths.TextNameCombo);
@@ -102,6 +106,11 @@ public sealed partial class ComboScript : IContactListener
         setAnimatorFloat(CharacterAnimationFactory.FlipSpeedParameter, 1f);
         uIReplaySpeed?.Hide();
         Services.Clock.TimeScale = 1f;
+        if (!playsCombos)
+        {
+            return;
+        }
+
         dataPlayer.Initialize();
         dataPlayer.PlayGame();
         if (inputScript is null || timerInputScript is null)
@@ -172,7 +181,7 @@ public sealed partial class ComboScript : IContactListener
             var queueTrick = queueTrickPublic;
             timerInputScript.ResetTimer();
             SetCamera(true);
-            if (queueTrick[0]?.typeTrick == -1)
+            if (queueTrick[0]?.typeTrick == TrickType.Finish)
             {
                 Phase = ComboPhase.Finishing;
                 yield return StartRoutine(PlayAnimation(queueTrick));

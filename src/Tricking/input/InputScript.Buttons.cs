@@ -66,23 +66,23 @@ public sealed partial class InputScript
         SetText(textcomRL, selectList[ShownIndex(q, 4)]?.inputName ?? "");
         switch (selectList[0]?.typeTrick)
         {
-            case 0:
+            case TrickType.Transition:
                 ShowExtra("Finish");
                 SetText(textTutorial, "Select transition");
                 break;
-            case 1:
+            case TrickType.FlipBase:
                 buttonObjEX?.Hide();
                 SetText(textTutorial, "Select basetrick");
                 break;
-            case 2:
+            case TrickType.FirstHalfTwist:
                 ShowExtra("Landing");
                 SetText(textTutorial, "Select first half twist");
                 break;
-            case 3:
+            case TrickType.SecondHalfTwist:
                 ShowExtra("Landing");
                 SetText(textTutorial, "Select second half twist");
                 break;
-            case 5:
+            case TrickType.Landing:
                 buttonObjEX?.Hide();
                 SetText(textTutorial, "Select landing stance");
                 break;
@@ -143,7 +143,7 @@ public sealed partial class InputScript
     /// </summary>
     private void Select(int button, SceneObject? buttonObject)
     {
-        if (buttonObject is { ActiveInHierarchy: false })
+        if (buttonObject is { IsShownInTree: false })
         {
             return;
         }

@@ -36,6 +36,12 @@ public static class GameScene
             jumpVelocity = new Vector3(0.25f, 1f, 0f),
         });
 
+        if (game.AppWide.TryGet<ComboBook>() is { } book)
+        {
+            var clock = game.Clock;
+            comboScript.LivePlayEnded += (combo, crashed) => book.Add(BookEntry.Of(combo, crashed, clock.WallClockMilliseconds, book.ContentVersion));
+        }
+
         var camera = scene.CreateRoot(ObjectPaths.MainCamera);
         camera.Transform.Position = CameraStart;
         camera.AddComponent(new AutoCameraCS { cameraSpeed = 4f });

@@ -123,7 +123,7 @@ public sealed partial class UIManager
     {
         for (int i = 0; i < items.Count; i++)
         {
-            items[i].SceneObject?.FindChild(ObjectPaths.FocusMark)?.SetActive(i == focused);
+            items[i].SceneObject?.FindChild(ObjectPaths.FocusMark)?.SetShown(i == focused);
         }
     }
 

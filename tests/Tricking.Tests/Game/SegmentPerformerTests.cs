@@ -26,7 +26,7 @@ public class SegmentPerformerTests
         Assert.True(performer.LastJump.JumpPower > 10f, $"jump power {performer.LastJump.JumpPower}");
         Assert.True(highest > CharacterRig.StartPosition.Y + 0.2f, $"the character only reached {highest}");
         Assert.Equal(0, combo.CombosFinished + combo.CombosCrashed);
-        Assert.False(app.Game.Require("Canvas/" + ObjectPaths.ButtonPanelName).ActiveInHierarchy, "the choice buttons stay hidden");
+        Assert.False(app.Game.Require("Canvas/" + ObjectPaths.ButtonPanelName).IsShownInTree, "the choice buttons stay hidden");
         Assert.Empty(app.Game.Log.ErrorLines.Lines);
     }
 }

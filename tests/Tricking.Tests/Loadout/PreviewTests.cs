@@ -32,7 +32,7 @@ public class PreviewTests
     [Fact]
     public void Without_openers_or_a_plain_base_the_trick_still_plays_alone()
     {
-        var lonely = new DataTrick { assetName = "VarLonely", typeTrick = 2, vert = true };
+        var lonely = new DataTrick { assetName = "VarLonely", typeTrick = TrickType.FirstHalfTwist, vert = true };
         var segment = PreviewSegment.For(lonely, new DataBaseTrick(), new TrickList());
         Assert.Equal([lonely], segment);
     }

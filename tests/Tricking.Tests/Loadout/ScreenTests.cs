@@ -153,7 +153,7 @@ public class ScreenTests
         for (int i = 0; i < rows.Count; i++)
         {
             var mark = rows[i].SceneObject!.FindChild(ObjectPaths.FocusMark)!;
-            Assert.True(mark.ActiveSelf == (i == focused), $"focus mark on row {i}, focus {focused}");
+            Assert.True(mark.IsShown == (i == focused), $"focus mark on row {i}, focus {focused}");
         }
     }
 

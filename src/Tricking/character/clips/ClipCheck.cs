@@ -104,7 +104,7 @@ public sealed class ClipCheck : IContentCheck
         var names = new HashSet<string>(StringComparer.Ordinal);
         foreach (var list in new[] { database.dBListBase, database.dBListVariation, database.dBListLanding, database.dBListTransition, database.dBListVisTran, database.dBListVisBase, database.dBListVisLand })
         {
-            names.UnionWith(list.FindAllTricks(t => t.typeTrick is 2 or 3).Select(t => t!.assetName));
+            names.UnionWith(list.FindAllTricks(t => t.typeTrick is TrickType.FirstHalfTwist or TrickType.SecondHalfTwist).Select(t => t!.assetName));
         }
 
         names.UnionWith(database.dBListVisVar.Where(t => t is not null).Select(t => t!.assetName));

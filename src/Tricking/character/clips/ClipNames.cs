@@ -27,19 +27,19 @@ public static class ClipNames
         ArgumentNullException.ThrowIfNull(trick);
         return trick.typeTrick switch
         {
-            1 => "Flip" + trick.assetName.Replace("Base", "", StringComparison.Ordinal),
-            5 => "Flip" + trick.assetName.Replace("Land", "", StringComparison.Ordinal),
+            TrickType.FlipBase => "Flip" + trick.assetName.Replace("Base", "", StringComparison.Ordinal),
+            TrickType.Landing => "Flip" + trick.assetName.Replace("Land", "", StringComparison.Ordinal),
             _ => null,
         };
     }
 
     /// <summary>True for the records whose clip takes off: every base.</summary>
-    public static bool IsBase(DataTrick trick) => trick?.typeTrick is 1 or 6 or 7 or 8;
+    public static bool IsBase(DataTrick trick) => trick?.typeTrick is TrickType.FlipBase or TrickType.TwistBase or TrickType.PlainBase or TrickType.HookBase;
 
     /// <summary>Seconds into a base's clip at which it leaves the ground.</summary>
     public static float TakeOffTime(DataTrick trick)
     {
         ArgumentNullException.ThrowIfNull(trick);
-        return trick.typeTrick == 8 ? 0.5f * trick.length : trick.length - trick.additionalFloat;
+        return trick.typeTrick == TrickType.HookBase ? 0.5f * trick.length : trick.length - trick.additionalFloat;
     }
 }
