@@ -46,6 +46,9 @@ internal sealed class DesktopOptions
     /// <summary>Bot combos to play headless; no window opens.</summary>
     public int? SimulateCombos { get; set; }
 
+    /// <summary>Combos of --simulate played at once; null for one per core.</summary>
+    public int? Jobs { get; set; }
+
     /// <summary>Comma-separated asset names of a segment to perform over and over, or null.</summary>
     public string? Perform { get; set; }
 
