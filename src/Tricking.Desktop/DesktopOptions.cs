@@ -9,6 +9,8 @@ internal sealed class DesktopOptions
 
     public bool Help { get; set; }
 
+    public bool Version { get; set; }
+
     /// <summary>Another content folder; null for the one shipped beside the program.</summary>
     public string? ContentFolder { get; set; }
 
@@ -43,6 +45,9 @@ internal sealed class DesktopOptions
 
     /// <summary>Bot combos to play headless; no window opens.</summary>
     public int? SimulateCombos { get; set; }
+
+    /// <summary>Combos of --simulate played at once; null for one per core.</summary>
+    public int? Jobs { get; set; }
 
     /// <summary>Comma-separated asset names of a segment to perform over and over, or null.</summary>
     public string? Perform { get; set; }

@@ -18,17 +18,23 @@ internal static class Program
             return ExitCodes.Ok;
         }
 
-        var result = ContentLoader.Load(options.ContentFolder, [new ClipCheck()]);
-        if (!result.Ok)
+        if (options.Version)
+        {
+            Console.Out.WriteLine("tricking " + GameVersion.Text);
+            return ExitCodes.Ok;
+        }
+
+        var playable = PlayableContent.Load(options.ContentFolder, out var faults);
+        if (playable is null)
         {
             // broken content is the author's to mend: say what and where, never how the program fell over
-            Console.Error.Write(ContentReport.Faults(result.Faults));
+            Console.Error.Write(ContentReport.Faults(faults));
             return ExitCodes.ContentFaults;
         }
 
         if (options.ValidateContent)
         {
-            Console.Out.Write(ContentReport.Summary(result.Content));
+            Console.Out.Write(ContentReport.Summary(playable.Content));
             Console.Out.WriteLine("content ok: no faults");
             return ExitCodes.Ok;
         }
@@ -39,7 +45,7 @@ internal static class Program
             var unknown = new List<string>();
             foreach (var name in names.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
             {
-                if (result.Content.Find(name) is { } record)
+                if (playable.Content.Find(name) is { } record)
                 {
                     performed.Add(record);
                 }
@@ -70,31 +76,25 @@ internal static class Program
         if (DisplayCheck.WhyNoDisplay() is { } reason)
         {
             Console.Error.WriteLine($"tricking: {reason}; the game needs a display.");
-            Console.Error.WriteLine("tricking: without a screen, run it under a virtual one: xvfb-run -a dotnet Tricking.Desktop.dll [options]");
+            Console.Error.WriteLine($"tricking: without a screen, run it under a virtual one: xvfb-run -a {HowStarted()} [options]");
             return ExitCodes.NoDisplay;
         }
 
         if (options.ContactSheetFolder is { } sheetFolder)
         {
-            var clips = ClipLibrary.Load(result.Content);
-            if (!clips.Ok)
-            {
-                Console.Error.Write(ContentReport.Faults(clips.Faults));
-                return ExitCodes.ContentFaults;
-            }
-
-            return new ContactSheet(clips, result.Content.Records, sheetFolder).Run();
+            return new ContactSheet(playable.Clips, playable.Content.Records, sheetFolder).Run();
         }
 
-        using var log = new DesktopLogSink(options.PrefsPath);
+        static long WallClock() => DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
+        using var log = new DesktopLogSink(options.PrefsPath, WallClock);
         var app = TrickingApp.Start(new TrickingAppOptions
         {
-            ContentFolder = options.ContentFolder,
+            Content = playable,
             PrefsPath = options.PrefsPath,
             BookPath = options.BookPath,
             // a bot's combos would push the player's own out of the book
             UserBook = !options.Autoplay && options.Perform is null,
-            WallClock = static () => DateTimeOffset.UtcNow.ToUnixTimeMilliseconds(),
+            WallClock = WallClock,
             LogSink = log,
             FirstScene = options.Scene,
         });
@@ -116,6 +116,15 @@ internal static class Program
         return new WindowHost(game, options).Run();
     }
 
+    /// <summary>The command that started this program: the player's executable, or the SDK's host and the built library.</summary>
+    private static string HowStarted()
+    {
+        string? process = Environment.ProcessPath;
+        return process is null || Path.GetFileNameWithoutExtension(process) == "dotnet"
+            ? "dotnet Tricking.Desktop.dll"
+            : process;
+    }
+
     private static int Simulate(DesktopOptions options, int combos)
     {
         var wall = System.Diagnostics.Stopwatch.StartNew();
@@ -123,6 +132,7 @@ internal static class Program
         {
             ContentFolder = options.ContentFolder,
             Bot = new BotOptions { Seed = options.Seed },
+            Jobs = options.Jobs ?? Environment.ProcessorCount,
             ElapsedSeconds = () => wall.Elapsed.TotalSeconds,
         });
         foreach (var line in result.ReportLines())

@@ -103,7 +103,7 @@ public sealed partial class Game
         catch (Exception ex)
 #pragma warning restore CA1031
         {
-            Log.Error($"animation failed: {ex.GetType().Name}: {ex.Message}");
+            Log.Error("animation failed", ex);
         }
     }
 
@@ -127,7 +127,7 @@ public sealed partial class Game
             catch (Exception ex)
 #pragma warning restore CA1031
             {
-                Log.Error($"physics step failed: {ex.GetType().Name}: {ex.Message}");
+                Log.Error("physics step failed", ex);
             }
         }
     }
@@ -202,7 +202,7 @@ public sealed partial class Game
         catch (Exception ex)
 #pragma warning restore CA1031
         {
-            Log.Error($"{component.Describe()} failed in its {phase} call: {ex.GetType().Name}: {ex.Message}");
+            Log.Error($"{component.Describe()} failed in its {phase} call", ex);
         }
     }
 }

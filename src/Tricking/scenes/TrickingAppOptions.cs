@@ -5,8 +5,11 @@ namespace Tricking;
 /// <summary>What the desktop program or a test hands the app to start a game.</summary>
 public sealed class TrickingAppOptions
 {
-    /// <summary>The content folder; null for the one shipped beside the program.</summary>
+    /// <summary>The content folder; null for the one shipped beside the program. Ignored when <see cref="Content"/> is given.</summary>
     public string? ContentFolder { get; init; }
+
+    /// <summary>Content loaded already, so a host that checked it (or plays many games) does not read it again.</summary>
+    public PlayableContent? Content { get; init; }
 
     /// <summary>A store to keep the loadout in; wins over <see cref="PrefsPath"/>.</summary>
     public PrefsStore? Prefs { get; init; }
@@ -26,7 +29,7 @@ public sealed class TrickingAppOptions
     /// <summary>Where the banners come from; the local house banner when null.</summary>
     public IAdvertising? Advertising { get; init; }
 
-    /// <summary>Receives every error line (marked "error: ") and diagnostic line, beside the logs' own memory.</summary>
+    /// <summary>Receives every error line (marked "error: "), warning line (marked "warning: ") and diagnostic line, beside the logs' own memory.</summary>
     public ILogSink? LogSink { get; init; }
 
     /// <summary>The scene the app opens on.</summary>
