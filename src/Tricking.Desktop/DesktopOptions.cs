@@ -37,16 +37,11 @@ internal sealed class DesktopOptions
     /// <summary>Unthrottled frames to measure; null for a normal run.</summary>
     public int? BenchFrames { get; set; }
 
-    /// <summary>Draw with 4x multisampling (on unless --msaa off).</summary>
-    public bool Msaa { get; set; } = true;
+    /// <summary>4x multisampling: by the renderer unless --msaa on or off forces it.</summary>
+    public MsaaMode Msaa { get; set; } = MsaaMode.Auto;
 
     /// <summary>Cast the character's shadow (on unless --shadow off).</summary>
     public bool Shadows { get; set; } = true;
-
-    /// <summary>Trails everywhere (true), nowhere (false), or in replays only until T is pressed (null).</summary>
-    public bool? Trails { get; set; }
-
-    public bool Mute { get; set; }
 
     /// <summary>A bot plays in the window (also drives --bench and --screenshot when given).</summary>
     public bool Autoplay { get; set; }

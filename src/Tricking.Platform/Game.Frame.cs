@@ -15,6 +15,12 @@ public sealed partial class Game
     private readonly List<SceneObject> pendingDestroys = new();
     private readonly FixedStepper physicsStepper = new();
 
+    /// <summary>
+    /// Drops the part of a physics step that has gathered, so the next step falls a whole step from now. A caller
+    /// that puts a body back at rest uses this to make what follows play out the same from any earlier history.
+    /// </summary>
+    public void RealignPhysicsSteps() => physicsStepper.Reset();
+
     /// <summary>Runs one frame of <paramref name="unscaledSeconds"/> real seconds. Only hosts call this.</summary>
     public void RunFrame(float unscaledSeconds)
     {
@@ -103,7 +109,7 @@ public sealed partial class Game
         catch (Exception ex)
 #pragma warning restore CA1031
         {
-            Log.Error($"animation failed: {ex.GetType().Name}: {ex.Message}");
+            Log.Error("animation failed", ex);
         }
     }
 
@@ -127,7 +133,7 @@ public sealed partial class Game
             catch (Exception ex)
 #pragma warning restore CA1031
             {
-                Log.Error($"physics step failed: {ex.GetType().Name}: {ex.Message}");
+                Log.Error("physics step failed", ex);
             }
         }
     }
@@ -202,7 +208,7 @@ public sealed partial class Game
         catch (Exception ex)
 #pragma warning restore CA1031
         {
-            Log.Error($"{component.Describe()} failed in its {phase} call: {ex.GetType().Name}: {ex.Message}");
+            Log.Error($"{component.Describe()} failed in its {phase} call", ex);
         }
     }
 }

@@ -20,6 +20,8 @@ public static class GameSceneHud
         ("EX", "Space", "A"),
     ];
 
+    public const string BookButtonName = "Book";
+
     public static void Build(Scene scene, DataPlayer player, SceneScript sceneScript)
     {
         var canvas = Controls.AddCanvas(scene).SceneObject!;
@@ -42,6 +44,8 @@ public static class GameSceneHud
 
         var loadout = SceneLayout.KeyButton(canvas, "Loadout", SceneLayout.Pinned(1f, 0f, -300f, 130f, 260f, 80f), "Loadout", "Esc", "Start", 36f);
         loadout.AddPressHandler(sceneScript.SwitchLoadout);
+        var book = SceneLayout.KeyButton(canvas, BookButtonName, SceneLayout.Pinned(1f, 0f, -300f, 230f, 260f, 80f), "Combo book", "B", "Back", 36f);
+        book.AddPressHandler(sceneScript.SwitchBook);
 
         var caption = Controls.AddLabel(canvas, "MomentumCaption", Controls.Rect(40f, 88f, 560f, 36f), "Momentum", 28f);
         caption.Horizontal = HorizontalAlignment.Left;
@@ -72,14 +76,15 @@ public static class GameSceneHud
         }
     }
 
-    private static void BuildReplayPanel(SceneObject canvas)
+    /// <summary>The replay-speed panel at <paramref name="rect"/>; its slower and faster keys are given where the arrows serve a list.</summary>
+    internal static void BuildReplayPanel(SceneObject canvas, UiRect? rect = null, string slowerKey = "Down", string fasterKey = "Up")
     {
-        var panel = Controls.AddPanel(canvas, ObjectPaths.ReplaySpeedName, SceneLayout.Pinned(0.5f, 0f, -300f, 30f, 600f, 110f)).SceneObject!;
+        var panel = Controls.AddPanel(canvas, ObjectPaths.ReplaySpeedName, rect ?? SceneLayout.Pinned(0.5f, 0f, -300f, 30f, 600f, 110f)).SceneObject!;
         // the speed label comes first: the controller takes the first label it finds on the panel
         var speed = Controls.AddLabel(panel, "Text", Controls.Rect(15f, 15f, 100f, 80f), "x1", 44f);
         speed.Horizontal = HorizontalAlignment.Left;
-        SceneLayout.KeyButton(panel, ObjectPaths.SpeedDownName, Controls.Rect(120f, 15f, 150f, 80f), "Slower", "Down", "Left", 32f);
+        SceneLayout.KeyButton(panel, ObjectPaths.SpeedDownName, Controls.Rect(120f, 15f, 150f, 80f), "Slower", slowerKey, "Left", 32f);
         SceneLayout.KeyButton(panel, ObjectPaths.StopAndPlayName, Controls.Rect(280f, 15f, 150f, 80f), "Pause", "P", "Y", 32f);
-        SceneLayout.KeyButton(panel, ObjectPaths.SpeedUpName, Controls.Rect(440f, 15f, 150f, 80f), "Faster", "Up", "Right", 32f);
+        SceneLayout.KeyButton(panel, ObjectPaths.SpeedUpName, Controls.Rect(440f, 15f, 150f, 80f), "Faster", fasterKey, "Right", 32f);
     }
 }

@@ -38,6 +38,7 @@ public sealed class TrickingApp
         if (options.LogSink is { } sink)
         {
             log.AddErrorSink(new PrefixedLogSink(sink, "error: "));
+            log.AddWarningSink(new PrefixedLogSink(sink, "warning: "));
             log.AddDiagnosticSink(sink);
         }
 
@@ -72,6 +73,7 @@ public sealed class TrickingApp
         game.RegisterScene(SceneScript.AlwaysScene, AlwaysScene.Build);
         game.RegisterScene(SceneScript.LoadoutScene, LoadoutScene.Build);
         game.RegisterScene(SceneScript.GameScene, GameScene.Build);
+        game.RegisterScene(SceneScript.BookScene, BookScene.Build);
         game.Animation = new CharacterAnimationDriver(game);
         game.Physics = new CharacterPhysicsDriver(game);
 
