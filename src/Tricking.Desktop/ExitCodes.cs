@@ -11,4 +11,7 @@ internal static class ExitCodes
     public const int NoDisplay = 3;
 
     public const int ScreenshotFailed = 4;
+
+    /// <summary>The combo asked for is not in the book or cannot be played with this content.</summary>
+    public const int NoSuchCombo = 5;
 }
