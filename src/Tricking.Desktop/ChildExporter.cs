@@ -59,8 +59,6 @@ internal sealed class ChildExporter : IComboExporter
             yield return content;
         }
 
-        yield return "--msaa";
-        yield return options.Msaa ? "on" : "off";
         yield return "--export";
         yield return number.ToString(CultureInfo.InvariantCulture);
         yield return file;

@@ -24,13 +24,13 @@ internal static class OptionParser
         new("--frames", "N", "frames to render before the screenshot, at 1/60 s each (default 60)", (o, v) => PositiveInt(v, "--frames", n => o.Frames = n)),
         new("--contact-sheet", "DIR", "draw every animation state as a strip of frames into DIR (one PNG each, and index.png) and exit", (o, v) => Set(() => o.ContactSheetFolder = v)),
         new("--bench", "N", "render N unthrottled frames, print frame times, frames per second and allocation, and exit", (o, v) => PositiveInt(v, "--bench", n => o.BenchFrames = n)),
-        new("--msaa", "on|off", "draw with 4x multisampling (default on; off is faster on a software renderer)", ParseMsaa),
+        new("--msaa", "auto|on|off", "4x multisampling: auto (the default) draws with it on a hardware renderer and without it on a software one", ParseMsaa),
         new("--autoplay", null, "a bot plays combos in the window: it presses offered buttons after a short hesitation", (o, _) => Set(() => o.Autoplay = true)),
         new("--simulate", "N", "play N bot combos headless (no window), print the figures and exit", (o, v) => PositiveInt(v, "--simulate", n => o.SimulateCombos = n)),
         new("--jobs", "K", "combos of --simulate played at once, each in a game of its own (default: one per core); the figures are the same for any K", ParseJobs),
         new("--perform", "NAMES", "perform one segment of the records NAMES (asset names, comma-separated) over and over in the window", (o, v) => Set(() => o.Perform = v)),
         new("--motion-report", "NAMES", "perform the segment NAMES (as --perform), or all standard and loadout segments with all, headless, and print what the rig did", (o, v) => Set(() => o.MotionReport = v)),
-        new("--seed", "N", "seed of the bot for --autoplay and --simulate (default 1)", (o, v) => PositiveInt(v, "--seed", n => o.Seed = n)),
+        new("--seed", "N", "seed of the bot for --autoplay and --simulate (default 1)", (o, v) => Seed(v, o)),
     ];
 
     private const int MaxFrames = 1_000_000;
@@ -177,18 +177,33 @@ internal static class OptionParser
         return null;
     }
 
+    // a seed is any whole number the generator takes, 0 and negative ones too
+    private static string? Seed(string? text, DesktopOptions options)
+    {
+        if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int seed))
+        {
+            return $"option --seed needs a whole number from {int.MinValue} to {int.MaxValue}, not '{text}'";
+        }
+
+        options.Seed = seed;
+        return null;
+    }
+
     private static string? ParseMsaa(DesktopOptions options, string? value)
     {
         switch (value)
         {
+            case "auto":
+                options.Msaa = MsaaMode.Auto;
+                return null;
             case "on":
-                options.Msaa = true;
+                options.Msaa = MsaaMode.On;
                 return null;
             case "off":
-                options.Msaa = false;
+                options.Msaa = MsaaMode.Off;
                 return null;
             default:
-                return $"option --msaa needs on or off, not '{value}'";
+                return $"option --msaa needs auto, on or off, not '{value}'";
         }
     }
 

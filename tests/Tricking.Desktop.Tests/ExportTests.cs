@@ -67,7 +67,7 @@ public sealed partial class ExportTests : IClassFixture<ExportTests.KeptBook>
     {
         Assert.True(book.Ok, book.Why);
         var (code, output, error) = DesktopProgram.Run("--book", book.Path, "--export", "400", System.IO.Path.Combine(book.Folder, "none.gif"));
-        Assert.True(code == 5, $"exit {code}\n{output}\n{error}");
+        Assert.True(code == 6, $"exit {code}\n{output}\n{error}");
         Assert.Contains("there is no combo 400", error, StringComparison.Ordinal);
         Assert.False(File.Exists(System.IO.Path.Combine(book.Folder, "none.gif")));
     }
@@ -79,7 +79,7 @@ public sealed partial class ExportTests : IClassFixture<ExportTests.KeptBook>
         string broken = System.IO.Path.Combine(book.Folder, "broken.jsonl");
         File.WriteAllText(broken, File.ReadAllLines(book.Path)[0].Replace("\"Land", "\"Gone", StringComparison.Ordinal) + "\n");
         var (code, output, error) = DesktopProgram.Run("--book", broken, "--export", "1", System.IO.Path.Combine(book.Folder, "broken.gif"));
-        Assert.True(code == 5, $"exit {code}\n{output}\n{error}");
+        Assert.True(code == 6, $"exit {code}\n{output}\n{error}");
         Assert.Matches("combo 1 cannot be played: the trick \"Gone[A-Za-z]*\" is not in this game's content", error);
     }
 
