@@ -54,14 +54,18 @@ public static class ComboSimulation
 
         int nan = 0;
         bool hung = false;
+        var framing = new FramingCount();
         while (comboScript.CombosEnded < combos)
         {
             int target = comboScript.CombosEnded + 1;
             int frames = 0;
+            // each combo's own count, added whole: runs split over several jobs sum to the same figures
+            var comboFraming = new FramingCount();
             while (comboScript.CombosEnded < target && frames < options.MaxFramesPerCombo)
             {
                 host.Step();
                 frames++;
+                comboFraming = comboFraming.With(FramingMeter.Judge(game));
                 var at = player.Transform.Position;
                 if (!float.IsFinite(at.X) || !float.IsFinite(at.Y) || !float.IsFinite(at.Z))
                 {
@@ -69,6 +73,7 @@ public static class ComboSimulation
                 }
             }
 
+            framing += comboFraming;
             if (comboScript.CombosEnded < target)
             {
                 hung = true;
@@ -87,6 +92,7 @@ public static class ComboSimulation
             Exceptions = errors.Count,
             FirstErrors = errors.Take(ErrorsKept).ToArray(),
             NanPositions = nan,
+            Framing = framing,
             Hung = hung,
             Frames = host.FramesRun,
             SimulatedSeconds = game.Clock.GameTime,

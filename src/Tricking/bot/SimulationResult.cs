@@ -29,6 +29,9 @@ public sealed class SimulationResult
     /// <summary>Frames in which the character's position was not a number.</summary>
     public int NanPositions { get; init; }
 
+    /// <summary>How the view framed the character, every frame of the run.</summary>
+    public FramingCount Framing { get; init; }
+
     /// <summary>True when a combo ran past the frame bound and the run was stopped.</summary>
     public bool Hung { get; init; }
 
@@ -59,6 +62,7 @@ public sealed class SimulationResult
             yield return "error: " + line;
         }
 
+        yield return Framing.SummaryLine;
         yield return SummaryLine;
     }
 }

@@ -32,8 +32,14 @@ public sealed partial class ComboScript : IContactListener
 
     public Label? textReplaySpeed;
 
-    /// <summary>The combo's name, one line per segment.</summary>
+    /// <summary>The combo's name as the player reads it, one line per segment, in words.</summary>
     public Label? textNameCombo;
+
+    /// <summary>How name parts read on screen; configured.</summary>
+    public NameWords nameWords = new();
+
+    /// <summary>The name of each segment of the combo in hand, as the naming rules write it.</summary>
+    public List<string> segmentNames = new();
 
     public AnimationController? animatorPlayer;
     public InputScript? inputScript;
@@ -91,6 +97,8 @@ public sealed partial class ComboScript : IContactListener
         sliderMomentum ??= FindOn<Slider>(game, "Canvas/Slider");
         uIReplaySpeed ??= Find(game, "Canvas/ReplaySpeed");
         textReplaySpeed ??= uIReplaySpeed?.FindComponentInTree<Label>();
+        textStopAndPlay ??= uIReplaySpeed?.Find("StopAndPlay")?.FindComponentInTree<Label>();
+        textReplayTitle ??= game.Find("Canvas/" + GameSceneHud.ReplayTitleName)?.GetComponent<Label>();
         textNameCombo ??= FindOn<Label>(game, "Canvas/TextNameCombo");
         if (animatorPlayer is { } animator)
         {
@@ -106,6 +114,7 @@ public sealed partial class ComboScript : IContactListener
         jumpVelocity /= jumpVelocity.Y;
         setAnimatorFloat(CharacterAnimationFactory.FlipSpeedParameter, 1f);
         uIReplaySpeed?.Hide();
+        textReplayTitle?.SceneObject?.Hide();
         Services.Clock.TimeScale = 1f;
         dataPlayer.Initialize();
         dataPlayer.PlayGame();
@@ -153,6 +162,7 @@ public sealed partial class ComboScript : IContactListener
         queueCombo = new ComboList();
         relayJumpPower = new List<float>();
         relaySpeed = new List<float>();
+        segmentNames = new List<string>();
         jumpPowerPublic = 0f;
         setMomentumGauge(StartMomentum);
         gameOverPublic = false;
@@ -188,7 +198,10 @@ public sealed partial class ComboScript : IContactListener
 
             Phase = ComboPhase.Performing;
             queueTrick = NormalizeTrickList(queueTrick);
-            SetText(textNameCombo, (textNameCombo?.Text ?? "") + "\n" + GetName(queueTrick));
+            // GetName in its three steps, so the parts can be shown in words beside the rules' own text
+            var nameParts = NormalizeNameList(GetNameList(queueTrick));
+            segmentNames.Add(GetNameMove(nameParts));
+            SetText(textNameCombo, (textNameCombo?.Text ?? "") + "\n" + nameWords.Display(nameParts));
             var p = previousTrick;
             previousTrick = queueTrick[^1];
             queueTrick = VisualizeTrickList(queueTrick, p);

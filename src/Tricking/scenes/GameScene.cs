@@ -16,6 +16,7 @@ public static class GameScene
 
     /// <summary>Height of the lens above the flying camera, in metres.</summary>
     public const float LensHeight = 0.4f;
+    public const string FreeCameraName = "FreeCamera";
     public const string BannerName = "BannerAd";
     public const string SceneManagerName = "SceneManager";
 
@@ -39,23 +40,25 @@ public static class GameScene
             namingCS = new NamingClass(),
             visualizeClass = new VisualizeClass { dBTrick = database, Log = game.Log },
             jumpVelocity = new Vector3(0.25f, 1f, 0f),
+            nameWords = game.AppWide.TryGet<TrickContent>()?.NameWords ?? new NameWords(),
         });
 
         var camera = scene.CreateRoot(MainCameraName);
         camera.Transform.Position = CameraStart;
         camera.AddComponent(new AutoCameraCS { cameraSpeed = 4f });
 
-        // The waypoints circle the character's origin, which sits at knee height; the lens rides half a
-        // metre above the flying camera so the lowest waypoint stays above the floor and the view centres
-        // on the body. A wide lens keeps head and feet in frame when the camera cuts close past a waypoint.
+        // The waypoints circle the character's origin; the lens takes the flying camera's bearing on the body
+        // and frames it from there, so a waypoint that cuts close, or a replay that ended anywhere, never
+        // puts the lens inside the body or lets the body leave the view.
         var lens = new SceneObject(LensName, camera);
         lens.Transform.LocalPosition = new Vector3(0f, LensHeight, 0f);
-        lens.AddComponent(new CameraView { Priority = 1, FieldOfView = 68f });
+        lens.AddComponent(new CameraView { Priority = 1, FieldOfView = 60f });
+        lens.AddComponent(new CameraFraming());
 
-        // the manual camera waits on its root, switched off, for a player who wants to look around
+        // the manual camera waits on its root, switched off, until the camera key hands it the view
         var root = scene.CreateRoot(CameraController.RootName);
-        var freeCamera = new SceneObject("FreeCamera", root);
-        freeCamera.AddComponent(new CameraView { Enabled = false });
+        var freeCamera = new SceneObject(FreeCameraName, root);
+        freeCamera.AddComponent(new CameraView { Enabled = false, Priority = 2 });
         freeCamera.AddComponent(new CameraController { cameraSpeed = 120f, Enabled = false });
 
         scene.CreateRoot("Ground").AddComponent(new GroundVisual());
