@@ -28,7 +28,7 @@ internal sealed class ContactSheetStudio
         CameraView? camera = null;
         Game.RegisterScene(SceneName, (scene, game) =>
         {
-            var character = CharacterBuilder.Build(scene, game.Log, CharacterBuilder.StartPosition, clips: clips);
+            var character = CharacterBuilder.Build(scene, game.Log, CharacterRig.StartPosition, clips: clips);
             built = character.GetComponent<CharacterAnimator>();
             camera = scene.CreateRoot("SheetCamera").AddComponent(new CameraView { FieldOfView = 30f });
             scene.CreateRoot("Ground").AddComponent(new GroundVisual { Size = 30f });
@@ -65,6 +65,6 @@ internal sealed class ContactSheetStudio
     private void Place(Vector3 eye)
     {
         view.SceneObject!.Transform.Position = eye;
-        view.SceneObject.Transform.LookAt(Aim);
+        view.SceneObject.Transform.Face(Aim);
     }
 }

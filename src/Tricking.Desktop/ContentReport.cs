@@ -22,15 +22,15 @@ internal static class ContentReport
         text.AppendLine(CultureInfo.InvariantCulture,
             $"loadout: playerListBase {content.InitialBases.Count}, playerListVariation {content.InitialVariations.Count}, playerListLanding {content.InitialLandings.Count}, playerListOthers {content.Others.Count}");
         text.AppendLine("stances: " + string.Join(", ", content.Stances.Select(s => string.Create(CultureInfo.InvariantCulture, $"{s.Key} {s.Value}"))));
-        text.AppendLine("starts: " + string.Join(", ", content.Others.FindAllTricks(t => t.typeTrick == 10).Select(t => $"{t!.assetName} ({content.StanceLabel(t.stance)})")));
+        text.AppendLine("starts: " + string.Join(", ", content.Others.FindAllTricks(t => t.typeTrick == TrickType.Start).Select(t => $"{t!.assetName} ({content.StanceLabel(t.stance)})")));
         text.AppendLine("by stance:");
         foreach (var (code, name) in content.Stances)
         {
             int bases = database.dBListBase.FindAllTricks(t => t.stance == code).Count;
             int outs = database.dBListTransition.FindAllTricks(t => t.additionalFloat == code).Count;
             int landings = database.dBListLanding.FindAllTricks(t => t.stance == code).Count;
-            string finish = content.Others.FindAllTricks(t => t.typeTrick == -1 && t.stance == code).FirstOrDefault()?.assetName ?? "none";
-            string replay = database.dBListVisLand.FindAllTricks(t => t.typeTrick == -1 && t.stance == code).FirstOrDefault()?.assetName ?? "none";
+            string finish = content.Others.FindAllTricks(t => t.typeTrick == TrickType.Finish && t.stance == code).FirstOrDefault()?.assetName ?? "none";
+            string replay = database.dBListVisLand.FindAllTricks(t => t.typeTrick == TrickType.Finish && t.stance == code).FirstOrDefault()?.assetName ?? "none";
             text.AppendLine(CultureInfo.InvariantCulture,
                 $"  {code} {name}: bases {bases}, landings {landings}, transitions out {outs}, finish {finish}, replay finish {replay}");
         }

@@ -11,7 +11,7 @@ internal static class ControlShapes
 
     public static void Button(Button button, Rectangle rect, float scale, IPointerState pointer)
     {
-        bool live = button.TakesPresses && button.SceneObject!.ActiveInHierarchy;
+        bool live = button.TakesPresses && button.SceneObject!.IsShownInTree;
         bool hovered = live && ReferenceEquals(pointer.Hovered, button);
         bool held = live && hovered && ReferenceEquals(pointer.Held, button);
         float corner = CornerUnits * 1.3f * scale;

@@ -148,7 +148,7 @@ internal sealed class DesktopInput : IInputSource, IPointerState
             }
 
             if (element.Object.GetComponent<Button>() is { Enabled: true } button && button.TakesPresses
-                && element.Object.ActiveInHierarchy && picks(button, state))
+                && element.Object.IsShownInTree && picks(button, state))
             {
                 button.Press();
                 return true;

@@ -9,11 +9,16 @@ internal sealed class DesktopOptions
 
     public bool Help { get; set; }
 
+    public bool Version { get; set; }
+
     /// <summary>Another content folder; null for the one shipped beside the program.</summary>
     public string? ContentFolder { get; set; }
 
     /// <summary>Another store file for the loadout; null for the one in the user's config folder.</summary>
     public string? PrefsPath { get; set; }
+
+    /// <summary>Another combo book file; null for the one in the user's data folder.</summary>
+    public string? BookPath { get; set; }
 
     public bool ValidateContent { get; set; }
 
@@ -41,8 +46,14 @@ internal sealed class DesktopOptions
     /// <summary>Bot combos to play headless; no window opens.</summary>
     public int? SimulateCombos { get; set; }
 
+    /// <summary>Combos of --simulate played at once; null for one per core.</summary>
+    public int? Jobs { get; set; }
+
     /// <summary>Comma-separated asset names of a segment to perform over and over, or null.</summary>
     public string? Perform { get; set; }
+
+    /// <summary>Comma-separated asset names of a segment to measure, "all", or null.</summary>
+    public string? MotionReport { get; set; }
 
     /// <summary>Seed of the bot's choices and hesitations.</summary>
     public int Seed { get; set; } = 1;

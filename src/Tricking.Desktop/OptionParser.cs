@@ -12,8 +12,10 @@ internal static class OptionParser
     private static readonly OptionRow[] Options =
     [
         new("--help", null, "show this help and exit", (o, _) => Set(() => o.Help = true)),
+        new("--version", null, "print the game's version and exit", (o, _) => Set(() => o.Version = true)),
         new("--content", "DIR", "load the content from DIR instead of the folder beside the program", (o, v) => Set(() => o.ContentFolder = v)),
         new("--prefs", "PATH", "keep the loadout in the store file PATH instead of the user's config folder", (o, v) => Set(() => o.PrefsPath = v)),
+        new("--book", "PATH", "keep the combo book in PATH instead of the user's data folder", (o, v) => Set(() => o.BookPath = v)),
         new("--validate-content", null, "check the content, print a summary and exit (1 when it has faults)", (o, _) => Set(() => o.ValidateContent = true)),
         new("--scene", "NAME", "open on the scene NAME: GameScene (the default) or LoadoutScene", ParseScene),
         new("--size", "WxH", "open the window W by H pixels large (default 1280x720)", ParseSize),
@@ -24,12 +26,15 @@ internal static class OptionParser
         new("--msaa", "on|off", "draw with 4x multisampling (default on; off is faster on a software renderer)", ParseMsaa),
         new("--autoplay", null, "a bot plays combos in the window: it presses offered buttons after a short hesitation", (o, _) => Set(() => o.Autoplay = true)),
         new("--simulate", "N", "play N bot combos headless (no window), print the figures and exit", (o, v) => PositiveInt(v, "--simulate", n => o.SimulateCombos = n)),
+        new("--jobs", "K", "combos of --simulate played at once, each in a game of its own (default: one per core); the figures are the same for any K", ParseJobs),
         new("--perform", "NAMES", "perform one segment of the records NAMES (asset names, comma-separated) over and over in the window", (o, v) => Set(() => o.Perform = v)),
+        new("--motion-report", "NAMES", "perform the segment NAMES (as --perform), or all standard and loadout segments with all, headless, and print what the rig did", (o, v) => Set(() => o.MotionReport = v)),
         new("--seed", "N", "seed of the bot for --autoplay and --simulate (default 1)", (o, v) => PositiveInt(v, "--seed", n => o.Seed = n)),
     ];
 
     private const int MaxFrames = 1_000_000;
     private const int MaxWindowSide = 16384;
+    private const int MaxJobs = 1024;
 
     /// <summary>The options, or the one-line reason they cannot be used.</summary>
     public static (DesktopOptions? Options, string? Error) Parse(IReadOnlyList<string> args)
@@ -82,6 +87,17 @@ internal static class OptionParser
             return (null, "option --simulate runs without a window: it cannot be used with --screenshot, --bench or --autoplay (try --help)");
         }
 
+        if (options.Jobs is not null && options.SimulateCombos is null)
+        {
+            return (null, "option --jobs needs --simulate N (try --help)");
+        }
+
+        if (options.MotionReport is not null
+            && (options.ScreenshotPath is not null || options.BenchFrames is not null || options.SimulateCombos is not null || options.Autoplay || options.Perform is not null || options.ContactSheetFolder is not null))
+        {
+            return (null, "option --motion-report runs alone, without a window: it cannot be used with --screenshot, --bench, --simulate, --autoplay, --perform or --contact-sheet (try --help)");
+        }
+
         if (options.ScreenshotPath is not null && options.BenchFrames is not null)
         {
             return (null, "options --screenshot and --bench cannot be used together (try --help)");
@@ -128,6 +144,17 @@ internal static class OptionParser
         }
 
         apply(n);
+        return null;
+    }
+
+    private static string? ParseJobs(DesktopOptions options, string? text)
+    {
+        if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int jobs) || jobs < 1 || jobs > MaxJobs)
+        {
+            return $"option --jobs needs a whole number of jobs from 1 to {MaxJobs}, not '{text}'";
+        }
+
+        options.Jobs = jobs;
         return null;
     }
 

@@ -18,17 +18,23 @@ internal static class Program
             return ExitCodes.Ok;
         }
 
-        var result = ContentLoader.Load(options.ContentFolder, [new ClipCheck()]);
-        if (!result.Ok)
+        if (options.Version)
+        {
+            Console.Out.WriteLine("tricking " + GameVersion.Text);
+            return ExitCodes.Ok;
+        }
+
+        var playable = PlayableContent.Load(options.ContentFolder, out var faults);
+        if (playable is null)
         {
             // broken content is the author's to mend: say what and where, never how the program fell over
-            Console.Error.Write(ContentReport.Faults(result.Faults));
+            Console.Error.Write(ContentReport.Faults(faults));
             return ExitCodes.ContentFaults;
         }
 
         if (options.ValidateContent)
         {
-            Console.Out.Write(ContentReport.Summary(result.Content));
+            Console.Out.Write(ContentReport.Summary(playable.Content));
             Console.Out.WriteLine("content ok: no faults");
             return ExitCodes.Ok;
         }
@@ -39,7 +45,7 @@ internal static class Program
             var unknown = new List<string>();
             foreach (var name in names.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
             {
-                if (result.Content.Find(name) is { } record)
+                if (playable.Content.Find(name) is { } record)
                 {
                     performed.Add(record);
                 }
@@ -54,6 +60,11 @@ internal static class Program
                 Console.Error.WriteLine($"tricking: option --perform names no record: {(unknown.Count > 0 ? string.Join(", ", unknown) : "(nothing given)")} (try --validate-content for the records)");
                 return ExitCodes.Usage;
             }
+        }
+
+        if (options.MotionReport is { } measured)
+        {
+            return MotionReportCommand.Run(options.ContentFolder, measured);
         }
 
         if (options.SimulateCombos is { } combos)
@@ -71,21 +82,17 @@ internal static class Program
 
         if (options.ContactSheetFolder is { } sheetFolder)
         {
-            var clips = ClipLibrary.Load(result.Content);
-            if (!clips.Ok)
-            {
-                Console.Error.Write(ContentReport.Faults(clips.Faults));
-                return ExitCodes.ContentFaults;
-            }
-
-            return new ContactSheet(clips, result.Content.Records, sheetFolder).Run();
+            return new ContactSheet(playable.Clips, playable.Content.Records, sheetFolder).Run();
         }
 
         using var log = new DesktopLogSink(options.PrefsPath);
         var app = TrickingApp.Start(new TrickingAppOptions
         {
-            ContentFolder = options.ContentFolder,
+            Content = playable,
             PrefsPath = options.PrefsPath,
+            BookPath = options.BookPath,
+            // a bot's combos would push the player's own out of the book
+            UserBook = !options.Autoplay && options.Perform is null,
             WallClock = static () => DateTimeOffset.UtcNow.ToUnixTimeMilliseconds(),
             LogSink = log,
             FirstScene = options.Scene,
@@ -115,6 +122,7 @@ internal static class Program
         {
             ContentFolder = options.ContentFolder,
             Bot = new BotOptions { Seed = options.Seed },
+            Jobs = options.Jobs ?? Environment.ProcessorCount,
             ElapsedSeconds = () => wall.Elapsed.TotalSeconds,
         });
         foreach (var line in result.ReportLines())

@@ -42,7 +42,7 @@ internal sealed class SceneVisuals
 
     private void Visit(SceneObject node)
     {
-        if (!node.ActiveSelf || node.IsDestroyed)
+        if (!node.IsShown || node.IsDestroyed)
         {
             return;
         }

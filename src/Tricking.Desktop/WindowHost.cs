@@ -50,7 +50,7 @@ internal sealed class WindowHost
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 180);
         bool unthrottled = options.ScreenshotPath is not null || options.BenchFrames is not null;
-        int targetRate = game.TargetFrameRate;
+        int targetRate = game.FrameRateGoal;
         Raylib.SetTargetFPS(unthrottled ? 0 : targetRate);
         game.Input = input;
 
@@ -83,9 +83,9 @@ internal sealed class WindowHost
         while (!Raylib.WindowShouldClose())
         {
             Frame(MathF.Min(Raylib.GetFrameTime(), MaxFrameSeconds), world, ui, banners, null);
-            if (game.TargetFrameRate != targetRate)
+            if (game.FrameRateGoal != targetRate)
             {
-                targetRate = game.TargetFrameRate;
+                targetRate = game.FrameRateGoal;
                 Raylib.SetTargetFPS(targetRate);
             }
         }

@@ -102,7 +102,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
         jointsDrawn.Clear();
         foreach (var segment in mannequin.Segments)
         {
-            if (segment.From.IsDestroyed || segment.To.IsDestroyed || !segment.From.ActiveInHierarchy)
+            if (segment.From.IsDestroyed || segment.To.IsDestroyed || !segment.From.IsShownInTree)
             {
                 continue;
             }
@@ -151,7 +151,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
         int counted = 0;
         foreach (var segment in mannequin.Segments)
         {
-            if (segment.From.IsDestroyed || !segment.From.ActiveInHierarchy)
+            if (segment.From.IsDestroyed || !segment.From.IsShownInTree)
             {
                 continue;
             }

@@ -72,10 +72,24 @@ public class CommandLineTests
         var (code, output, _) = DesktopProgram.Run("--help");
 
         Assert.Equal(0, code);
-        foreach (var option in new[] { "--help", "--content DIR", "--prefs PATH", "--validate-content", "--screenshot FILE", "--frames N", "--size WxH", "--bench N", "--scene NAME" })
+        foreach (var option in new[] { "--help", "--version", "--content DIR", "--prefs PATH", "--validate-content", "--screenshot FILE", "--frames N", "--size WxH", "--bench N", "--scene NAME" })
         {
             Assert.Contains(option, output, StringComparison.Ordinal);
         }
+    }
+
+    [Fact]
+    public void Version_prints_the_repository_version_and_exits_0()
+    {
+        // the release archives take their names from the same property
+        string props = File.ReadAllText(Path.Combine(DesktopProgram.RepositoryRoot, "Directory.Build.props"));
+        var match = System.Text.RegularExpressions.Regex.Match(props, "<Version>([^<]+)</Version>");
+        Assert.True(match.Success, "Directory.Build.props sets no <Version>");
+
+        var (code, output, error) = DesktopProgram.Run("--version");
+
+        Assert.True(code == 0, $"exit {code}\n{output}\n{error}");
+        Assert.Matches($"^tricking {System.Text.RegularExpressions.Regex.Escape(match.Groups[1].Value)}(\\+[0-9a-f]+)?$", output.TrimEnd());
     }
 
     [Theory]
@@ -88,6 +102,8 @@ public class CommandLineTests
     [InlineData("option --frames needs a whole number of frames from 1 to 1000000, not '-5'", "--screenshot", "a.png", "--frames", "-5")]
     [InlineData("option --bench needs a whole number of frames from 1 to 1000000, not 'many'", "--bench", "many")]
     [InlineData("option --frames needs --screenshot FILE", "--frames", "30")]
+    [InlineData("option --jobs needs a whole number of jobs from 1 to 1024, not '0'", "--simulate", "5", "--jobs", "0")]
+    [InlineData("option --jobs needs --simulate N", "--jobs", "4")]
     [InlineData("option --scene needs GameScene or LoadoutScene, not 'AlwaysScene'", "--scene", "AlwaysScene")]
     [InlineData("options --screenshot and --bench cannot be used together", "--screenshot", "a.png", "--bench", "10")]
     public void A_bad_command_line_is_one_line_and_exit_2(string message, params string[] args)

@@ -1,7 +1,7 @@
 namespace Tricking;
 
 /// <summary>How the bot plays: its hesitations in game seconds and how often it lands, finishes, dawdles and fumbles.</summary>
-public sealed class BotOptions
+public sealed record BotOptions
 {
     /// <summary>Seeds the bot's own generator; the game's shared one is left to the game.</summary>
     public int Seed { get; init; } = 1;

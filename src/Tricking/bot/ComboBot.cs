@@ -10,10 +10,10 @@ namespace Tricking;
 public sealed class ComboBot : Component
 {
     public const string ObjectName = "Bot";
-    public const string PanelPath = "Canvas/" + GameSceneHud.ButtonPanelName;
+    public const string PanelPath = ObjectPaths.ButtonPanel;
 
     private static readonly string[] ChoicePaths = [PanelPath + "/LH", PanelPath + "/LL", PanelPath + "/RH", PanelPath + "/RL"];
-    private static readonly string[] SpeedPaths = ["Canvas/ReplaySpeed/SpeedDown", "Canvas/ReplaySpeed/SpeedUp", "Canvas/ReplaySpeed/StopAndPlay"];
+    private static readonly string[] SpeedPaths = [ObjectPaths.SpeedDown, ObjectPaths.SpeedUp, ObjectPaths.StopAndPlay];
     private const string ExtraPath = PanelPath + "/EX";
 
     private readonly BotOptions options;
@@ -48,8 +48,8 @@ public sealed class ComboBot : Component
 
     protected override void OnStart()
     {
-        input = SceneObject!.Game!.Find("Canvas")?.GetComponent<InputScript>();
-        combo = SceneObject.Game.Find(CharacterBuilder.PlayerName)?.GetComponent<ComboScript>();
+        input = SceneObject!.Game!.Find(ObjectPaths.Canvas)?.GetComponent<InputScript>();
+        combo = SceneObject.Game.Find(ObjectPaths.Player)?.GetComponent<ComboScript>();
     }
 
     protected override void OnFrame()
@@ -99,7 +99,7 @@ public sealed class ComboBot : Component
 
     private string Choose()
     {
-        bool extraShown = input!.buttonObjEX is { ActiveInHierarchy: true };
+        bool extraShown = input!.buttonObjEX is { IsShownInTree: true };
         string extra = input.textcomEX?.Text ?? "";
         bool nothingOffered = input.textcomLH?.Text == InputScript.NoTrick;
         if (extraShown && (nothingOffered

@@ -1,102 +1,89 @@
-using Tricking.Platform;
-
 namespace Tricking;
 
 /// <summary>
-/// Plays combos with the bot on the headless host, frame by frame on the caller's thread, and counts what
-/// happened. The desktop program's simulate option and the long tests call <see cref="Run"/>.
+/// Plays combos with the bot on the headless host and counts what happened. Each combo runs in a game of its
+/// own (its own world, clock and random streams, derived from the run's seed and the combo's number), so combos
+/// can run on several threads at once and a run's figures are the same for any number of jobs. The desktop
+/// program's simulate option and the long tests call <see cref="Run"/>.
 /// </summary>
-public static class ComboSimulation
+public static partial class ComboSimulation
 {
-    private const int ErrorsKept = 5;
-
-    /// <summary>Starts the game with a store in memory and the given seed, plays <paramref name="combos"/> combos and returns the figures.</summary>
+    /// <summary>Plays <paramref name="combos"/> combos, each in its own game started with a store in memory, and returns the merged figures.</summary>
     public static SimulationResult Run(int combos, int seed, SimulationOptions? options = null)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(combos);
         options ??= new SimulationOptions();
+        ArgumentOutOfRangeException.ThrowIfLessThan(options.Jobs, 1);
         double wallStart = options.ElapsedSeconds();
 
-        HeadlessHost? host = null;
-        // the game's wall clock follows the frames, so the shuffles of a run repeat with its seed
-        long WallClock() => options.WallClockStart + (long)((host?.FramesRun ?? 0) * (double)options.FrameSeconds * 1000d);
-        var app = TrickingApp.Start(new TrickingAppOptions
-        {
-            ContentFolder = options.ContentFolder,
-            Prefs = new MemoryPrefsStore(),
-            WallClock = WallClock,
-            Seed = seed,
-        });
-        if (!app.Ok)
-        {
-            throw new InvalidOperationException("the content has faults: " + string.Join("; ", app.Faults));
-        }
+        var first = PlayableContent.Load(options.ContentFolder, out var faults)
+            ?? throw new InvalidOperationException("the content has faults: " + string.Join("; ", faults));
+        var merge = new InOrderMerge(new SimulationTally());
+        int jobs = Math.Min(options.Jobs, Math.Max(combos, 1));
+        int next = 0;
 
-        host = app.Headless(options.FrameSeconds);
-        var game = host.Game;
-        ComboBot.Attach(game, options.Bot);
-        var comboScript = game.Require(CharacterBuilder.PlayerName).GetComponent<ComboScript>()!;
-        var player = comboScript.SceneObject!;
-
-        int segments = 0;
-        string longest = "";
-        comboScript.LivePlayEnded += (c, _) =>
+        void Work(PlayableContent content)
         {
-            segments += c.relayJumpPower.Count;
-            foreach (var line in (c.textNameCombo?.Text ?? "").Split('\n'))
+            for (int number = Interlocked.Increment(ref next); number <= combos; number = Interlocked.Increment(ref next))
             {
-                if (line.Length > longest.Length)
-                {
-                    longest = line;
-                }
-            }
-        };
-
-        int nan = 0;
-        bool hung = false;
-        var framing = new FramingCount();
-        while (comboScript.CombosEnded < combos)
-        {
-            int target = comboScript.CombosEnded + 1;
-            int frames = 0;
-            // each combo's own count, added whole: runs split over several jobs sum to the same figures
-            var comboFraming = new FramingCount();
-            while (comboScript.CombosEnded < target && frames < options.MaxFramesPerCombo)
-            {
-                host.Step();
-                frames++;
-                comboFraming = comboFraming.With(FramingMeter.Judge(game));
-                var at = player.Transform.Position;
-                if (!float.IsFinite(at.X) || !float.IsFinite(at.Y) || !float.IsFinite(at.Z))
-                {
-                    nan++;
-                }
-            }
-
-            framing += comboFraming;
-            if (comboScript.CombosEnded < target)
-            {
-                hung = true;
-                break;
+                merge.Add(PlayCombo(number, seed, options, content));
             }
         }
 
-        var errors = game.Log.ErrorLines.Lines;
-        return new SimulationResult
+        if (jobs == 1)
         {
-            Combos = comboScript.CombosEnded,
-            Finished = comboScript.CombosFinished,
-            Crashed = comboScript.CombosCrashed,
-            Segments = segments,
-            LongestName = longest,
-            Exceptions = errors.Count,
-            FirstErrors = errors.Take(ErrorsKept).ToArray(),
-            NanPositions = nan,
-            Framing = framing,
-            Hung = hung,
-            Frames = host.FramesRun,
-            SimulatedSeconds = game.Clock.GameTime,
-            WallSeconds = options.ElapsedSeconds() - wallStart,
-        };
+            Work(first);
+        }
+        else
+        {
+            // content is not made to be read from several threads at once: every worker plays on a load of its own
+            var workers = new Task[jobs];
+            for (int k = 0; k < jobs; k++)
+            {
+                var content = k == 0 ? first : null;
+                workers[k] = Task.Factory.StartNew(
+                    () => Work(content ?? PlayableContent.Load(options.ContentFolder, out _)!),
+                    CancellationToken.None,
+                    TaskCreationOptions.LongRunning,
+                    TaskScheduler.Default);
+            }
+
+            Task.WaitAll(workers);
+        }
+
+        return merge.Tally.Result(options.ElapsedSeconds() - wallStart);
+    }
+
+    /// <summary>
+    /// A seed for one stream of one combo, spread from the run's seed and the combo's number, so that neighbouring
+    /// combos and runs draw unrelated sequences.
+    /// </summary>
+    public static int ComboSeed(int runSeed, int comboNumber, int stream)
+    {
+        ulong z = unchecked(((ulong)(uint)runSeed << 32 | (uint)comboNumber) + ((ulong)(uint)stream * 0xD1B54A32D192ED03UL) + 0x9E3779B97F4A7C15UL);
+        z = unchecked((z ^ (z >> 30)) * 0xBF58476D1CE4E5B9UL);
+        z = unchecked((z ^ (z >> 27)) * 0x94D049BB133111EBUL);
+        z ^= z >> 31;
+        return (int)(z & int.MaxValue);
+    }
+
+    /// <summary>Takes outcomes from any worker in any order and merges them into the tally in combo order.</summary>
+    private sealed class InOrderMerge(SimulationTally tally)
+    {
+        private readonly Dictionary<int, ComboOutcome> early = new();
+
+        public SimulationTally Tally => tally;
+
+        public void Add(ComboOutcome outcome)
+        {
+            lock (early)
+            {
+                early.Add(outcome.Number, outcome);
+                while (early.Remove(tally.Merged + 1, out var due))
+                {
+                    tally.Add(due);
+                }
+            }
+        }
     }
 }

@@ -53,14 +53,14 @@ public sealed class SegmentPerformer : Component
         // the scene's own start calls run in this frame too: take over once they have
         yield return null;
         var game = SceneObject!.Game!;
-        var combo = game.Require(CharacterBuilder.PlayerName).GetComponent<ComboScript>()
+        var combo = game.Require(ObjectPaths.Player).GetComponent<ComboScript>()
             ?? throw new InvalidOperationException("the character has no combo controller");
         combo.StopAllRoutines();
-        game.Require("Canvas").GetComponent<InputScript>()?.StopAllRoutines();
-        game.Find("Canvas/" + GameSceneHud.ButtonPanelName)?.Hide();
-        game.Find("Canvas/ReplaySpeed")?.Hide();
-        game.Find("Canvas/Tutorial")?.Hide();
-        if (game.Find("Canvas/TextNameCombo")?.GetComponent<Label>() is { } label)
+        game.Require(ObjectPaths.Canvas).GetComponent<InputScript>()?.StopAllRoutines();
+        game.Find(ObjectPaths.ButtonPanel)?.Hide();
+        game.Find(ObjectPaths.ReplaySpeed)?.Hide();
+        game.Find(ObjectPaths.Tutorial)?.Hide();
+        if (game.Find(ObjectPaths.TextNameCombo)?.GetComponent<Label>() is { } label)
         {
             label.Text = string.Join(" ", records.Select(r => r.assetName));
         }
@@ -69,7 +69,7 @@ public sealed class SegmentPerformer : Component
         var powers = new List<float>();
         while (true)
         {
-            combo.SceneObject!.Transform.Position = CharacterBuilder.StartPosition;
+            combo.SceneObject!.Transform.Position = CharacterRig.StartPosition;
             yield return new WaitSeconds(RestSeconds);
             var segment = new TrickList(records);
             if (segment.Count >= 2)

@@ -11,8 +11,11 @@ public sealed class SimulationOptions
     /// <summary>Real seconds per simulated frame.</summary>
     public float FrameSeconds { get; init; } = 1f / 120f;
 
-    /// <summary>Frames one combo may take, from the end of the one before to the end of its replay; past it the run stops as hung.</summary>
+    /// <summary>Frames one combo may take, from the start of its game to the end of its replay; past it the combo is given up.</summary>
     public int MaxFramesPerCombo { get; init; } = 120 * 600;
+
+    /// <summary>Combos played at the same time, each on a thread of its own; the figures are the same for any number.</summary>
+    public int Jobs { get; init; } = 1;
 
     /// <summary>Wall-clock seconds since some fixed moment, read at the start and the end; the library never reads a clock itself.</summary>
     public Func<double> ElapsedSeconds { get; init; } = static () => 0d;

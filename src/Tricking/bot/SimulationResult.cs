@@ -29,13 +29,15 @@ public sealed class SimulationResult
     /// <summary>Frames in which the character's position was not a number.</summary>
     public int NanPositions { get; init; }
 
-    /// <summary>How the view framed the character, every frame of the run.</summary>
-    public FramingCount Framing { get; init; }
+    /// <summary>Combos that ran past their frame bound and were given up.</summary>
+    public int HungCombos { get; init; }
 
-    /// <summary>True when a combo ran past the frame bound and the run was stopped.</summary>
-    public bool Hung { get; init; }
+    public bool Hung => HungCombos > 0;
 
     public long Frames { get; init; }
+
+    /// <summary>How the view framed the character, every frame of the run.</summary>
+    public FramingCount Framing { get; init; }
 
     public double SimulatedSeconds { get; init; }
 
@@ -53,7 +55,7 @@ public sealed class SimulationResult
     public IEnumerable<string> ReportLines()
     {
         var c = CultureInfo.InvariantCulture;
-        yield return string.Create(c, $"combos: {Combos} ({Finished} finished, {Crashed} crashed){(Hung ? ", stopped: a combo ran past its frame bound" : "")}");
+        yield return string.Create(c, $"combos: {Combos} ({Finished} finished, {Crashed} crashed){(Hung ? $", {HungCombos} given up past their frame bound" : "")}");
         yield return string.Create(c, $"segments: {Segments} ({SegmentsPerCombo:0.00} per combo)");
         yield return "longest name: " + LongestName;
         yield return string.Create(c, $"simulated: {SimulatedSeconds:0.0} s in {Frames} frames, {WallSeconds:0.00} s of wall time");

@@ -29,13 +29,13 @@ public sealed class AutoCameraCS : Component
     protected override void OnStart()
     {
         thisTran = SceneObject!.Transform;
-        thisTran.LookAt(playerPos);
+        thisTran.Face(playerPos);
     }
 
     protected override void OnFrame()
     {
         thisTran ??= SceneObject!.Transform;
-        if (SceneObject?.Game?.Find(CharacterBuilder.PlayerName) is { } player)
+        if (SceneObject?.Game?.Find(ObjectPaths.Player) is { } player)
         {
             playerPos = player.Transform.Position;
         }
@@ -45,10 +45,10 @@ public sealed class AutoCameraCS : Component
         float distance = direction.Length();
         if (distance > 0f)
         {
-            thisTran.Translate(direction / distance * cameraSpeed * Services.Clock.DeltaTime, Space.World);
+            thisTran.Move(direction / distance * cameraSpeed * Services.Clock.DeltaTime);
         }
 
-        thisTran.LookAt(playerPos);
+        thisTran.Face(playerPos);
         if (distance < ArriveDistance)
         {
             number = (number + 1) % targetPosArray.Length;

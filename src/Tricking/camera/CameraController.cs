@@ -9,7 +9,6 @@ namespace Tricking;
 /// </summary>
 public sealed class CameraController : Component
 {
-    public const string RootName = "CameraRoot";
 
     /// <summary>Metres per second of zoom per unit of the "Vertical" axis.</summary>
     public const float ZoomSpeed = 5f;
@@ -25,8 +24,8 @@ public sealed class CameraController : Component
     protected override void OnStart()
     {
         var game = SceneObject!.Game!;
-        playerobj = game.Find(CharacterBuilder.PlayerName);
-        rootCamera = game.Find(RootName);
+        playerobj = game.Find(ObjectPaths.Player);
+        rootCamera = game.Find(ObjectPaths.CameraRoot);
         transformRoot = rootCamera?.Transform;
         if (playerobj is not null && transformRoot is not null)
         {
@@ -48,9 +47,9 @@ public sealed class CameraController : Component
         var camera = SceneObject.Transform;
         positionPlayer = playerobj.Transform.Position;
         transformRoot.Position = positionPlayer;
-        transformRoot.Rotate(WorldAxes.Up, axes.Get("Mouse X") * dt * cameraSpeed, Space.Local);
-        camera.RotateAround(transformRoot.Position, camera.Right, -(axes.Get("Mouse Y") * dt * cameraSpeed));
-        camera.LookAt(transformRoot.Position);
-        camera.Translate(camera.Forward * (axes.Get("Vertical") * dt * ZoomSpeed), Space.World);
+        transformRoot.Turn(WorldAxes.Up, axes.Get("Mouse X") * dt * cameraSpeed);
+        camera.SwingAbout(transformRoot.Position, camera.Right, -(axes.Get("Mouse Y") * dt * cameraSpeed));
+        camera.Face(transformRoot.Position);
+        camera.Move(camera.Forward * (axes.Get("Vertical") * dt * ZoomSpeed));
     }
 }

@@ -34,7 +34,7 @@ public sealed class CameraFraming : Component
     protected override void OnStart()
     {
         view = SceneObject!.GetComponent<CameraView>();
-        animator = SceneObject.Game?.Find(CharacterBuilder.PlayerName)?.GetComponent<CharacterAnimator>();
+        animator = SceneObject.Game?.Find(ObjectPaths.Player)?.GetComponent<CharacterAnimator>();
         Frame(0f);
     }
 
@@ -74,7 +74,7 @@ public sealed class CameraFraming : Component
         var position = centre - (forward * distance);
         lens.Transform.Position = position;
         var aim = centre - (WorldAxes.Up * (distance * tanHalf * RaiseShare));
-        lens.Transform.LookAt(aim);
+        lens.Transform.Face(aim);
     }
 
     /// <summary>The middle and radius of a ball around the joints and the floor under them.</summary>

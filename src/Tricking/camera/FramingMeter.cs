@@ -30,7 +30,7 @@ public static class FramingMeter
     public static Verdict Judge(Game game)
     {
         ArgumentNullException.ThrowIfNull(game);
-        var animator = game.Find(CharacterBuilder.PlayerName)?.GetComponent<CharacterAnimator>();
+        var animator = game.Find(ObjectPaths.Player)?.GetComponent<CharacterAnimator>();
         var view = ActiveView(game);
         if (animator is null || view?.SceneObject is not { } eye)
         {
@@ -91,7 +91,7 @@ public static class FramingMeter
 
     private static void Visit(SceneObject node, ref CameraView? best)
     {
-        if (!node.ActiveSelf || node.IsDestroyed)
+        if (!node.IsShown || node.IsDestroyed)
         {
             return;
         }

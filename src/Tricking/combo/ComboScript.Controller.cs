@@ -10,11 +10,6 @@ namespace Tricking;
 /// </summary>
 public sealed partial class ComboScript : IContactListener
 {
-    public const string LeftFootPath = "Player/armature/Hips/UpperLeg_L/LowerLeg_L/Foot_L";
-    public const string RightFootPath = "Player/armature/Hips/UpperLeg_R/LowerLeg_R/Foot_R";
-
-    /// <summary>Where every combo and every replay starts: standing at the origin.</summary>
-    public static readonly Vector3 StartPosition = new(0f, 0.5f, 0f);
 
     /// <summary>The momentum every combo starts with.</summary>
     public const float StartMomentum = 40f;
@@ -89,17 +84,21 @@ public sealed partial class ComboScript : IContactListener
         runningClock = game.Clock;
         rbPlayer ??= owner.GetComponent<CharacterBody>();
         animatorPlayer ??= owner.GetComponent<CharacterAnimator>()?.Controller;
-        sphereColliderL ??= FindOn<SphereCollider>(game, FootPath(LeftFootPath, owner.Name));
-        sphereColliderR ??= FindOn<SphereCollider>(game, FootPath(RightFootPath, owner.Name));
-        inputScript ??= FindOn<InputScript>(game, "Canvas");
-        timerInputScript ??= FindOn<TimerInputScript>(game, "Canvas");
-        autoCameraCS ??= FindOn<AutoCameraCS>(game, GameScene.MainCameraName);
-        sliderMomentum ??= FindOn<Slider>(game, "Canvas/Slider");
-        uIReplaySpeed ??= Find(game, "Canvas/ReplaySpeed");
+        sphereColliderL ??= FindOn<SphereCollider>(game, FootPath(ObjectPaths.LeftFoot, owner.Name));
+        sphereColliderR ??= FindOn<SphereCollider>(game, FootPath(ObjectPaths.RightFoot, owner.Name));
+        if (playsCombos)
+        {
+            inputScript ??= FindOn<InputScript>(game, ObjectPaths.Canvas);
+            timerInputScript ??= FindOn<TimerInputScript>(game, ObjectPaths.Canvas);
+            sliderMomentum ??= FindOn<Slider>(game, ObjectPaths.Slider);
+        }
+
+        autoCameraCS ??= FindOn<AutoCameraCS>(game, ObjectPaths.MainCamera);
+        uIReplaySpeed ??= Find(game, ObjectPaths.ReplaySpeed);
         textReplaySpeed ??= uIReplaySpeed?.FindComponentInTree<Label>();
         textStopAndPlay ??= uIReplaySpeed?.Find("StopAndPlay")?.FindComponentInTree<Label>();
-        textReplayTitle ??= game.Find("Canvas/" + GameSceneHud.ReplayTitleName)?.GetComponent<Label>();
-        textNameCombo ??= FindOn<Label>(game, "Canvas/TextNameCombo");
+        textReplayTitle ??= game.Find("Canvas/" + ObjectPaths.ReplayTitleName)?.GetComponent<Label>();
+        textNameCombo ??= FindOn<Label>(game, ObjectPaths.TextNameCombo);
         if (animatorPlayer is { } animator)
         {
             setAnimatorFloat = animator.SetFloat;
@@ -116,6 +115,11 @@ public sealed partial class ComboScript : IContactListener
         uIReplaySpeed?.Hide();
         textReplayTitle?.SceneObject?.Hide();
         Services.Clock.TimeScale = 1f;
+        if (!playsCombos)
+        {
+            return;
+        }
+
         dataPlayer.Initialize();
         dataPlayer.PlayGame();
         if (inputScript is null || timerInputScript is null)
@@ -187,7 +191,7 @@ public sealed partial class ComboScript : IContactListener
             var queueTrick = queueTrickPublic;
             timerInputScript.ResetTimer();
             SetCamera(true);
-            if (queueTrick[0]?.typeTrick == -1)
+            if (queueTrick[0]?.typeTrick == TrickType.Finish)
             {
                 Phase = ComboPhase.Finishing;
                 yield return StartRoutine(PlayAnimation(queueTrick));
@@ -226,16 +230,16 @@ public sealed partial class ComboScript : IContactListener
         yield return Replay();
     }
 
-    /// <summary>Puts the character, body and object, standing at <see cref="StartPosition"/>.</summary>
+    /// <summary>Puts the character, body and object, standing at <see cref="CharacterRig.StartPosition"/>.</summary>
     private void PlaceAtStart()
     {
         if (rbPlayer is { } body)
         {
-            body.Position = StartPosition;
+            body.Position = CharacterRig.StartPosition;
         }
         else if (SceneObject is { } owner)
         {
-            owner.Transform.Position = StartPosition;
+            owner.Transform.Position = CharacterRig.StartPosition;
         }
     }
 
@@ -256,7 +260,7 @@ public sealed partial class ComboScript : IContactListener
     }
 
     private static string FootPath(string path, string playerName) =>
-        playerName + path[CharacterBuilder.PlayerName.Length..];
+        playerName + path[ObjectPaths.Player.Length..];
 
     private SceneObject? Find(Game game, string path)
     {

@@ -77,7 +77,7 @@ public sealed partial class ComboScript
         var baseTrick = RecordAt(queueTrick, 1);
         int n = queueTrick.Count;
         // a hook base's additionalFloat is the stance it ends in, not air time
-        float t = baseTrick.typeTrick == 8 ? 0f : baseTrick.additionalFloat;
+        float t = baseTrick.typeTrick == TrickType.HookBase ? 0f : baseTrick.additionalFloat;
         for (int i = 2; i < n; i++)
         {
             float length = queueTrick[i]?.length ?? 0f;
@@ -99,7 +99,7 @@ public sealed partial class ComboScript
     public float GetTimeFlip(TrickList queueTrick)
     {
         var baseTrick = RecordAt(queueTrick, 1);
-        if (baseTrick.vert || baseTrick.typeTrick is 6 or 7 or 8)
+        if (baseTrick.vert || baseTrick.typeTrick is TrickType.TwistBase or TrickType.PlainBase or TrickType.HookBase)
         {
             return 0f;
         }
@@ -158,13 +158,13 @@ public sealed partial class ComboScript
     {
         var opener = RecordAt(queueTrick, 0);
         float w = opener.length;
-        if (opener.typeTrick == -1 || queueTrick.Count < 2)
+        if (opener.typeTrick == TrickType.Finish || queueTrick.Count < 2)
         {
             return w;
         }
 
         var baseTrick = RecordAt(queueTrick, 1);
-        if (baseTrick.typeTrick == 8 && !string.Equals(baseTrick.assetName, "VarBaseHook", StringComparison.Ordinal))
+        if (baseTrick.typeTrick == TrickType.HookBase && !string.Equals(baseTrick.assetName, "VarBaseHook", StringComparison.Ordinal))
         {
             float half = 0.5f * baseTrick.length;
             return w + half;

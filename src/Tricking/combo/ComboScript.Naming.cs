@@ -5,11 +5,6 @@ namespace Tricking;
 /// <summary>Naming: a segment's tricks become its line of the on-screen combo name.</summary>
 public sealed partial class ComboScript
 {
-    // Prefixed: other partial files of the controller keep their own role codes.
-    private const int NamingStartCode = 10;
-    private const int NamingNoFlipBaseCode = 6;
-    private const int NamingNoTwistBaseCode = 7;
-    private const int NamingHookBaseCode = 8;
     private const int NamingDegreesPerVertTwist = 180;
 
     private static readonly string[] OpenerQualifiers = ["(Complete)", "(Hyper)", "(Mega)", "(Semi)", "(BS)"];
@@ -102,7 +97,7 @@ public sealed partial class ComboScript
     private static void NameOpener(NameList nameTrickList, DataTrick opener)
     {
         // A combo's start record is not a trick the player did.
-        if (opener.typeTrick == NamingStartCode)
+        if (opener.typeTrick == TrickType.Start)
         {
             nameTrickList[0] = "";
         }
@@ -157,8 +152,8 @@ public sealed partial class ComboScript
     /// </summary>
     private static void DropKeptStanceLanding(NameList nameTrickList, DataTrick last, DataTrick beforeLast)
     {
-        bool plainBase = beforeLast.typeTrick is NamingNoFlipBaseCode or NamingNoTwistBaseCode;
-        bool drop = (last.stance == beforeLast.stance && !plainBase && last.typeTrick != NamingHookBaseCode)
+        bool plainBase = beforeLast.typeTrick is TrickType.TwistBase or TrickType.PlainBase;
+        bool drop = (last.stance == beforeLast.stance && !plainBase && last.typeTrick != TrickType.HookBase)
             || (plainBase && last.stance == 1);
         if (drop && nameTrickList[^1] is not ("HyperHook" or "MegaRound" or "Round"))
         {

@@ -41,20 +41,20 @@ public sealed partial class ComboScript
 
         if (last is "VerLandRound" or "VerLandKatana")
         {
-            if (previousType != 2)
+            if (previousType != TrickType.FirstHalfTwist)
             {
                 InsertTwist(queueTrick, n - 1, "VerVarTwist", dBTrick.dBListVariation, nameof(dBTrick.dBListVariation));
             }
         }
         else if (last is "VerLandHook" or "VerLandShuriken")
         {
-            if (previousType == 1)
+            if (previousType == TrickType.FlipBase)
             {
                 // both go right before the landing: the twist first, then its late half
                 InsertTwist(queueTrick, n - 1, "VerVarTwistLately", dBTrick.dBListVisVar, nameof(dBTrick.dBListVisVar));
                 InsertTwist(queueTrick, n - 1, "VerVarTwist", dBTrick.dBListVariation, nameof(dBTrick.dBListVariation));
             }
-            else if (previousType == 2)
+            else if (previousType == TrickType.FirstHalfTwist)
             {
                 InsertTwist(queueTrick, n - 1, "VerVarTwistLately", dBTrick.dBListVisVar, nameof(dBTrick.dBListVisVar));
             }
@@ -80,11 +80,11 @@ public sealed partial class ComboScript
             }
 
             var q = i > 0 ? queueTrick[i - 1] : null;
-            if (r.typeTrick == 5)
+            if (r.typeTrick == TrickType.Landing)
             {
                 inserted += NormalizeBeforeLanding(queueTrick, i, r, q);
             }
-            else if (r.typeTrick == 1 && !r.vert && queueTrick.Count <= 3)
+            else if (r.typeTrick == TrickType.FlipBase && !r.vert && queueTrick.Count <= 3)
             {
                 // a plain base straight into its landing still twists
                 inserted += InsertVarTwist(queueTrick, 2);
@@ -99,11 +99,11 @@ public sealed partial class ComboScript
         switch (landing.stance)
         {
             case 2 or 3:
-                return qType == 3 ? InsertVarTwist(queueTrick, i) : 0;
+                return qType == TrickType.SecondHalfTwist ? InsertVarTwist(queueTrick, i) : 0;
             case 1:
-                return qType == 2 ? InsertVarTwistLately(queueTrick, i) : 0;
+                return qType == TrickType.FirstHalfTwist ? InsertVarTwistLately(queueTrick, i) : 0;
             case 0:
-                int count = qType == 2 ? InsertVarTwistLately(queueTrick, i) : 0;
+                int count = qType == TrickType.FirstHalfTwist ? InsertVarTwistLately(queueTrick, i) : 0;
                 // q is still the record at i - 1: the insertion went in behind it
                 if (q is { stance: 1 })
                 {

@@ -60,7 +60,7 @@ public sealed partial class ComboScript
         if (FlipStateName(r) is { } flip)
         {
             // a landing starts its flip state at once; a base fades in over none of its length
-            if (r.typeTrick == 5)
+            if (r.typeTrick == TrickType.Landing)
             {
                 animator.CrossFadeFixed(flip, 0f, FlipLayer, 0f);
             }

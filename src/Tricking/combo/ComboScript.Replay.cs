@@ -49,7 +49,7 @@ public sealed partial class ComboScript
             AdjustReplay(jumpPower, speed);
             StartRoutine(PlayAnimation(queueTrick));
             yield return new WaitSeconds(GetWaitTime(queueTrick));
-            if (queueTrick[0]?.typeTrick != -1)
+            if (queueTrick[0]?.typeTrick != TrickType.Finish)
             {
                 yield return WaitForContact(landed: false);
             }

@@ -55,10 +55,10 @@ public sealed partial class ComboScript
             return queueCombo;
         }
 
-        if (final.typeTrick != -1)
+        if (final.typeTrick != TrickType.Finish)
         {
             int endStance = final.stance;
-            var finish = dBTrick.dBListVisLand.FindAllTricks(t => t.typeTrick == -1 && t.stance == endStance).FirstOrDefault();
+            var finish = dBTrick.dBListVisLand.FindAllTricks(t => t.typeTrick == TrickType.Finish && t.stance == endStance).FirstOrDefault();
             if (finish is null)
             {
                 Services.Log.Error($"VisualizeError: no finish record (code -1) of stance {endStance} in dBListVisLand; the replay ends without one");

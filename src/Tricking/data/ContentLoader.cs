@@ -14,12 +14,13 @@ public static partial class ContentLoader
     /// <param name="extraChecks">Checks run after the validator's own, such as the animation states.</param>
     public static ContentLoadResult Load(string? folder = null, IEnumerable<IContentCheck>? extraChecks = null)
     {
+        bool beside = folder is null;
         folder ??= ContentFiles.DefaultFolder;
         var content = new TrickContent(folder);
         var faults = new List<ContentFault>();
         if (!Directory.Exists(folder))
         {
-            faults.Add(new ContentFault(folder, "", "", "the content folder does not exist"));
+            faults.Add(MissingFolder(folder, beside));
             return new ContentLoadResult(content, faults);
         }
 
@@ -41,6 +42,17 @@ public static partial class ContentLoader
         }
 
         return new ContentLoadResult(content, faults);
+    }
+
+    /// <summary>Says where the game looked: the full path, and whose folder it is, since a player's working folder is rarely the game's.</summary>
+    private static ContentFault MissingFolder(string folder, bool beside)
+    {
+        string where = Path.GetFullPath(folder);
+        string what = File.Exists(where) ? "is a file, not the content folder" : "the content folder does not exist";
+        string hint = beside
+            ? "; the game looks for content/ in its own folder, wherever it is started from: unpack the whole archive, or name another folder with --content DIR"
+            : Path.IsPathRooted(folder) ? "" : $" (a relative path is taken from the working folder {Directory.GetCurrentDirectory()})";
+        return new ContentFault(where, "", "", what + hint);
     }
 
     private static T? Read<T>(string folder, string file, JsonTypeInfo<T> typeInfo, List<ContentFault> faults)

@@ -10,17 +10,15 @@ public static class ContentValidator
     /// <summary>Role codes of the records each database list may hold.</summary>
     private static readonly (string List, int[] Codes, string Role)[] ListRoles =
     [
-        (nameof(DataBaseTrick.dBListBase), [1, 6, 7, 8], "bases (typeTrick 1, 6, 7 or 8)"),
-        (nameof(DataBaseTrick.dBListVariation), [2, 3, 4], "variations (typeTrick 2, 3 or 4)"),
-        (nameof(DataBaseTrick.dBListLanding), [5], "landings (typeTrick 5)"),
-        (nameof(DataBaseTrick.dBListTransition), [0], "transitions (typeTrick 0)"),
-        (nameof(DataBaseTrick.dBListVisTran), [0], "transitions (typeTrick 0)"),
-        (nameof(DataBaseTrick.dBListVisBase), [1, 6, 7, 8], "bases (typeTrick 1, 6, 7 or 8)"),
-        (nameof(DataBaseTrick.dBListVisVar), [2, 3, 4], "variations (typeTrick 2, 3 or 4)"),
-        (nameof(DataBaseTrick.dBListVisLand), [5, -1], "landings and finish records (typeTrick 5 or -1)"),
+        (nameof(DataBaseTrick.dBListBase), [TrickType.FlipBase, TrickType.TwistBase, TrickType.PlainBase, TrickType.HookBase], "bases (typeTrick 1, 6, 7 or 8)"),
+        (nameof(DataBaseTrick.dBListVariation), [TrickType.FirstHalfTwist, TrickType.SecondHalfTwist, TrickType.BeforeLanding], "variations (typeTrick 2, 3 or 4)"),
+        (nameof(DataBaseTrick.dBListLanding), [TrickType.Landing], "landings (typeTrick 5)"),
+        (nameof(DataBaseTrick.dBListTransition), [TrickType.Transition], "transitions (typeTrick 0)"),
+        (nameof(DataBaseTrick.dBListVisTran), [TrickType.Transition], "transitions (typeTrick 0)"),
+        (nameof(DataBaseTrick.dBListVisBase), [TrickType.FlipBase, TrickType.TwistBase, TrickType.PlainBase, TrickType.HookBase], "bases (typeTrick 1, 6, 7 or 8)"),
+        (nameof(DataBaseTrick.dBListVisVar), [TrickType.FirstHalfTwist, TrickType.SecondHalfTwist, TrickType.BeforeLanding], "variations (typeTrick 2, 3 or 4)"),
+        (nameof(DataBaseTrick.dBListVisLand), [TrickType.Landing, TrickType.Finish], "landings and finish records (typeTrick 5 or -1)"),
     ];
-
-    private static readonly int[] RoleCodes = [-1, 0, 1, 2, 3, 4, 5, 6, 7, 8, 10];
 
     public static void Validate(TrickContent content, ICollection<ContentFault> faults, IEnumerable<IContentCheck>? extraChecks = null)
     {
@@ -62,7 +60,7 @@ public static class ContentValidator
     {
         void Fault(string field, string message) => faults.Add(new ContentFault(ContentFiles.Tricks, trick.assetName, field, message));
 
-        if (Array.IndexOf(RoleCodes, trick.typeTrick) < 0)
+        if (!TrickType.All.Contains(trick.typeTrick))
         {
             Fault("typeTrick", $"{trick.typeTrick} is no role code (-1, 0 to 8, or 10)");
         }
@@ -102,19 +100,19 @@ public static class ContentValidator
                 : "only records whose asset name begins with \"Ver\" belong to the vert family");
         }
 
-        if (trick.typeTrick == 10 && !trick.assetName.Contains("Start", StringComparison.Ordinal))
+        if (trick.typeTrick == TrickType.Start && !trick.assetName.Contains("Start", StringComparison.Ordinal))
         {
             Fault("assetName", "a start record (typeTrick 10) must have \"Start\" in its asset name");
         }
 
-        if (trick.typeTrick == -1 && !trick.assetName.Contains("Finish", StringComparison.Ordinal))
+        if (trick.typeTrick == TrickType.Finish && !trick.assetName.Contains("Finish", StringComparison.Ordinal))
         {
             Fault("assetName", "a finish record (typeTrick -1) must have \"Finish\" in its asset name");
         }
 
-        if (trick.typeTrick is 0 or 8 && !StanceCoverage.IsStance(content, trick.additionalFloat))
+        if (trick.typeTrick is TrickType.Transition or TrickType.HookBase && !StanceCoverage.IsStance(content, trick.additionalFloat))
         {
-            Fault("additionalFloat", trick.typeTrick == 0
+            Fault("additionalFloat", trick.typeTrick == TrickType.Transition
                 ? $"a transition's additionalFloat is the stance it starts from; {trick.additionalFloat} is not in the stance table"
                 : $"a hook base's additionalFloat is the stance it ends in; {trick.additionalFloat} is not in the stance table");
         }
@@ -126,7 +124,7 @@ public static class ContentValidator
                 Fault("jumpcoef", "a base divides momentum by its jumpcoef: it must be above 0");
             }
 
-            if (trick.typeTrick != 8 && (trick.additionalFloat < 0f || trick.additionalFloat > trick.length))
+            if (trick.typeTrick != TrickType.HookBase && (trick.additionalFloat < 0f || trick.additionalFloat > trick.length))
             {
                 Fault("additionalFloat", $"a base's air time must lie within its length ({trick.length} s)");
             }
@@ -182,7 +180,7 @@ public static class ContentValidator
             bool start = trick.assetName.Contains("Start", StringComparison.Ordinal);
             bool finish = trick.assetName.Contains("Finish", StringComparison.Ordinal);
             anyStart |= start;
-            if ((start && trick.typeTrick != 10) || (finish && trick.typeTrick != -1) || (!start && !finish))
+            if ((start && trick.typeTrick != TrickType.Start) || (finish && trick.typeTrick != TrickType.Finish) || (!start && !finish))
             {
                 faults.Add(new ContentFault(ContentFiles.Loadout, trick.assetName, "playerListOthers",
                     "holds only start records (typeTrick 10, \"Start\" in the asset name) and finish records (typeTrick -1, \"Finish\" in the asset name)"));

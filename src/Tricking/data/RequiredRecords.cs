@@ -15,11 +15,11 @@ internal static class RequiredRecords
     private const string VisVar = nameof(DataBaseTrick.dBListVisVar);
     private const string VisLand = nameof(DataBaseTrick.dBListVisLand);
 
-    private static readonly Requirement TrickSegmentBase = new("typeTrick", t => t.typeTrick is 1 or 6 or 7, "a base of a trick segment (typeTrick 1, 6 or 7)");
-    private static readonly Requirement AVariation = new("typeTrick", t => t.typeTrick is 2 or 3, "a twist (typeTrick 2 or 3)");
-    private static readonly Requirement ALanding = new("typeTrick", t => t.typeTrick == 5, "a landing (typeTrick 5)");
-    private static readonly Requirement AFinish = new("typeTrick", t => t.typeTrick == -1, "a finish record (typeTrick -1)");
-    private static readonly Requirement ATransition = new("typeTrick", t => t.typeTrick == 0, "a transition (typeTrick 0)");
+    private static readonly Requirement TrickSegmentBase = new("typeTrick", t => t.typeTrick is TrickType.FlipBase or TrickType.TwistBase or TrickType.PlainBase, "a base of a trick segment (typeTrick 1, 6 or 7)");
+    private static readonly Requirement AVariation = new("typeTrick", t => t.typeTrick is TrickType.FirstHalfTwist or TrickType.SecondHalfTwist, "a twist (typeTrick 2 or 3)");
+    private static readonly Requirement ALanding = new("typeTrick", t => t.typeTrick == TrickType.Landing, "a landing (typeTrick 5)");
+    private static readonly Requirement AFinish = new("typeTrick", t => t.typeTrick == TrickType.Finish, "a finish record (typeTrick -1)");
+    private static readonly Requirement ATransition = new("typeTrick", t => t.typeTrick == TrickType.Transition, "a transition (typeTrick 0)");
 
     /// <summary>(list, asset name, what it must be; optional records are checked only when present).</summary>
     private static readonly (string List, string Name, Requirement? Must, bool Optional)[] Table = BuildTable();
@@ -68,7 +68,7 @@ internal static class RequiredRecords
 
         foreach (var landing in database.dBListLanding)
         {
-            if (landing is null || landing.vert || landing.typeTrick != 5)
+            if (landing is null || landing.vert || landing.typeTrick != TrickType.Landing)
             {
                 continue;
             }
@@ -79,9 +79,9 @@ internal static class RequiredRecords
             {
                 faults.Add(new ContentFault(ContentFiles.Tricks, variant, VisLand, $"the swiped variant of {landing.assetName} is missing from {VisLand}"));
             }
-            else if (found.typeTrick != 5 || found.stance != landing.stance)
+            else if (found.typeTrick != TrickType.Landing || found.stance != landing.stance)
             {
-                faults.Add(new ContentFault(ContentFiles.Tricks, variant, found.typeTrick != 5 ? "typeTrick" : "stance",
+                faults.Add(new ContentFault(ContentFiles.Tricks, variant, found.typeTrick != TrickType.Landing ? "typeTrick" : "stance",
                     $"must be a landing (typeTrick 5) in the stance of {landing.assetName} ({landing.stance})"));
             }
         }
@@ -111,15 +111,15 @@ internal static class RequiredRecords
             table.Add((Base, name, TrickSegmentBase, true));
         }
 
-        table.Add((Base, "VerBaseHook", new("typeTrick", t => t.typeTrick == 8, "a hook base (typeTrick 8)"), true));
+        table.Add((Base, "VerBaseHook", new("typeTrick", t => t.typeTrick == TrickType.HookBase, "a hook base (typeTrick 8)"), true));
         table.Add((Transition, "TranHHst", ATransition, true));
         // the insertions in front of a landing stop only because these codes do not fire the same insertion again
-        table.Add((Variation, "VarTwist", new("typeTrick", t => t.typeTrick == 2, "a first-half twist (typeTrick 2)"), false));
+        table.Add((Variation, "VarTwist", new("typeTrick", t => t.typeTrick == TrickType.FirstHalfTwist, "a first-half twist (typeTrick 2)"), false));
         table.Add((Variation, "VarTwist", new("stance", t => t.stance != 1, "in a stance other than 1"), false));
-        table.Add((Variation, "VerVarTwist", new("typeTrick", t => t.typeTrick == 2, "a first-half twist (typeTrick 2)"), false));
-        table.Add((VisVar, "VarTwistLately", new("typeTrick", t => t.typeTrick == 3, "a second-half twist (typeTrick 3)"), false));
+        table.Add((Variation, "VerVarTwist", new("typeTrick", t => t.typeTrick == TrickType.FirstHalfTwist, "a first-half twist (typeTrick 2)"), false));
+        table.Add((VisVar, "VarTwistLately", new("typeTrick", t => t.typeTrick == TrickType.SecondHalfTwist, "a second-half twist (typeTrick 3)"), false));
         table.Add((VisVar, "VarTwistLately", new("stance", t => t.stance != 1, "in a stance other than 1"), false));
-        table.Add((VisVar, "VerVarTwistLately", new("typeTrick", t => t.typeTrick == 3, "a second-half twist (typeTrick 3)"), false));
+        table.Add((VisVar, "VerVarTwistLately", new("typeTrick", t => t.typeTrick == TrickType.SecondHalfTwist, "a second-half twist (typeTrick 3)"), false));
         foreach (var name in new[]
         {
             "VarDlegLately", "VarDlegDouble", "VarShurikenLately", "VarShurikenComplete", "VarShurikenHyper", "VarSwipeEarly",

@@ -28,7 +28,7 @@ internal static class StanceCoverage
 
         foreach (var (trick, stance, field) in ReplayEnds(database))
         {
-            var first = database.dBListVisLand.FindAllTricks(t => t.typeTrick == -1 && t.stance == stance);
+            var first = database.dBListVisLand.FindAllTricks(t => t.typeTrick == TrickType.Finish && t.stance == stance);
             if (first.Count == 0)
             {
                 faults.Add(new ContentFault(ContentFiles.Tricks, trick.assetName, field, $"can close a replay in stance {content.StanceLabel(stance)}, for which dBListVisLand has no finish record"));
@@ -59,19 +59,19 @@ internal static class StanceCoverage
         var reported = new HashSet<(bool, string)>();
         foreach (var trick in database.dBListBase)
         {
-            if (trick is null || trick.typeTrick == 8)
+            if (trick is null || trick.typeTrick == TrickType.HookBase)
             {
                 continue;
             }
 
             string family = trick.vert ? "vert" : "non-vert";
-            if (database.dBListLanding.FindAllTricks(t => t.typeTrick == 5 && t.vert == trick.vert).Count == 0 && reported.Add((trick.vert, "landing")))
+            if (database.dBListLanding.FindAllTricks(t => t.typeTrick == TrickType.Landing && t.vert == trick.vert).Count == 0 && reported.Add((trick.vert, "landing")))
             {
                 faults.Add(new ContentFault(ContentFiles.Tricks, trick.assetName, "vert", $"dBListLanding has no {family} landing, so this base can never land"));
             }
 
-            if (trick.typeTrick is 1 or 6
-                && database.dBListVariation.FindAllTricks(t => t.typeTrick == 2 && t.vert == trick.vert).Count == 0
+            if (trick.typeTrick is TrickType.FlipBase or TrickType.TwistBase
+                && database.dBListVariation.FindAllTricks(t => t.typeTrick == TrickType.FirstHalfTwist && t.vert == trick.vert).Count == 0
                 && reported.Add((trick.vert, "twist")))
             {
                 faults.Add(new ContentFault(ContentFiles.Tricks, trick.assetName, "vert", $"dBListVariation has no {family} first-half twist (typeTrick 2) to follow this base"));
@@ -79,7 +79,7 @@ internal static class StanceCoverage
         }
     }
 
-    private static bool IsFinish(DataTrick trick) => trick.typeTrick == -1 && trick.assetName.Contains("Finish", StringComparison.Ordinal);
+    private static bool IsFinish(DataTrick trick) => trick.typeTrick == TrickType.Finish && trick.assetName.Contains("Finish", StringComparison.Ordinal);
 
     /// <summary>Every record after which the input asks for a transition or a finish, with the stance it ends in.</summary>
     private static IEnumerable<(DataTrick Trick, float Stance, string Field)> SegmentEnds(DataBaseTrick database)
@@ -87,7 +87,7 @@ internal static class StanceCoverage
         var seen = new HashSet<float>();
         foreach (var trick in database.dBListLanding)
         {
-            if (trick is not null && trick.typeTrick == 5 && seen.Add(trick.stance))
+            if (trick is not null && trick.typeTrick == TrickType.Landing && seen.Add(trick.stance))
             {
                 yield return (trick, trick.stance, "stance");
             }
@@ -95,7 +95,7 @@ internal static class StanceCoverage
 
         foreach (var trick in database.dBListBase.Concat(database.dBListVisBase))
         {
-            if (trick is not null && trick.typeTrick == 8 && seen.Add(trick.additionalFloat))
+            if (trick is not null && trick.typeTrick == TrickType.HookBase && seen.Add(trick.additionalFloat))
             {
                 yield return (trick, trick.additionalFloat, "additionalFloat");
             }
@@ -108,7 +108,7 @@ internal static class StanceCoverage
         var seen = new HashSet<int>();
         foreach (var trick in database.dBListLanding.Concat(database.dBListVisLand).Concat(database.dBListBase).Concat(database.dBListVisBase))
         {
-            bool last = trick is not null && (trick.typeTrick is 5 or 8 || trick.assetName == "BaseRaizVis");
+            bool last = trick is not null && (trick.typeTrick is TrickType.Landing or TrickType.HookBase || trick.assetName == "BaseRaizVis");
             if (last && seen.Add(trick!.stance))
             {
                 yield return (trick, trick.stance, "stance");
@@ -122,7 +122,7 @@ internal static class StanceCoverage
         var database = content.Database;
         foreach (var trick in database.dBListTransition.Concat(database.dBListVisTran).Concat(content.Others))
         {
-            if (trick is not null && trick.typeTrick is 0 or 10)
+            if (trick is not null && trick.typeTrick is TrickType.Transition or TrickType.Start)
             {
                 yield return trick;
             }

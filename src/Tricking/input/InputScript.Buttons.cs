@@ -22,7 +22,7 @@ public sealed partial class InputScript
     public Label? textcomEX;
     public Label? textTutorial;
 
-    /// <summary>Tells the player what to choose; found at "Canvas/Tutorial" at scene start when not configured.</summary>
+    /// <summary>Tells the player what to choose; found at ObjectPaths.Tutorial at scene start when not configured.</summary>
     public SceneObject? tutorialObj;
 
     /// <summary>The last button pressed: 0 while a choice is awaited, 1 LH, 2 LL, 3 RH, 4 RL, 5 EX; −1 before the first turn.</summary>
@@ -66,23 +66,23 @@ public sealed partial class InputScript
         SetText(textcomRL, selectList[ShownIndex(q, 4)]?.inputName ?? "");
         switch (selectList[0]?.typeTrick)
         {
-            case 0:
+            case TrickType.Transition:
                 ShowExtra("Finish");
                 SetText(textTutorial, "Select transition");
                 break;
-            case 1:
+            case TrickType.FlipBase:
                 buttonObjEX?.Hide();
                 SetText(textTutorial, "Select basetrick");
                 break;
-            case 2:
+            case TrickType.FirstHalfTwist:
                 ShowExtra("Landing");
                 SetText(textTutorial, "Select first half twist");
                 break;
-            case 3:
+            case TrickType.SecondHalfTwist:
                 ShowExtra("Landing");
                 SetText(textTutorial, "Select second half twist");
                 break;
-            case 5:
+            case TrickType.Landing:
                 buttonObjEX?.Hide();
                 SetText(textTutorial, "Select landing stance");
                 break;
@@ -100,8 +100,8 @@ public sealed partial class InputScript
     /// <summary>The prompt over an offer whose first entry has a code the table above leaves without one.</summary>
     public static string PromptFor(int? typeTrick) => typeTrick switch
     {
-        10 => "Select start stance",
-        6 or 7 or 8 => "Select basetrick",
+        TrickType.Start => "Select start stance",
+        TrickType.TwistBase or TrickType.PlainBase or TrickType.HookBase => "Select basetrick",
         _ => "Select trick",
     };
 
@@ -138,12 +138,12 @@ public sealed partial class InputScript
         }
 
         buttonInput?.Hide();
-        tutorialObj ??= canvas.Find("Tutorial");
+        tutorialObj ??= canvas.Find(ObjectPaths.TutorialName);
         textTutorial ??= tutorialObj?.FindComponentInTree<Label>();
-        comboScript ??= canvas.Game?.Find(CharacterBuilder.PlayerName)?.GetComponent<ComboScript>();
+        comboScript ??= canvas.Game?.Find(ObjectPaths.Player)?.GetComponent<ComboScript>();
         if (comboScript is null)
         {
-            Services.Log.Error($"{Describe()} found no ComboScript on \"{CharacterBuilder.PlayerName}\"");
+            Services.Log.Error($"{Describe()} found no ComboScript on \"{ObjectPaths.Player}\"");
         }
     }
 
@@ -153,7 +153,7 @@ public sealed partial class InputScript
     /// </summary>
     private void Select(int button, SceneObject? buttonObject)
     {
-        if (buttonObject is { ActiveInHierarchy: false })
+        if (buttonObject is { IsShownInTree: false })
         {
             return;
         }

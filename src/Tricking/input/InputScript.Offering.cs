@@ -38,17 +38,17 @@ public sealed partial class InputScript
 
         switch (previousTrick.typeTrick)
         {
-            case 0 or 10:
+            case TrickType.Transition or TrickType.Start:
                 return dataPlayer.playerListBase.FindAllTricks(t => t.stance == previousStance);
-            case 1 or 3 or 6:
-                return dataPlayer.playerListVariation.FindAllTricks(t => t.typeTrick == 2 && t.vert == previousVert);
-            case 2:
-                return dataPlayer.playerListVariation.FindAllTricks(t => t.typeTrick == 3 && t.vert == previousVert);
-            case 4 or 7:
+            case TrickType.FlipBase or TrickType.SecondHalfTwist or TrickType.TwistBase:
+                return dataPlayer.playerListVariation.FindAllTricks(t => t.typeTrick == TrickType.FirstHalfTwist && t.vert == previousVert);
+            case TrickType.FirstHalfTwist:
+                return dataPlayer.playerListVariation.FindAllTricks(t => t.typeTrick == TrickType.SecondHalfTwist && t.vert == previousVert);
+            case TrickType.BeforeLanding or TrickType.PlainBase:
                 return dataPlayer.playerListLanding.FindAllTricks(t => t.vert == previousVert);
-            case 5:
+            case TrickType.Landing:
                 return dataPlayer.playerListTransition.FindAllTricks(t => t.additionalFloat == previousStanceFloat);
-            case 8:
+            case TrickType.HookBase:
                 return dataPlayer.playerListTransition.FindAllTricks(t => t.additionalFloat == previousFloat);
             default:
                 Services.Log.Error(TypeTrickError);
@@ -70,7 +70,7 @@ public sealed partial class InputScript
 
         string previousName = previousTrick.assetName;
         bool raiz = previousName == "BaseRaiz";
-        if (previousTrick.typeTrick is 6 or 7 || raiz)
+        if (previousTrick.typeTrick is TrickType.TwistBase or TrickType.PlainBase || raiz)
         {
             // no round landing out of a base that does not flip
             selectList.RemoveAll(t => t?.assetName == "LandRound");
@@ -78,7 +78,7 @@ public sealed partial class InputScript
 
         if (raiz)
         {
-            selectList.RemoveAll(t => t is { typeTrick: 2 } && t.assetName is not ("VarDleg" or "VarTwist"));
+            selectList.RemoveAll(t => t is { typeTrick: TrickType.FirstHalfTwist } && t.assetName is not ("VarDleg" or "VarTwist"));
         }
 
         if (previousName == "TranHHst")

@@ -13,7 +13,7 @@ public sealed partial class InputScript
     public int ChoicesOffered { get; private set; }
 
     /// <summary>True while a turn waits for a press with the panel on screen.</summary>
-    public bool AwaitsChoice => numselect == 0 && buttonInput is { ActiveInHierarchy: true };
+    public bool AwaitsChoice => numselect == 0 && buttonInput is { IsShownInTree: true };
 
     /// <summary>
     /// One input turn: offers what may follow <paramref name="previousTrick"/>, waits for a press, adds the choice,
@@ -30,7 +30,7 @@ public sealed partial class InputScript
         bool landing = false;
         while (true)
         {
-            if (previousTrick is { typeTrick: 5 or 8 } && queueInput.Count > 0)
+            if (previousTrick is { typeTrick: TrickType.Landing or TrickType.HookBase } && queueInput.Count > 0)
             {
                 if (comboScript is not null)
                 {
@@ -91,12 +91,12 @@ public sealed partial class InputScript
         }
 
         DataTrick? finish;
-        if (previousTrick.typeTrick == 8)
+        if (previousTrick.typeTrick == TrickType.HookBase)
         {
             float stance = previousTrick.additionalFloat;
             finish = dataPlayer.playerListOthers.FindAllTricks(t => IsFinish(t) && (float)t.stance == stance).FirstOrDefault();
         }
-        else if (previousTrick.typeTrick == 5)
+        else if (previousTrick.typeTrick == TrickType.Landing)
         {
             int stance = previousTrick.stance;
             finish = dataPlayer.playerListOthers.FindAllTricks(t => IsFinish(t) && t.stance == stance).FirstOrDefault();

@@ -31,12 +31,12 @@ public sealed partial class InputScript
     {
         string after = previousTrick is null ? "the start" : Shown(previousTrick);
         WayOn way;
-        if (previousTrick is { typeTrick: 5 or 8 })
+        if (previousTrick is { typeTrick: TrickType.Landing or TrickType.HookBase })
         {
             way = WayOn.Finish;
             ShowExtra("Finish");
         }
-        else if (!landing && previousTrick is { typeTrick: 1 or 2 or 3 or 6 } && picks > 0)
+        else if (!landing && previousTrick is { typeTrick: TrickType.FlipBase or TrickType.FirstHalfTwist or TrickType.SecondHalfTwist or TrickType.TwistBase } && picks > 0)
         {
             way = WayOn.Land;
             ShowExtra("Landing");

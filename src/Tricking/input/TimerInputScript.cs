@@ -14,7 +14,7 @@ public sealed class TimerInputScript : Component
     /// <summary>Seconds of game time counted since the last reset.</summary>
     public float timerTime;
 
-    /// <summary>The momentum gauge; found at "Canvas/Slider" at scene start when not configured.</summary>
+    /// <summary>The momentum gauge; found at ObjectPaths.Slider at scene start when not configured.</summary>
     public Slider? sliderMomentum;
 
     public void StartTimer() => boolInput = true;
@@ -29,7 +29,7 @@ public sealed class TimerInputScript : Component
 
     protected override void OnStart()
     {
-        sliderMomentum ??= SceneObject?.Game?.Find("Canvas/Slider")?.GetComponent<Slider>();
+        sliderMomentum ??= SceneObject?.Game?.Find(ObjectPaths.Slider)?.GetComponent<Slider>();
         if (sliderMomentum is null)
         {
             Services.Log.Error($"{Describe()} found no gauge at \"Canvas/Slider\"");

@@ -5,11 +5,10 @@ namespace Tricking;
 /// <summary>The scene that stays loaded for the whole run: the light and the view of the sky.</summary>
 public static class AlwaysScene
 {
-    public const string LightName = "Light";
 
     public static void Build(Scene scene, Game game)
     {
         ArgumentNullException.ThrowIfNull(scene);
-        scene.CreateRoot(LightName).AddComponent(new LightSource());
+        scene.CreateRoot(ObjectPaths.Light).AddComponent(new LightSource());
     }
 }

@@ -9,22 +9,17 @@ namespace Tricking;
 /// </summary>
 public static class CharacterBuilder
 {
-    public const string PlayerName = "Player";
-    public const string ArmatureName = "armature";
-
-    /// <summary>Where a new combo puts the character: standing on the ground at the origin.</summary>
-    public static readonly Vector3 StartPosition = new(0f, CharacterRig.OriginHeight, 0f);
 
     /// <summary>A new character at the root of <paramref name="scene"/>, standing at <paramref name="position"/>.</summary>
     /// <param name="clips">The tricks' animation; without it the character only stands.</param>
-    public static SceneObject Build(Scene scene, GameLog log, Vector3 position, string name = PlayerName, ClipLibrary? clips = null)
+    public static SceneObject Build(Scene scene, GameLog log, Vector3 position, string name = ObjectPaths.Player, ClipLibrary? clips = null)
     {
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(log);
         var player = scene.CreateRoot(name);
         player.Transform.Position = position;
 
-        var armature = new SceneObject(ArmatureName, player);
+        var armature = new SceneObject(ObjectPaths.Armature, player);
         armature.Transform.LocalPosition = new Vector3(0f, -CharacterRig.OriginHeight, 0f);
         var animator = player.AddComponent(new CharacterAnimator(CharacterAnimationFactory.Create(log, clips)));
         for (int i = 0; i < CharacterRig.BoneCount; i++)
@@ -49,8 +44,8 @@ public static class CharacterBuilder
     }
 
     /// <summary>The path of a rig bone's object: "Player/armature/Hips/UpperLeg_L/LowerLeg_L/Foot_L".</summary>
-    public static string BonePath(string boneName, string playerName = PlayerName) =>
-        playerName + "/" + ArmatureName + "/" + CharacterRig.PathOf(CharacterRig.IndexOf(boneName));
+    public static string BonePath(string boneName, string playerName = ObjectPaths.Player) =>
+        playerName + "/" + ObjectPaths.Armature + "/" + CharacterRig.PathOf(CharacterRig.IndexOf(boneName));
 
     private static MannequinVisual BuildMannequin(CharacterAnimator animator)
     {

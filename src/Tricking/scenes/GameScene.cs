@@ -9,16 +9,10 @@ namespace Tricking;
 /// </summary>
 public static class GameScene
 {
-    public const string MainCameraName = "MainCamera";
 
-    /// <summary>The child of "MainCamera" the view is rendered from.</summary>
-    public const string LensName = "Lens";
 
     /// <summary>Height of the lens above the flying camera, in metres.</summary>
     public const float LensHeight = 0.4f;
-    public const string FreeCameraName = "FreeCamera";
-    public const string BannerName = "BannerAd";
-    public const string SceneManagerName = "SceneManager";
 
     /// <summary>Where the camera waits before the first segment: in front of the character, a little above.</summary>
     public static readonly Vector3 CameraStart = new(0f, 1.6f, 5.5f);
@@ -32,7 +26,7 @@ public static class GameScene
         var player = game.AppWide.Get<DataPlayer>();
         var settings = game.AppWide.TryGet<AppSettings>() ?? new AppSettings();
 
-        var character = CharacterBuilder.Build(scene, game.Log, CharacterBuilder.StartPosition, clips: game.AppWide.TryGet<ClipLibrary>());
+        var character = CharacterBuilder.Build(scene, game.Log, CharacterRig.StartPosition, clips: game.AppWide.TryGet<ClipLibrary>());
         var comboScript = character.AddComponent(new ComboScript
         {
             dBTrick = database,
@@ -43,30 +37,36 @@ public static class GameScene
             nameWords = game.AppWide.TryGet<TrickContent>()?.NameWords ?? new NameWords(),
         });
 
-        var camera = scene.CreateRoot(MainCameraName);
+        if (game.AppWide.TryGet<ComboBook>() is { } book)
+        {
+            var clock = game.Clock;
+            comboScript.LivePlayEnded += (combo, crashed) => book.Add(BookEntry.Of(combo, crashed, clock.WallClockMilliseconds, book.ContentVersion));
+        }
+
+        var camera = scene.CreateRoot(ObjectPaths.MainCamera);
         camera.Transform.Position = CameraStart;
         camera.AddComponent(new AutoCameraCS { cameraSpeed = 4f });
 
         // The waypoints circle the character's origin; the lens takes the flying camera's bearing on the body
         // and frames it from there, so a waypoint that cuts close, or a replay that ended anywhere, never
         // puts the lens inside the body or lets the body leave the view.
-        var lens = new SceneObject(LensName, camera);
+        var lens = new SceneObject(ObjectPaths.Lens, camera);
         lens.Transform.LocalPosition = new Vector3(0f, LensHeight, 0f);
         lens.AddComponent(new CameraView { Priority = 1, FieldOfView = 60f });
         lens.AddComponent(new CameraFraming());
 
         // the manual camera waits on its root, switched off, until the camera key hands it the view
-        var root = scene.CreateRoot(CameraController.RootName);
-        var freeCamera = new SceneObject(FreeCameraName, root);
+        var root = scene.CreateRoot(ObjectPaths.CameraRoot);
+        var freeCamera = new SceneObject(ObjectPaths.FreeCamera, root);
         freeCamera.AddComponent(new CameraView { Enabled = false, Priority = 2 });
         freeCamera.AddComponent(new CameraController { cameraSpeed = 120f, Enabled = false });
 
-        scene.CreateRoot("Ground").AddComponent(new GroundVisual());
+        scene.CreateRoot(ObjectPaths.Ground).AddComponent(new GroundVisual());
 
-        var sceneScript = scene.CreateRoot(SceneManagerName).AddComponent(new SceneScript());
+        var sceneScript = scene.CreateRoot(ObjectPaths.SceneManager).AddComponent(new SceneScript());
         GameSceneHud.Build(scene, player, sceneScript);
-        BindPlayScreen(scene.FindRoot("Canvas")!, comboScript);
-        var banner = scene.CreateRoot(BannerName).AddComponent(new BannerAdScript { adUnitId = settings.adUnitId });
+        BindPlayScreen(scene.FindRoot(ObjectPaths.Canvas)!, comboScript);
+        var banner = scene.CreateRoot(ObjectPaths.Banner).AddComponent(new BannerAdScript { adUnitId = settings.adUnitId });
         sceneScript.bannerAdScript = banner;
     }
 
@@ -78,11 +78,11 @@ public static class GameScene
         var handlers = new Action[] { input.ButtonLH, input.ButtonLL, input.ButtonRH, input.ButtonRL, input.ButtonEX };
         for (int i = 0; i < handlers.Length; i++)
         {
-            canvas.Find(GameSceneHud.ButtonPanelName + "/" + GameSceneHud.ChoiceButtons[i].Name)!.GetComponent<Button>()!.AddPressHandler(handlers[i]);
+            canvas.Find(ObjectPaths.ButtonPanelName + "/" + GameSceneHud.ChoiceButtons[i].Name)!.GetComponent<Button>()!.AddPressHandler(handlers[i]);
         }
 
-        canvas.Find("ReplaySpeed/SpeedDown")!.GetComponent<Button>()!.AddPressHandler(comboScript.SpeedDown);
-        canvas.Find("ReplaySpeed/StopAndPlay")!.GetComponent<Button>()!.AddPressHandler(comboScript.StopAndPlay);
-        canvas.Find("ReplaySpeed/SpeedUp")!.GetComponent<Button>()!.AddPressHandler(comboScript.SpeedUp);
+        canvas.Find(ObjectPaths.ReplaySpeedName + "/" + ObjectPaths.SpeedDownName)!.GetComponent<Button>()!.AddPressHandler(comboScript.SpeedDown);
+        canvas.Find(ObjectPaths.ReplaySpeedName + "/" + ObjectPaths.StopAndPlayName)!.GetComponent<Button>()!.AddPressHandler(comboScript.StopAndPlay);
+        canvas.Find(ObjectPaths.ReplaySpeedName + "/" + ObjectPaths.SpeedUpName)!.GetComponent<Button>()!.AddPressHandler(comboScript.SpeedUp);
     }
 }

@@ -9,7 +9,6 @@ namespace Tricking;
 /// </summary>
 public static class GameSceneHud
 {
-    public const string ButtonPanelName = "ButtonInput";
 
     /// <summary>The choice buttons in the order the input turn numbers them, with their keys and pad buttons.</summary>
     public static readonly IReadOnlyList<(string Name, string Key, string Pad)> ChoiceButtons =
@@ -21,11 +20,6 @@ public static class GameSceneHud
         ("EX", "Space", "A"),
     ];
 
-    public const string ReplayTitleName = "ReplayTitle";
-    public const string FeedbackName = "Feedback";
-    public const string PicksName = "Picks";
-    public const string HelpName = "HelpOverlay";
-    public const string MomentumCostName = "MomentumCost";
 
     public static void Build(Scene scene, DataPlayer player, SceneScript sceneScript)
     {
@@ -33,41 +27,41 @@ public static class GameSceneHud
         canvas.AddComponent(new InputScript { dataPlayer = player });
 
         // child 0: the gauge; child 1 must be the button panel
-        var slider = Controls.AddSlider(canvas, "Slider", Controls.Rect(40f, 40f, 560f, 44f), 0f, 100f, 40f);
+        var slider = Controls.AddSlider(canvas, ObjectPaths.SliderName, Controls.Rect(40f, 40f, 560f, 44f), 0f, 100f, 40f);
         slider.FillColour = PlayFeedback.GaugeColour;
         BuildButtonPanel(canvas);
 
         // the name keeps to the left third, clear of the character in the middle of the view
-        var name = Controls.AddLabel(canvas, "TextNameCombo", Controls.Rect(40f, 150f, 640f, 420f), "", 36f);
+        var name = Controls.AddLabel(canvas, ObjectPaths.TextNameComboName, Controls.Rect(40f, 150f, 640f, 420f), "", 36f);
         name.Horizontal = HorizontalAlignment.Left;
         name.Vertical = VerticalAlignment.Top;
         name.KeepsNewestLines = true;
 
         BuildReplayPanel(canvas);
-        var title = Controls.AddLabel(canvas, ReplayTitleName, SceneLayout.Pinned(0.5f, 0f, -300f, 150f, 600f, 60f), "Replay", 40f);
+        var title = Controls.AddLabel(canvas, ObjectPaths.ReplayTitleName, SceneLayout.Pinned(0.5f, 0f, -300f, 150f, 600f, 60f), "Replay", 40f);
         title.Colour = new Colour(255, 225, 150);
 
-        var feedback = Controls.AddLabel(canvas, FeedbackName, SceneLayout.Pinned(0.5f, 0f, -300f, 220f, 600f, 130f), "", 48f);
+        var feedback = Controls.AddLabel(canvas, ObjectPaths.FeedbackName, SceneLayout.Pinned(0.5f, 0f, -300f, 220f, 600f, 130f), "", 48f);
         feedback.SceneObject!.Hide();
 
-        var tutorial = Controls.AddPanel(canvas, "Tutorial", SceneLayout.Pinned(0.5f, 1f, -420f, -300f, 840f, 80f), new Colour(20, 24, 34, 170));
+        var tutorial = Controls.AddPanel(canvas, ObjectPaths.TutorialName, SceneLayout.Pinned(0.5f, 1f, -420f, -300f, 840f, 80f), new Colour(20, 24, 34, 170));
         // the first choice of a run is a start stance, and that offer leaves the tutorial text as it stands
         Controls.AddLabel(tutorial.SceneObject!, "Text", UiRect.Fill(8f), "Select start stance", 34f);
 
-        var picks = Controls.AddLabel(canvas, PicksName, SceneLayout.Pinned(0.5f, 1f, -420f, -370f, 840f, 60f), "", 34f);
+        var picks = Controls.AddLabel(canvas, ObjectPaths.PicksName, SceneLayout.Pinned(0.5f, 1f, -420f, -370f, 840f, 60f), "", 34f);
         picks.Colour = new Colour(255, 225, 150);
 
         var loadout = SceneLayout.KeyButton(canvas, "Loadout", SceneLayout.Pinned(1f, 0f, -300f, 130f, 260f, 80f), "Loadout", "Esc", "Start", 34f);
         loadout.AddPressHandler(sceneScript.SwitchLoadout);
-        SceneLayout.KeyButton(canvas, "Camera", SceneLayout.Pinned(1f, 0f, -300f, 220f, 260f, 80f), "Camera", "C", null, 34f);
-        SceneLayout.KeyButton(canvas, "Help", SceneLayout.Pinned(1f, 0f, -300f, 310f, 260f, 80f), "Help", "F1", null, 34f);
+        SceneLayout.KeyButton(canvas, ObjectPaths.CameraButtonName, SceneLayout.Pinned(1f, 0f, -300f, 220f, 260f, 80f), "Camera", "C", null, 34f);
+        SceneLayout.KeyButton(canvas, ObjectPaths.HelpButtonName, SceneLayout.Pinned(1f, 0f, -300f, 310f, 260f, 80f), "Help", "F1", null, 34f);
 
-        var caption = Controls.AddLabel(canvas, "MomentumCaption", Controls.Rect(40f, 88f, 400f, 40f), "Momentum 40", 30f);
+        var caption = Controls.AddLabel(canvas, ObjectPaths.MomentumCaptionName, Controls.Rect(40f, 88f, 400f, 40f), "Momentum 40", 30f);
         caption.Horizontal = HorizontalAlignment.Left;
-        var cost = Controls.AddLabel(canvas, MomentumCostName, Controls.Rect(450f, 88f, 150f, 40f), "", 30f);
+        var cost = Controls.AddLabel(canvas, ObjectPaths.MomentumCostName, Controls.Rect(450f, 88f, 150f, 40f), "", 30f);
         cost.Horizontal = HorizontalAlignment.Right;
 
-        var help = Controls.AddPanel(canvas, HelpName, SceneLayout.Pinned(0.5f, 0.5f, -520f, -330f, 1040f, 640f), new Colour(16, 20, 30, 235)).SceneObject!;
+        var help = Controls.AddPanel(canvas, ObjectPaths.HelpName, SceneLayout.Pinned(0.5f, 0.5f, -520f, -330f, 1040f, 640f), new Colour(16, 20, 30, 235)).SceneObject!;
         var helpTitle = Controls.AddLabel(help, "Title", Controls.Rect(40f, 20f, 960f, 70f), "Controls", 48f);
         helpTitle.Horizontal = HorizontalAlignment.Left;
         var helpText = Controls.AddLabel(help, "Text", Controls.Rect(40f, 100f, 960f, 520f), ControlList.Text(ControlList.Game), 34f);
@@ -80,7 +74,7 @@ public static class GameSceneHud
 
     private static void BuildButtonPanel(SceneObject canvas)
     {
-        var panel = new SceneObject(ButtonPanelName, canvas);
+        var panel = new SceneObject(ObjectPaths.ButtonPanelName, canvas);
         panel.AddComponent(UiRect.Fill());
         const float width = 320f;
         const float height = 190f;
@@ -105,12 +99,12 @@ public static class GameSceneHud
 
     private static void BuildReplayPanel(SceneObject canvas)
     {
-        var panel = Controls.AddPanel(canvas, "ReplaySpeed", SceneLayout.Pinned(0.5f, 0f, -300f, 30f, 600f, 110f)).SceneObject!;
+        var panel = Controls.AddPanel(canvas, ObjectPaths.ReplaySpeedName, SceneLayout.Pinned(0.5f, 0f, -300f, 30f, 600f, 110f)).SceneObject!;
         // the speed label comes first: the controller takes the first label it finds on the panel
         var speed = Controls.AddLabel(panel, "Text", Controls.Rect(12f, 15f, 120f, 80f), "x1", 32f);
         speed.Horizontal = HorizontalAlignment.Left;
-        SceneLayout.KeyButton(panel, "SpeedDown", Controls.Rect(137f, 15f, 150f, 80f), "Slower", "Down", "Left", 26f);
-        SceneLayout.KeyButton(panel, "StopAndPlay", Controls.Rect(292f, 15f, 150f, 80f), "Pause", "P", "Y", 26f);
-        SceneLayout.KeyButton(panel, "SpeedUp", Controls.Rect(447f, 15f, 150f, 80f), "Faster", "Up", "Right", 26f);
+        SceneLayout.KeyButton(panel, ObjectPaths.SpeedDownName, Controls.Rect(137f, 15f, 150f, 80f), "Slower", "Down", "Left", 26f);
+        SceneLayout.KeyButton(panel, ObjectPaths.StopAndPlayName, Controls.Rect(292f, 15f, 150f, 80f), "Pause", "P", "Y", 26f);
+        SceneLayout.KeyButton(panel, ObjectPaths.SpeedUpName, Controls.Rect(447f, 15f, 150f, 80f), "Faster", "Up", "Right", 26f);
     }
 }

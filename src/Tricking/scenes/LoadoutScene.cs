@@ -6,19 +6,10 @@ namespace Tricking;
 /// <summary>
 /// The loadout screen: the database's tricks of one type on the left, the player's slots on the right, the four
 /// type buttons above them, a preview character at the right that performs the tapped trick, the keys that work
-/// here, and the way back to the game. Its manager sits on "Canvas".
+/// here, and the way back to the game. Its manager sits on ObjectPaths.Canvas.
 /// </summary>
 public static class LoadoutScene
 {
-    public const string DbPoolName = "PoolDbTrick";
-    public const string PlayerPoolName = "PoolPlayerTrick";
-    public const string TemplateName = "TrickItemTemplate";
-    public const string TypeBarName = "TypeBar";
-    public const string KeyBarName = "KeyBar";
-    public const string PreviewName = "PreviewArea";
-    public const string PreviewLabelName = "TrickName";
-    public const string PreviewCameraName = "PreviewCamera";
-    public const string PreviewPlayerName = "PreviewPlayer";
 
     /// <summary>Height of one list item in layout units.</summary>
     public const float ItemHeight = UIManager.ItemHeight;
@@ -39,12 +30,12 @@ public static class LoadoutScene
     {
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(game);
-        var camera = scene.CreateRoot(PreviewCameraName);
+        var camera = scene.CreateRoot(ObjectPaths.PreviewCamera);
         camera.AddComponent(new CameraView());
         var framing = camera.AddComponent(new PreviewCamera());
-        scene.CreateRoot("Ground").AddComponent(new GroundVisual());
+        scene.CreateRoot(ObjectPaths.Ground).AddComponent(new GroundVisual());
 
-        var sceneScript = scene.CreateRoot(GameScene.SceneManagerName).AddComponent(new SceneScript());
+        var sceneScript = scene.CreateRoot(ObjectPaths.SceneManager).AddComponent(new SceneScript());
         var canvas = Controls.AddCanvas(scene).SceneObject!;
         // the backdrop leaves the right side open so the preview character shows through
         var backdrop = new UiRect { AnchorMax = new Vector2(0f, 1f), OffsetMax = new Vector2(1260f, 0f) };
@@ -56,7 +47,7 @@ public static class LoadoutScene
         help.Horizontal = HorizontalAlignment.Left;
         help.Colour = new Colour(255, 225, 150);
 
-        var bar = new SceneObject(TypeBarName, canvas);
+        var bar = new SceneObject(ObjectPaths.TypeBar, canvas);
         bar.AddComponent(Controls.Rect(60f, 180f, 1160f, 90f));
         var typeButtons = new List<Button>();
         for (int i = 0; i < TypeButtons.Count; i++)
@@ -65,16 +56,16 @@ public static class LoadoutScene
             typeButtons.Add(SceneLayout.KeyButton(bar, TypeButtons[i], Controls.Rect(i * 290f, 0f, 270f, 90f), TypeButtons[i], key, null, 40f));
         }
 
-        AddPool(canvas, DbPoolName, 60f, "Database");
-        AddPool(canvas, PlayerPoolName, 660f, "Your slots");
+        AddPool(canvas, ObjectPaths.DbPool, 60f, "Database");
+        AddPool(canvas, ObjectPaths.PlayerPool, 660f, "Your slots");
         var keys = BuildKeyBar(canvas);
 
         // the preview character stands in the 3D view behind this free space, its trick named above it
-        var preview = new SceneObject(PreviewName, canvas);
+        var preview = new SceneObject(ObjectPaths.Preview, canvas);
         preview.AddComponent(SceneLayout.Pinned(1f, 0f, -640f, 180f, 600f, 840f));
         framing.previewArea = preview;
         framing.Frame();
-        var trickName = Controls.AddLabel(preview, PreviewLabelName, Controls.Rect(0f, 0f, 600f, 70f), "Tap a trick to see it", 40f);
+        var trickName = Controls.AddLabel(preview, ObjectPaths.PreviewLabel, Controls.Rect(0f, 0f, 600f, 70f), "Tap a trick to see it", 40f);
         trickName.Vertical = VerticalAlignment.Top;
 
         var back = SceneLayout.KeyButton(canvas, "Back", SceneLayout.Pinned(1f, 0f, -340f, 40f, 300f, 100f), "Back to game", "Esc", "B", 36f);
@@ -82,13 +73,13 @@ public static class LoadoutScene
         back.AddPressHandler(sceneScript.SwithGameScene);
 
         // list items are copied from this; it is never shown itself
-        var template = Controls.AddButton(canvas, TemplateName, Controls.Rect(0f, 0f, 540f, ItemHeight - 12f), "Trick");
+        var template = Controls.AddButton(canvas, ObjectPaths.ItemTemplate, Controls.Rect(0f, 0f, 540f, ItemHeight - 12f), "Trick");
         template.SceneObject!.FindComponentInTree<Label>()!.FontSize = 40f;
         template.SceneObject!.Hide();
 
         var database = game.AppWide.Get<DataBaseTrick>();
         var player = game.AppWide.Get<DataPlayer>();
-        var character = CharacterBuilder.Build(scene, game.Log, CharacterBuilder.StartPosition, PreviewPlayerName, game.AppWide.TryGet<ClipLibrary>());
+        var character = CharacterBuilder.Build(scene, game.Log, CharacterRig.StartPosition, ObjectPaths.PreviewPlayer, game.AppWide.TryGet<ClipLibrary>());
         var trickPreview = character.AddComponent(new TrickPreview { dBTrick = database, dataPlayer = player, nameLabel = trickName });
 
         var manager = canvas.AddComponent(new UIManager
@@ -132,7 +123,7 @@ public static class LoadoutScene
 
     private static List<Button> BuildKeyBar(SceneObject canvas)
     {
-        var bar = new SceneObject(KeyBarName, canvas);
+        var bar = new SceneObject(ObjectPaths.KeyBar, canvas);
         bar.AddComponent(Controls.Rect(420f, 40f, 800f, 64f));
         var buttons = new List<Button>();
         for (int i = 0; i < KeyButtons.Count; i++)

@@ -41,18 +41,21 @@ public sealed class TrickingApp
             log.AddDiagnosticSink(sink);
         }
 
-        var clips = new ClipCheck();
-        var loaded = ContentLoader.Load(options.ContentFolder, [clips]);
-        if (!loaded.Ok)
+        var playable = options.Content;
+        if (playable is null)
         {
-            return new TrickingApp(null, null, loaded.Faults);
+            playable = PlayableContent.Load(options.ContentFolder, out var faults);
+            if (playable is null)
+            {
+                return new TrickingApp(null, null, faults);
+            }
         }
 
         // the store is opened only for content that plays, so a broken folder leaves the player's file alone
         var prefs = options.Prefs ?? FilePrefsStore.Open(log, clock, options.PrefsPath);
         var random = options.Seed is { } seed ? new SharedRandom(seed) : new SharedRandom();
         var game = new Game(new GameServices(clock, random, log, prefs));
-        var content = loaded.Content;
+        var content = playable.Content;
 
         var player = new DataPlayer { prefsStore = prefs };
         content.ConfigurePlayer(player);
@@ -61,7 +64,10 @@ public sealed class TrickingApp
         game.AppWide.Put(player);
         game.AppWide.Put(options.Advertising ?? new HouseAdvertising());
         game.AppWide.Put(new AppSettings { adUnitId = options.AdUnitId });
-        game.AppWide.Put(clips.Library!);
+        game.AppWide.Put(playable.Clips);
+        var book = options.BookPath is not null || options.UserBook ? ComboBook.Open(log, options.BookPath) : ComboBook.InMemory(log);
+        book.ContentVersion = playable.Version;
+        game.AppWide.Put(book);
 
         game.RegisterScene(SceneScript.AlwaysScene, AlwaysScene.Build);
         game.RegisterScene(SceneScript.LoadoutScene, LoadoutScene.Build);

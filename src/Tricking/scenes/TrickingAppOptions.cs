@@ -5,14 +5,23 @@ namespace Tricking;
 /// <summary>What the desktop program or a test hands the app to start a game.</summary>
 public sealed class TrickingAppOptions
 {
-    /// <summary>The content folder; null for the one shipped beside the program.</summary>
+    /// <summary>The content folder; null for the one shipped beside the program. Ignored when <see cref="Content"/> is given.</summary>
     public string? ContentFolder { get; init; }
+
+    /// <summary>Content loaded already, so a host that checked it (or plays many games) does not read it again.</summary>
+    public PlayableContent? Content { get; init; }
 
     /// <summary>A store to keep the loadout in; wins over <see cref="PrefsPath"/>.</summary>
     public PrefsStore? Prefs { get; init; }
 
     /// <summary>The store file; null for the user's default. Ignored when <see cref="Prefs"/> is given.</summary>
     public string? PrefsPath { get; init; }
+
+    /// <summary>The combo book file; with <see cref="UserBook"/> false and no path, the book is kept in memory for the run.</summary>
+    public string? BookPath { get; init; }
+
+    /// <summary>Keeps the book in the user's data folder when <see cref="BookPath"/> is null.</summary>
+    public bool UserBook { get; init; }
 
     /// <summary>Milliseconds since the Unix epoch; the desktop passes the real clock, tests a fixed one.</summary>
     public Func<long>? WallClock { get; init; }

@@ -66,7 +66,7 @@ public sealed class PlayFeedback : Component
     {
         if (help is not null)
         {
-            help.SetActive(!help.ActiveSelf);
+            help.SetShown(!help.IsShown);
         }
     }
 
@@ -74,16 +74,16 @@ public sealed class PlayFeedback : Component
     {
         var canvas = SceneObject!;
         var game = canvas.Game!;
-        combo = game.Find(CharacterBuilder.PlayerName)?.GetComponent<ComboScript>();
+        combo = game.Find(ObjectPaths.Player)?.GetComponent<ComboScript>();
         input = canvas.GetComponent<InputScript>();
         gauge = canvas.Find("Slider")?.GetComponent<Slider>();
         caption = canvas.Find("MomentumCaption")?.GetComponent<Label>();
-        cost = canvas.Find(GameSceneHud.MomentumCostName)?.GetComponent<Label>();
-        feedback = canvas.Find(GameSceneHud.FeedbackName)?.GetComponent<Label>();
-        picks = canvas.Find(GameSceneHud.PicksName)?.GetComponent<Label>();
-        help = canvas.Find(GameSceneHud.HelpName);
-        lens = game.Find(GameScene.MainCameraName + "/" + GameScene.LensName)?.GetComponent<CameraView>();
-        var free = game.Find(CameraController.RootName + "/" + GameScene.FreeCameraName);
+        cost = canvas.Find(ObjectPaths.MomentumCostName)?.GetComponent<Label>();
+        feedback = canvas.Find(ObjectPaths.FeedbackName)?.GetComponent<Label>();
+        picks = canvas.Find(ObjectPaths.PicksName)?.GetComponent<Label>();
+        help = canvas.Find(ObjectPaths.HelpName);
+        lens = game.Find(ObjectPaths.MainCamera + "/" + ObjectPaths.Lens)?.GetComponent<CameraView>();
+        var free = game.Find(ObjectPaths.CameraRoot + "/" + ObjectPaths.FreeCamera);
         freeView = free?.GetComponent<CameraView>();
         freeCamera = free?.GetComponent<CameraController>();
         canvas.Find("Camera")?.GetComponent<Button>()?.AddPressHandler(ToggleCamera);
@@ -163,7 +163,7 @@ public sealed class PlayFeedback : Component
 
         shownPicks = now;
         shownPickCount = now.Count;
-        picks.Text = string.Join(PickSeparator, now.Where(t => t is { typeTrick: not 10 }).Select(t => t!.inputName));
+        picks.Text = string.Join(PickSeparator, now.Where(t => t is { typeTrick: not TrickType.Start }).Select(t => t!.inputName));
     }
 
     private void ShowFeedback(float dt)

@@ -19,20 +19,20 @@ public static class PreviewSegment
         var segment = new TrickList();
         switch (trick.typeTrick)
         {
-            case 1 or 6 or 7:
+            case TrickType.FlipBase or TrickType.TwistBase or TrickType.PlainBase:
                 AddOpener(segment, others, trick.stance);
                 segment.Add(trick);
                 AddIfAny(segment, PlainLanding(database, trick.vert));
                 break;
-            case 8:
+            case TrickType.HookBase:
                 // a hook base lands by itself
                 AddOpener(segment, others, trick.stance);
                 segment.Add(trick);
                 break;
-            case 2 or 3:
+            case TrickType.FirstHalfTwist or TrickType.SecondHalfTwist:
                 AddAround(segment, database, others, trick.vert, trick, landing: PlainLanding(database, trick.vert));
                 break;
-            case 5:
+            case TrickType.Landing:
                 AddAround(segment, database, others, trick.vert, null, landing: trick);
                 break;
             default:
@@ -47,14 +47,14 @@ public static class PreviewSegment
     public static DataTrick? PlainBase(DataBaseTrick database, bool vert)
     {
         ArgumentNullException.ThrowIfNull(database);
-        return database.dBListBase.FirstOrDefault(t => t is { typeTrick: 1 } && t.vert == vert);
+        return database.dBListBase.FirstOrDefault(t => t is { typeTrick: TrickType.FlipBase } && t.vert == vert);
     }
 
     /// <summary>The first landing of the database of the given family.</summary>
     public static DataTrick? PlainLanding(DataBaseTrick database, bool vert)
     {
         ArgumentNullException.ThrowIfNull(database);
-        return database.dBListLanding.FirstOrDefault(t => t is { typeTrick: 5 } && t.vert == vert);
+        return database.dBListLanding.FirstOrDefault(t => t is { typeTrick: TrickType.Landing } && t.vert == vert);
     }
 
     private static void AddAround(TrickList segment, DataBaseTrick database, TrickList others, bool vert, DataTrick? variation, DataTrick? landing)
@@ -72,7 +72,7 @@ public static class PreviewSegment
 
     private static void AddOpener(TrickList segment, TrickList others, int stance)
     {
-        var starts = others.FindAllTricks(t => t.typeTrick == 10 && t.assetName.Contains("Start", StringComparison.Ordinal));
+        var starts = others.FindAllTricks(t => t.typeTrick == TrickType.Start && t.assetName.Contains("Start", StringComparison.Ordinal));
         AddIfAny(segment, starts.FirstOrDefault(t => t!.stance == stance) ?? starts.FirstOrDefault());
     }
 

@@ -19,7 +19,7 @@ public sealed class SceneScript : Component
     protected override void OnStart()
     {
         var game = RequireGame();
-        game.TargetFrameRate = FrameRate;
+        game.FrameRateGoal = FrameRate;
         if (game.LoadedSceneCount <= 1)
         {
             game.LoadScene(AlwaysScene);

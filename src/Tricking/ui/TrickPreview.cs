@@ -25,7 +25,7 @@ public sealed class TrickPreview : Component
     public Label? nameLabel;
 
     /// <summary>Where the character stands between runs.</summary>
-    public Vector3 standPosition = CharacterBuilder.StartPosition;
+    public Vector3 standPosition = CharacterRig.StartPosition;
 
     // the game's own momentum model, used only for its arithmetic
     private readonly ComboScript model = new();
@@ -149,7 +149,7 @@ public sealed class TrickPreview : Component
     private void SetUpJump()
     {
         jumpPower = 0f;
-        if (Segment.Count < 2 || Segment[0] is not { } opener || Segment[1] is not { typeTrick: 1 or 6 or 7 or 8 } baseTrick)
+        if (Segment.Count < 2 || Segment[0] is not { } opener || Segment[1] is not { typeTrick: TrickType.FlipBase or TrickType.TwistBase or TrickType.PlainBase or TrickType.HookBase } baseTrick)
         {
             return;
         }

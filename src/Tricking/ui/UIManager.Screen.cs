@@ -6,7 +6,6 @@ namespace Tricking;
 /// <summary>What the loadout screen shows besides the two lists: the selected type, the chosen trick, the next step.</summary>
 public sealed partial class UIManager
 {
-    public const string FocusMarkName = "Focus";
 
     public const string PickTypeText = "Pick a type above: Transition, Base, Variation or Landing";
     public const string TapTrickText = "Tap a trick, then the slot to put it in";
@@ -103,13 +102,13 @@ public sealed partial class UIManager
 
     private static void AddFocusMark(SceneObject item)
     {
-        if (item.FindChild(FocusMarkName) is { } existing)
+        if (item.FindChild(ObjectPaths.FocusMark) is { } existing)
         {
             existing.Hide();
             return;
         }
 
-        var mark = Controls.AddPanel(item, FocusMarkName, new UiRect
+        var mark = Controls.AddPanel(item, ObjectPaths.FocusMark, new UiRect
         {
             AnchorMin = Vector2.Zero,
             AnchorMax = new Vector2(0f, 1f),
@@ -124,7 +123,7 @@ public sealed partial class UIManager
     {
         for (int i = 0; i < items.Count; i++)
         {
-            items[i].SceneObject?.FindChild(FocusMarkName)?.SetActive(i == focused);
+            items[i].SceneObject?.FindChild(ObjectPaths.FocusMark)?.SetShown(i == focused);
         }
     }
 

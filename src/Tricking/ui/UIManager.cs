@@ -3,14 +3,12 @@ using Tricking.Platform;
 namespace Tricking;
 
 /// <summary>
-/// The loadout screen on the loadout scene's "Canvas": the database's tricks of one type on the left, the player's
+/// The loadout screen on the loadout scene's ObjectPaths.Canvas: the database's tricks of one type on the left, the player's
 /// slots of that type on the right. Pick a type, tap a database trick, then tap a slot: the slot takes the trick
 /// and its store key is written at once. The screen's looks and keyboard live in the other partial files.
 /// </summary>
 public sealed partial class UIManager : Component
 {
-    public const string DbContentPath = "PoolDbTrick/Viewport/Content";
-    public const string PlayerContentPath = "PoolPlayerTrick/Viewport/Content";
     public const string EmptySlotText = "No Trick";
 
     /// <summary>Layout units one list item takes in its container.</summary>
@@ -55,13 +53,13 @@ public sealed partial class UIManager : Component
     {
         if (SceneObject is { } canvas)
         {
-            poolDbTrick ??= canvas.Find(DbContentPath);
-            poolPlayerTrick ??= canvas.Find(PlayerContentPath);
+            poolDbTrick ??= canvas.Find(ObjectPaths.DbContent);
+            poolPlayerTrick ??= canvas.Find(ObjectPaths.PlayerContent);
         }
 
         if (poolDbTrick is null || poolPlayerTrick is null)
         {
-            Services.Log.Error($"loadout screen: no list container at \"{DbContentPath}\" or \"{PlayerContentPath}\" below {Describe()}");
+            Services.Log.Error($"loadout screen: no list container at \"{ObjectPaths.DbContent}\" or \"{ObjectPaths.PlayerContent}\" below {Describe()}");
         }
 
         // a replay left paused or slowed must not hold the preview still

@@ -23,7 +23,7 @@ public sealed partial class VisualizeClass
         int p = dropLate ? s - 1 : s;
 
         // after the drop, the trick before the landing is the one at s-2
-        bool afterBase = HasTypeAt(queueTrick, dropLate ? s - 2 : s - 1, 1);
+        bool afterBase = HasTypeAt(queueTrick, dropLate ? s - 2 : s - 1, TrickType.FlipBase);
         DataTrick? twist = null;
         DataTrick? late = null;
         if (afterBase)

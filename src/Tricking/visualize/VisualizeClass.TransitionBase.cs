@@ -90,7 +90,7 @@ public sealed partial class VisualizeClass
 
     private TrickList RaizTwist(TrickList queueTrick, int s)
     {
-        if (HasTypeAt(queueTrick, s + 2, 3))
+        if (HasTypeAt(queueTrick, s + 2, TrickType.SecondHalfTwist))
         {
             if (IsAt(queueTrick, s + 2, "VarTwistLately") && IsAt(queueTrick, s + 3, "LandComplete"))
             {
@@ -127,7 +127,7 @@ public sealed partial class VisualizeClass
         }
 
         // After the dleg is removed the trick behind it (s+2 now) moves to s+1; decide on it before editing.
-        bool lateTwistInserted = !HasTypeAt(queueTrick, s + 2, 3);
+        bool lateTwistInserted = !HasTypeAt(queueTrick, s + 2, TrickType.SecondHalfTwist);
         DataTrick? twist = null;
         DataTrick? dlegLately = null;
         DataTrick? dlegDouble = null;

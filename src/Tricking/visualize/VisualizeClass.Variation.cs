@@ -8,7 +8,7 @@ public sealed partial class VisualizeClass
     {
         ArgumentNullException.ThrowIfNull(queueTrick);
         int s = sequence;
-        if (!HasTypeAt(queueTrick, s + 1, 3))
+        if (!HasTypeAt(queueTrick, s + 1, TrickType.SecondHalfTwist))
         {
             return InsertLateTwist(queueTrick, s, "VarShurikenLately");
         }
@@ -43,7 +43,7 @@ public sealed partial class VisualizeClass
     public TrickList VarDlegVisualize(TrickList queueTrick, int sequence, DataTrick? previousTrick)
     {
         ArgumentNullException.ThrowIfNull(queueTrick);
-        if (!HasTypeAt(queueTrick, sequence + 1, 3))
+        if (!HasTypeAt(queueTrick, sequence + 1, TrickType.SecondHalfTwist))
         {
             // the inserted late variant stands at s+1 then, so the dleg tail has nothing to do
             return InsertLateTwist(queueTrick, sequence, "VarDlegLately");

@@ -59,7 +59,7 @@ public class SegmentLandingTests(ITestOutputHelper output)
         }
 
         var flips = ContentLoader.Load().Content.Database.dBListBase.FindByName(baseName)!;
-        if (flips.typeTrick == 1 && !flips.vert)
+        if (flips.typeTrick == TrickType.FlipBase && !flips.vert)
         {
             Assert.True(turned > 0, $"no segment of {baseName} turned over");
         }

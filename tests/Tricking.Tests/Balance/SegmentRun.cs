@@ -68,7 +68,7 @@ internal sealed class SegmentRun
     /// <summary>A new combo: standing at the start with the starting momentum and no segment behind.</summary>
     public void Restart()
     {
-        Combo.rbPlayer!.Position = ComboScript.StartPosition;
+        Combo.rbPlayer!.Position = CharacterRig.StartPosition;
         Combo.momentum = ComboScript.StartMomentum;
         Combo.gameOverPublic = false;
         Previous = null;

@@ -58,7 +58,7 @@ internal static class SegmentTable
     /// <summary>What may follow the base in one segment: up to two twists as offered, then each offered landing.</summary>
     private static IEnumerable<List<string>> Tails(InputScript input, DataTrick baseTrick)
     {
-        if (baseTrick.typeTrick == 8)
+        if (baseTrick.typeTrick == TrickType.HookBase)
         {
             yield return [];
             yield break;
@@ -78,7 +78,7 @@ internal static class SegmentTable
     {
         yield return sofar;
         // bases of code 7 go straight to their landing
-        if (depth == 0 || previous.typeTrick is 7)
+        if (depth == 0 || previous.typeTrick is TrickType.PlainBase)
         {
             yield break;
         }
@@ -95,6 +95,6 @@ internal static class SegmentTable
     private static IEnumerable<DataTrick> Offered(InputScript input, DataTrick previous, bool landing)
     {
         var offered = input.GetSelectTricks(previous, landing) ?? new TrickList();
-        return input.NomalizeSelectTricks(offered, previous).OfType<DataTrick>().Where(t => t.typeTrick != -1);
+        return input.NomalizeSelectTricks(offered, previous).OfType<DataTrick>().Where(t => t.typeTrick != TrickType.Finish);
     }
 }

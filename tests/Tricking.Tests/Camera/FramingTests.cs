@@ -9,12 +9,12 @@ public class FramingTests
     [Fact]
     public void Over_a_seeded_run_of_combos_and_their_replays_every_frame_frames_the_whole_body()
     {
-        var result = ComboSimulation.Run(8, 4, BotTests.Options(new BotOptions { Seed = 2 }));
+        var result = ComboSimulation.Run(8, 3, BotTests.Options(new BotOptions()));
 
         Assert.Equal(8, result.Combos);
         Assert.True(result.Crashed > 0 && result.Finished > 0, "the run holds landings, crashes and their replays");
         var framing = result.Framing;
-        Assert.True(framing.Frames == result.Frames, $"every frame is judged: {framing.Frames} of {result.Frames}");
+        Assert.True(framing.Frames == result.Frames, $"judged {framing.Frames} of {result.Frames} frames");
         Assert.True(framing.Framed == framing.Frames && framing.TooClose == 0 && framing.Lost == 0, framing.SummaryLine);
     }
 
@@ -32,7 +32,7 @@ public class FramingTests
     public void Wherever_the_flying_camera_is_the_lens_frames_the_character_from_2_m_or_more(string place, Vector3 at)
     {
         var game = PlayedGame.TurnsOnly();
-        game.Game.Require(GameScene.MainCameraName).Transform.Position = at;
+        game.Game.Require(ObjectPaths.MainCamera).Transform.Position = at;
         game.Step();
 
         Assert.True(FramingMeter.Judge(game.Game) == FramingMeter.Verdict.Framed, $"with the flying camera {place}");
@@ -42,7 +42,7 @@ public class FramingTests
     public void The_meter_tells_a_lens_inside_the_body_and_a_body_behind_the_lens()
     {
         var game = PlayedGame.TurnsOnly();
-        var lens = game.Game.Require(GameScene.MainCameraName + "/" + GameScene.LensName);
+        var lens = game.Game.Require(ObjectPaths.MainCamera + "/" + ObjectPaths.Lens);
         lens.GetComponent<CameraFraming>()!.Enabled = false;
         var chest = game.Game.Require(CharacterBuilder.BonePath("Chest")).Transform.Position;
 
@@ -50,7 +50,7 @@ public class FramingTests
         var view = lens.GetComponent<CameraView>()!;
         view.FieldOfView = 120f;
         lens.Transform.Position = chest + new Vector3(0f, 0f, 1.2f);
-        lens.Transform.LookAt(chest);
+        lens.Transform.Face(chest);
         Assert.Equal(FramingMeter.Verdict.TooClose, FramingMeter.Judge(game.Game));
         view.FieldOfView = 60f;
 
@@ -58,10 +58,10 @@ public class FramingTests
         Assert.Equal(FramingMeter.Verdict.Lost, FramingMeter.Judge(game.Game));
 
         lens.Transform.Position = chest + new Vector3(0f, 0f, 5f);
-        lens.Transform.LookAt(chest + new Vector3(0f, 0f, 10f));
+        lens.Transform.Face(chest + new Vector3(0f, 0f, 10f));
         Assert.Equal(FramingMeter.Verdict.Lost, FramingMeter.Judge(game.Game));
 
-        lens.Transform.LookAt(chest);
+        lens.Transform.Face(chest);
         Assert.Equal(FramingMeter.Verdict.Framed, FramingMeter.Judge(game.Game));
     }
 

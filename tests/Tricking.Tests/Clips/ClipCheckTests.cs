@@ -55,7 +55,7 @@ public class ClipCheckTests
     public void A_base_and_a_landing_that_would_share_a_flip_state_are_reported()
     {
         // "BaseX" and "LandX" both play "FlipX": one turns the body over, the other must hold it upright
-        var records = ClipFixture.Records.Append(new DataTrick { assetName = "LandX", typeTrick = 5, length = 0.5f });
+        var records = ClipFixture.Records.Append(new DataTrick { assetName = "LandX", typeTrick = TrickType.Landing, length = 0.5f });
         string json = ClipFixture.With("{\"name\": \"FlipNeutral\",", "{\"name\": \"LandX\", \"keys\": [{\"at\": 0, \"pose\": \"stand\"}]}, {\"name\": \"FlipNeutral\",");
         var fault = Assert.Single(Check(json, records));
         Assert.Equal("LandX", fault.Record);
@@ -98,6 +98,6 @@ public class ClipCheckTests
         Assert.Contains("VerVarKatanaEarlyDouble", names);
         Assert.DoesNotContain("LandComplete", names);
         Assert.DoesNotContain("BaseCork", names);
-        Assert.All(ShippedClips.Records.Where(r => r.typeTrick is 2 or 3), r => Assert.Contains(r.assetName, names));
+        Assert.All(ShippedClips.Records.Where(r => r.typeTrick is TrickType.FirstHalfTwist or TrickType.SecondHalfTwist), r => Assert.Contains(r.assetName, names));
     }
 }

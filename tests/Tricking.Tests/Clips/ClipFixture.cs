@@ -5,10 +5,10 @@ internal static class ClipFixture
 {
     public static readonly DataTrick[] Records =
     [
-        new() { assetName = "BaseX", typeTrick = 1, length = 1.0f, additionalFloat = 0.25f },
-        new() { assetName = "VarX", typeTrick = 2, length = 0.4f },
-        new() { assetName = "LandStick", typeTrick = 5, length = 0.5f },
-        new() { assetName = "HookX", typeTrick = 8, length = 0.8f, additionalFloat = 1f },
+        new() { assetName = "BaseX", typeTrick = TrickType.FlipBase, length = 1.0f, additionalFloat = 0.25f },
+        new() { assetName = "VarX", typeTrick = TrickType.FirstHalfTwist, length = 0.4f },
+        new() { assetName = "LandStick", typeTrick = TrickType.Landing, length = 0.5f },
+        new() { assetName = "HookX", typeTrick = TrickType.HookBase, length = 0.8f, additionalFloat = 1f },
     ];
 
     public static readonly IReadOnlySet<string> Variations = new HashSet<string>(StringComparer.Ordinal) { "VarX" };

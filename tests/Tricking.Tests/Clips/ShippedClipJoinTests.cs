@@ -53,16 +53,16 @@ public class ShippedClipJoinTests
 
     private static bool Follows(DataTrick a, DataTrick b)
     {
-        bool opener = a.typeTrick is 0 or 10;
-        bool airborne = a.typeTrick is 1 or 2 or 3 or 6 or 7;
+        bool opener = a.typeTrick is TrickType.Transition or TrickType.Start;
+        bool airborne = a.typeTrick is TrickType.FlipBase or TrickType.FirstHalfTwist or TrickType.SecondHalfTwist or TrickType.TwistBase or TrickType.PlainBase;
 
         // the game puts a twist between a flipping base that is not vert and its landing
-        bool landsDirectly = airborne && !(a.typeTrick == 1 && !a.vert);
+        bool landsDirectly = airborne && !(a.typeTrick == TrickType.FlipBase && !a.vert);
         return (opener && ClipNames.IsBase(b) && b.stance == a.stance)
-            || (airborne && a.typeTrick is not 7 && b.typeTrick is 2 or 3 && b.vert == a.vert)
-            || (landsDirectly && b.typeTrick == 5 && b.vert == a.vert)
-            || (a.typeTrick == 5 && (b.typeTrick == 0 && b.additionalFloat == a.stance || b.typeTrick == -1 && b.stance == a.stance))
-            || (a.typeTrick == 8 && (b.typeTrick == 0 && b.additionalFloat == a.additionalFloat || b.typeTrick == -1 && b.stance == a.additionalFloat));
+            || (airborne && a.typeTrick is not TrickType.PlainBase && b.typeTrick is TrickType.FirstHalfTwist or TrickType.SecondHalfTwist && b.vert == a.vert)
+            || (landsDirectly && b.typeTrick == TrickType.Landing && b.vert == a.vert)
+            || (a.typeTrick == TrickType.Landing && (b.typeTrick == TrickType.Transition && b.additionalFloat == a.stance || b.typeTrick == TrickType.Finish && b.stance == a.stance))
+            || (a.typeTrick == TrickType.HookBase && (b.typeTrick == TrickType.Transition && b.additionalFloat == a.additionalFloat || b.typeTrick == TrickType.Finish && b.stance == a.additionalFloat));
     }
 
     private static Vector3[] Relative(Vector3[] joints)

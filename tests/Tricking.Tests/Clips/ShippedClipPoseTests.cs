@@ -53,7 +53,7 @@ public class ShippedClipPoseTests
             var data = new TheoryData<string, string>();
             foreach (var record in ShippedClips.Records)
             {
-                if (record.typeTrick is 5 or -1 or 10)
+                if (record.typeTrick is TrickType.Landing or TrickType.Finish or TrickType.Start)
                 {
                     data.Add(record.assetName, "start");
                     data.Add(record.assetName, "end");
@@ -89,7 +89,7 @@ public class ShippedClipPoseTests
     }
 
     /// <summary>Records on the ground from start to end, and bases up to their take-off.</summary>
-    public static TheoryData<string> OnTheGround => ShippedClips.Names(r => r.typeTrick is 5 or -1 or 10 or 0 || ClipNames.IsBase(r));
+    public static TheoryData<string> OnTheGround => ShippedClips.Names(r => r.typeTrick is TrickType.Landing or TrickType.Finish or TrickType.Start or TrickType.Transition || ClipNames.IsBase(r));
 
     [Theory]
     [MemberData(nameof(OnTheGround))]
@@ -106,7 +106,7 @@ public class ShippedClipPoseTests
         }
     }
 
-    public static TheoryData<string> EndsStanding => ShippedClips.Names(r => r.typeTrick is 5 or -1);
+    public static TheoryData<string> EndsStanding => ShippedClips.Names(r => r.typeTrick is TrickType.Landing or TrickType.Finish);
 
     [Theory]
     [MemberData(nameof(EndsStanding))]

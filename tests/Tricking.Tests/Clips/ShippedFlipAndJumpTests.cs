@@ -18,7 +18,7 @@ public class ShippedFlipAndJumpTests
             {
                 if (ClipNames.FlipStateOf(record) is { } flip)
                 {
-                    data.Add(flip, record.assetName, record.typeTrick == 1 && !record.vert);
+                    data.Add(flip, record.assetName, record.typeTrick == TrickType.FlipBase && !record.vert);
                 }
             }
 
@@ -119,7 +119,7 @@ public class ShippedFlipAndJumpTests
             return;
         }
 
-        float takeOff = record.typeTrick == 8 ? 0.5f * record.length : record.length - record.additionalFloat;
+        float takeOff = record.typeTrick == TrickType.HookBase ? 0.5f * record.length : record.length - record.additionalFloat;
         float at = Assert.Single(jumps);
         Assert.InRange(at, takeOff, takeOff + Frame + 1e-4f);
     }

@@ -35,7 +35,7 @@ public sealed class ShippedTrickShapeTests
         Assert.True(lowest <= Touch, string.Create(CultureInfo.InvariantCulture, $"{state}: the lower hand comes no nearer the floor than {lowest:0.000} m"));
     }
 
-    public static TheoryData<string> HookBases => ShippedClips.Names(r => r.typeTrick == 8);
+    public static TheoryData<string> HookBases => ShippedClips.Names(r => r.typeTrick == TrickType.HookBase);
 
     [Theory]
     [MemberData(nameof(HookBases))]
@@ -71,7 +71,7 @@ public sealed class ShippedTrickShapeTests
         Assert.True(MathF.Abs(axis.Y) >= MathF.Cos(30f * MathF.PI / 180f), $"{twisting} turns from {plain} about {axis}, not about the body's long axis");
     }
 
-    public static TheoryData<string> Variations => ShippedClips.Names(r => r.typeTrick is 2 or 3);
+    public static TheoryData<string> Variations => ShippedClips.Names(r => r.typeTrick is TrickType.FirstHalfTwist or TrickType.SecondHalfTwist);
 
     /// <summary>Each variation is a trick of its own: a copied motion makes two names look alike in the air.</summary>
     [Theory]
@@ -79,7 +79,7 @@ public sealed class ShippedTrickShapeTests
     public void A_variation_moves_unlike_every_other_variation(string state)
     {
         var twins = ShippedClips.Records
-            .Where(r => r.typeTrick is 2 or 3 && r.assetName != state && SameMotion(state, r.assetName))
+            .Where(r => r.typeTrick is TrickType.FirstHalfTwist or TrickType.SecondHalfTwist && r.assetName != state && SameMotion(state, r.assetName))
             .Select(r => r.assetName);
 
         Assert.Empty(twins);

@@ -28,7 +28,7 @@ public class ContactRuleTests
     }
 
     private static ContactReport Touch(params CharacterLimb[] limbs) =>
-        new(PhysicsWorld.GroundId, PhysicsWorld.GroundName, limbs.Select((l, i) => new ContactPoint(l, i, 0.01f, Vector3.Zero, WorldAxes.Up)).ToArray());
+        new(PhysicsWorld.GroundId, PhysicsWorld.GroundName, limbs.Select((l, i) => new ContactPoint((int)l, i, 0.01f, Vector3.Zero, WorldAxes.Up)).ToArray());
 
     public static TheoryData<string, CharacterLimb[], bool, bool, bool> Cases => new()
     {

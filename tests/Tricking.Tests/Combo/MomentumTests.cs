@@ -4,7 +4,7 @@ namespace Tricking.Tests.Combo;
 
 public class MomentumTests
 {
-    private static readonly DataTrick Opener = new() { assetName = "TranVanish", typeTrick = 0, length = 0.5f, momentum = 60f, deltaMomentum = 1f };
+    private static readonly DataTrick Opener = new() { assetName = "TranVanish", typeTrick = TrickType.Transition, length = 0.5f, momentum = 60f, deltaMomentum = 1f };
 
     private static DataTrick Base(int typeTrick, bool vert, float additionalFloat) => new()
     {
@@ -21,7 +21,7 @@ public class MomentumTests
 
     /// <summary>Opener, base, then one record per length (twists, and the landing last).</summary>
     private static TrickList Segment(DataTrick baseTrick, params float[] lengths) =>
-        new(new[] { Opener, baseTrick }.Concat(lengths.Select(l => new DataTrick { assetName = "Rec", typeTrick = 2, length = l })));
+        new(new[] { Opener, baseTrick }.Concat(lengths.Select(l => new DataTrick { assetName = "Rec", typeTrick = TrickType.FirstHalfTwist, length = l })));
 
     // expected values are float results with one rounding per operation; where the double
     // evaluation of the same expression gives another float, it is noted
@@ -101,9 +101,9 @@ public class MomentumTests
     [InlineData("trick base, double: 0.99999994", 1, "BaseGainer", 0.1f, 1.3f, 0.4f, 1f)]
     public void The_replay_waits_until_the_take_off(string because, int typeTrick, string assetName, float firstLength, float baseLength, float airTime, float expected)
     {
-        var first = new DataTrick { assetName = typeTrick == -1 ? assetName : "TranVanish", typeTrick = typeTrick == -1 ? -1 : 0, length = firstLength };
+        var first = new DataTrick { assetName = typeTrick == TrickType.Finish ? assetName : "TranVanish", typeTrick = typeTrick == TrickType.Finish ? -1 : 0, length = firstLength };
         var baseTrick = new DataTrick { assetName = assetName, typeTrick = typeTrick, length = baseLength, additionalFloat = airTime };
-        var segment = typeTrick == -1 ? new TrickList([first]) : new TrickList([first, baseTrick]);
+        var segment = typeTrick == TrickType.Finish ? new TrickList([first]) : new TrickList([first, baseTrick]);
 
         float wait = new ComboScript().GetWaitTime(segment);
 
@@ -113,8 +113,8 @@ public class MomentumTests
     [Fact]
     public void A_finish_segment_waits_its_own_length_even_before_another_record()
     {
-        var finish = new DataTrick { assetName = "FinishComplete", typeTrick = -1, length = 1.2f };
-        var segment = new TrickList([finish, new DataTrick { assetName = "BaseHook", typeTrick = 8, length = 4f }]);
+        var finish = new DataTrick { assetName = "FinishComplete", typeTrick = TrickType.Finish, length = 1.2f };
+        var segment = new TrickList([finish, new DataTrick { assetName = "BaseHook", typeTrick = TrickType.HookBase, length = 4f }]);
 
         Assert.Equal(1.2f, new ComboScript().GetWaitTime(segment));
     }

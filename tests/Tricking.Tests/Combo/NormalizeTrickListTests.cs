@@ -3,34 +3,34 @@ namespace Tricking.Tests.Combo;
 public class NormalizeTrickListTests
 {
     // the twists the database supplies: neither re-fires the landing rule it was inserted for
-    private static readonly DataTrick VarTwist = new() { assetName = "VarTwist", typeTrick = 2, stance = 0 };
-    private static readonly DataTrick VarTwistLately = new() { assetName = "VarTwistLately", typeTrick = 3, stance = 0 };
-    private static readonly DataTrick VerVarTwist = new() { assetName = "VerVarTwist", typeTrick = 2, vert = true };
-    private static readonly DataTrick VerVarTwistLately = new() { assetName = "VerVarTwistLately", typeTrick = 3, vert = true };
+    private static readonly DataTrick VarTwist = new() { assetName = "VarTwist", typeTrick = TrickType.FirstHalfTwist, stance = 0 };
+    private static readonly DataTrick VarTwistLately = new() { assetName = "VarTwistLately", typeTrick = TrickType.SecondHalfTwist, stance = 0 };
+    private static readonly DataTrick VerVarTwist = new() { assetName = "VerVarTwist", typeTrick = TrickType.FirstHalfTwist, vert = true };
+    private static readonly DataTrick VerVarTwistLately = new() { assetName = "VerVarTwistLately", typeTrick = TrickType.SecondHalfTwist, vert = true };
 
     private static readonly Dictionary<string, DataTrick> Chosen = new[]
     {
-        new DataTrick { assetName = "StartComplete", typeTrick = 10 },
-        new DataTrick { assetName = "TranVanish", typeTrick = 0 },
-        new DataTrick { assetName = "BaseGainer", typeTrick = 1 },
-        new DataTrick { assetName = "BaseHyperSeven", typeTrick = 7, stance = 1 },
-        new DataTrick { assetName = "BaseHook", typeTrick = 8, additionalFloat = 2 },
-        new DataTrick { assetName = "VarFirst", typeTrick = 2 },
-        new DataTrick { assetName = "VarFirstHyper", typeTrick = 2, stance = 1 },
-        new DataTrick { assetName = "VarSecond", typeTrick = 3 },
-        new DataTrick { assetName = "LandComplete", typeTrick = 5, stance = 0 },
-        new DataTrick { assetName = "LandHyper", typeTrick = 5, stance = 1 },
-        new DataTrick { assetName = "LandMega", typeTrick = 5, stance = 2 },
-        new DataTrick { assetName = "LandSemi", typeTrick = 5, stance = 3 },
-        new DataTrick { assetName = "VerBaseCheat", typeTrick = 1, vert = true },
-        new DataTrick { assetName = "VerVarFirst", typeTrick = 2, vert = true },
-        new DataTrick { assetName = "VerVarSecond", typeTrick = 3, vert = true },
-        new DataTrick { assetName = "VerLandRound", typeTrick = 5, vert = true, stance = 2 },
-        new DataTrick { assetName = "VerLandKatana", typeTrick = 5, vert = true, stance = 2 },
-        new DataTrick { assetName = "VerLandHook", typeTrick = 5, vert = true, stance = 1 },
-        new DataTrick { assetName = "VerLandShuriken", typeTrick = 5, vert = true, stance = 1 },
+        new DataTrick { assetName = "StartComplete", typeTrick = TrickType.Start },
+        new DataTrick { assetName = "TranVanish", typeTrick = TrickType.Transition },
+        new DataTrick { assetName = "BaseGainer", typeTrick = TrickType.FlipBase },
+        new DataTrick { assetName = "BaseHyperSeven", typeTrick = TrickType.PlainBase, stance = 1 },
+        new DataTrick { assetName = "BaseHook", typeTrick = TrickType.HookBase, additionalFloat = 2 },
+        new DataTrick { assetName = "VarFirst", typeTrick = TrickType.FirstHalfTwist },
+        new DataTrick { assetName = "VarFirstHyper", typeTrick = TrickType.FirstHalfTwist, stance = 1 },
+        new DataTrick { assetName = "VarSecond", typeTrick = TrickType.SecondHalfTwist },
+        new DataTrick { assetName = "LandComplete", typeTrick = TrickType.Landing, stance = 0 },
+        new DataTrick { assetName = "LandHyper", typeTrick = TrickType.Landing, stance = 1 },
+        new DataTrick { assetName = "LandMega", typeTrick = TrickType.Landing, stance = 2 },
+        new DataTrick { assetName = "LandSemi", typeTrick = TrickType.Landing, stance = 3 },
+        new DataTrick { assetName = "VerBaseCheat", typeTrick = TrickType.FlipBase, vert = true },
+        new DataTrick { assetName = "VerVarFirst", typeTrick = TrickType.FirstHalfTwist, vert = true },
+        new DataTrick { assetName = "VerVarSecond", typeTrick = TrickType.SecondHalfTwist, vert = true },
+        new DataTrick { assetName = "VerLandRound", typeTrick = TrickType.Landing, vert = true, stance = 2 },
+        new DataTrick { assetName = "VerLandKatana", typeTrick = TrickType.Landing, vert = true, stance = 2 },
+        new DataTrick { assetName = "VerLandHook", typeTrick = TrickType.Landing, vert = true, stance = 1 },
+        new DataTrick { assetName = "VerLandShuriken", typeTrick = TrickType.Landing, vert = true, stance = 1 },
         // a stance the flat rules would act on: a vert segment must still stay as it is
-        new DataTrick { assetName = "VerLandOther", typeTrick = 5, vert = true, stance = 1 },
+        new DataTrick { assetName = "VerLandOther", typeTrick = TrickType.Landing, vert = true, stance = 1 },
     }.Concat([VarTwist, VarTwistLately, VerVarTwist, VerVarTwistLately]).ToDictionary(t => t.assetName);
 
     private static DataBaseTrick Database(params string[] without)
@@ -112,7 +112,7 @@ public class NormalizeTrickListTests
     public void A_late_twist_that_refires_its_landing_stops_the_scan_with_an_error()
     {
         // a faulty record: typeTrick 2 makes the stance-1 landing ask for it again after every insert
-        var looping = new DataTrick { assetName = "VarTwistLately", typeTrick = 2 };
+        var looping = new DataTrick { assetName = "VarTwistLately", typeTrick = TrickType.FirstHalfTwist };
         var db = new DataBaseTrick();
         db.dBListVariation.Add(VarTwist);
         db.dBListVisVar.Add(looping);

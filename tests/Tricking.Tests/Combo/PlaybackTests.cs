@@ -33,9 +33,9 @@ public class PlaybackTests
     {
         var (host, combo, _) = Rig(0.001f, "A", "B", "C");
         var segment = new TrickList([
-            new DataTrick { assetName = "A", typeTrick = 0, length = 1.0f },
-            new DataTrick { assetName = "B", typeTrick = 2, length = 0.5f },
-            new DataTrick { assetName = "C", typeTrick = 3, length = 0.6f },
+            new DataTrick { assetName = "A", typeTrick = TrickType.Transition, length = 1.0f },
+            new DataTrick { assetName = "B", typeTrick = TrickType.FirstHalfTwist, length = 0.5f },
+            new DataTrick { assetName = "C", typeTrick = TrickType.SecondHalfTwist, length = 0.6f },
         ]);
         var routine = combo.StartRoutine(combo.PlayAnimation(segment));
         host.AdvanceUntil(() => routine.IsDone, 5000);

@@ -49,7 +49,7 @@ public class ChainingTests
                 queue.Enqueue((next, landing, trick is not null));
             }
 
-            if (trick is { typeTrick: 1 or 2 or 3 or 6 } && !landing)
+            if (trick is { typeTrick: TrickType.FlipBase or TrickType.FirstHalfTwist or TrickType.SecondHalfTwist or TrickType.TwistBase } && !landing)
             {
                 Assert.True(OfferingTable.CanAskForLanding(offer), $"no way to ask for a landing {where}");
                 queue.Enqueue((trick, true, true));
@@ -93,7 +93,7 @@ public class ChainingTests
         {
             var offer = OfferingTable.Offer(player, current, landing);
             Assert.True(offer is { Count: > 0 }, $"stuck after {current?.assetName ?? "nothing"} in segment {played.Count + 1}; played:\n" + string.Join("\n", played));
-            int variations = segment.Count(t => t!.typeTrick is 2 or 3);
+            int variations = segment.Count(t => t!.typeTrick is TrickType.FirstHalfTwist or TrickType.SecondHalfTwist);
             if (!landing && OfferingTable.CanAskForLanding(offer) && (variations >= 4 || random.Range(0, 3) == 0))
             {
                 landing = true;

@@ -138,13 +138,31 @@ public class ContentFaultTests
         Assert.Contains("cannot be read", fault.Message, StringComparison.Ordinal);
     }
 
-    [Fact]
-    public void A_missing_folder_is_a_fault()
+    [Theory]
+    [InlineData(false, false, "the content folder does not exist")]
+    [InlineData(true, false, "the content folder does not exist (a relative path is taken from the working folder ")]
+    [InlineData(false, true, "is a file, not the content folder")]
+    public void A_missing_folder_is_a_fault_naming_the_full_path_looked_at(bool relative, bool fileInItsPlace, string message)
     {
-        var result = ContentLoader.Load(Path.Combine(Path.GetTempPath(), "tricking-no-such-" + Guid.NewGuid().ToString("N")));
+        string name = "tricking-no-such-" + Guid.NewGuid().ToString("N");
+        string full = Path.GetFullPath(relative ? name : Path.Combine(Path.GetTempPath(), name));
+        if (fileInItsPlace)
+        {
+            File.WriteAllText(full, "");
+        }
 
-        var fault = Assert.Single(result.Faults);
-        Assert.Contains("does not exist", fault.Message, StringComparison.Ordinal);
+        try
+        {
+            var fault = Assert.Single(ContentLoader.Load(relative ? name : full).Faults);
+
+            Assert.Equal(full, fault.File);
+            Assert.StartsWith(message, fault.Message, StringComparison.Ordinal);
+            Assert.Equal(relative, fault.Message.Contains("working folder", StringComparison.Ordinal));
+        }
+        finally
+        {
+            File.Delete(full);
+        }
     }
 
     [Fact]

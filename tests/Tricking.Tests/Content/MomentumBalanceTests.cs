@@ -21,7 +21,7 @@ public class MomentumBalanceTests
 
     private static float FlightTime(IReadOnlyList<DataTrick> segment)
     {
-        float t = segment[1].typeTrick == 8 ? 0f : segment[1].additionalFloat;
+        float t = segment[1].typeTrick == TrickType.HookBase ? 0f : segment[1].additionalFloat;
         for (int i = 2; i < segment.Count; i++)
         {
             t += segment[1].vert && i == segment.Count - 2 ? segment[i].length : 0.8f * segment[i].length;
@@ -41,7 +41,7 @@ public class MomentumBalanceTests
         }
         else
         {
-            if (baseTrick.typeTrick is 1 or 6)
+            if (baseTrick.typeTrick is TrickType.FlipBase or TrickType.TwistBase)
             {
                 segment.Add(Get(Database.dBListVariation, "VarTwist"));
                 segment.Add(Get(Database.dBListVisVar, "VarTwistLately"));
@@ -54,7 +54,7 @@ public class MomentumBalanceTests
     }
 
     public static TheoryData<string> TrickSegmentBases =>
-        new(ContentLoader.Load().Content.Database.dBListBase.Where(b => b!.typeTrick != 8).Select(b => b!.assetName));
+        new(ContentLoader.Load().Content.Database.dBListBase.Where(b => b!.typeTrick != TrickType.HookBase).Select(b => b!.assetName));
 
     [Theory]
     [MemberData(nameof(TrickSegmentBases))]

@@ -13,12 +13,12 @@ internal static class OfferingTable
         {
             null => player.playerListOthers.FindAllTricks(t => t.assetName.Contains("Start", StringComparison.Ordinal)),
             _ when landing => player.playerListLanding.FindAllTricks(t => t.vert == previous.vert),
-            { typeTrick: 0 or 10 } => player.playerListBase.FindAllTricks(t => t.stance == previous.stance),
-            { typeTrick: 1 or 3 or 6 } => player.playerListVariation.FindAllTricks(t => t.typeTrick == 2 && t.vert == previous.vert),
-            { typeTrick: 2 } => player.playerListVariation.FindAllTricks(t => t.typeTrick == 3 && t.vert == previous.vert),
-            { typeTrick: 4 or 7 } => player.playerListLanding.FindAllTricks(t => t.vert == previous.vert),
-            { typeTrick: 5 } => player.playerListTransition.FindAllTricks(t => t.additionalFloat == previous.stance),
-            { typeTrick: 8 } => player.playerListTransition.FindAllTricks(t => t.additionalFloat == previous.additionalFloat),
+            { typeTrick: TrickType.Transition or TrickType.Start } => player.playerListBase.FindAllTricks(t => t.stance == previous.stance),
+            { typeTrick: TrickType.FlipBase or TrickType.SecondHalfTwist or TrickType.TwistBase } => player.playerListVariation.FindAllTricks(t => t.typeTrick == TrickType.FirstHalfTwist && t.vert == previous.vert),
+            { typeTrick: TrickType.FirstHalfTwist } => player.playerListVariation.FindAllTricks(t => t.typeTrick == TrickType.SecondHalfTwist && t.vert == previous.vert),
+            { typeTrick: TrickType.BeforeLanding or TrickType.PlainBase } => player.playerListLanding.FindAllTricks(t => t.vert == previous.vert),
+            { typeTrick: TrickType.Landing } => player.playerListTransition.FindAllTricks(t => t.additionalFloat == previous.stance),
+            { typeTrick: TrickType.HookBase } => player.playerListTransition.FindAllTricks(t => t.additionalFloat == previous.additionalFloat),
             _ => null,
         };
         if (offer is null || previous is null)
@@ -26,14 +26,14 @@ internal static class OfferingTable
             return offer;
         }
 
-        if (previous.typeTrick is 6 or 7 || previous.assetName == "BaseRaiz")
+        if (previous.typeTrick is TrickType.TwistBase or TrickType.PlainBase || previous.assetName == "BaseRaiz")
         {
             offer.RemoveAll(t => t!.assetName == "LandRound");
         }
 
         if (previous.assetName == "BaseRaiz")
         {
-            offer.RemoveAll(t => t!.typeTrick == 2 && t.assetName is not ("VarDleg" or "VarTwist"));
+            offer.RemoveAll(t => t!.typeTrick == TrickType.FirstHalfTwist && t.assetName is not ("VarDleg" or "VarTwist"));
         }
 
         if (previous.assetName == "TranHHst")
@@ -47,12 +47,12 @@ internal static class OfferingTable
     /// <summary>The finish record the extra button yields after a segment that ended on <paramref name="last"/>.</summary>
     public static DataTrick? Finish(DataPlayer player, DataTrick last)
     {
-        float stance = last.typeTrick == 8 ? last.additionalFloat : last.stance;
+        float stance = last.typeTrick == TrickType.HookBase ? last.additionalFloat : last.stance;
         return player.playerListOthers.FindAllTricks(t => t.assetName.Contains("Finish", StringComparison.Ordinal) && t.stance == stance).FirstOrDefault();
     }
 
     /// <summary>True when the extra button would read "Landing" over this offering.</summary>
-    public static bool CanAskForLanding(TrickList offer) => offer.Count > 0 && offer[0]!.typeTrick is 2 or 3;
+    public static bool CanAskForLanding(TrickList offer) => offer.Count > 0 && offer[0]!.typeTrick is TrickType.FirstHalfTwist or TrickType.SecondHalfTwist;
 
-    public static bool EndsSegment(DataTrick trick) => trick.typeTrick is 5 or 8;
+    public static bool EndsSegment(DataTrick trick) => trick.typeTrick is TrickType.Landing or TrickType.HookBase;
 }

@@ -74,15 +74,15 @@ public class RealContentTests
         Assert.True(trick is not null, $"{assetName} is not in {list}");
         bool ok = need switch
         {
-            "code 2, stance not 1" => trick.typeTrick == 2 && trick.stance != 1,
-            "code 3, stance not 1" => trick.typeTrick == 3 && trick.stance != 1,
-            "code 0, from 2" => trick.typeTrick == 0 && trick.additionalFloat == 2f,
-            "code 5, stance 0" => trick.typeTrick == 5 && trick.stance == 0,
-            "code 5, stance 2" => trick.typeTrick == 5 && trick.stance == 2,
-            "code -1, stance 0" => trick.typeTrick == -1 && trick.stance == 0,
-            "base" => trick.typeTrick is 1 or 6 or 7 or 8,
-            "base, not 8" => trick.typeTrick is 1 or 6 or 7,
-            "twist" => trick.typeTrick is 2 or 3,
+            "code 2, stance not 1" => trick.typeTrick == TrickType.FirstHalfTwist && trick.stance != 1,
+            "code 3, stance not 1" => trick.typeTrick == TrickType.SecondHalfTwist && trick.stance != 1,
+            "code 0, from 2" => trick.typeTrick == TrickType.Transition && trick.additionalFloat == 2f,
+            "code 5, stance 0" => trick.typeTrick == TrickType.Landing && trick.stance == 0,
+            "code 5, stance 2" => trick.typeTrick == TrickType.Landing && trick.stance == 2,
+            "code -1, stance 0" => trick.typeTrick == TrickType.Finish && trick.stance == 0,
+            "base" => trick.typeTrick is TrickType.FlipBase or TrickType.TwistBase or TrickType.PlainBase or TrickType.HookBase,
+            "base, not 8" => trick.typeTrick is TrickType.FlipBase or TrickType.TwistBase or TrickType.PlainBase,
+            "twist" => trick.typeTrick is TrickType.FirstHalfTwist or TrickType.SecondHalfTwist,
             _ when need.StartsWith("code ", StringComparison.Ordinal) => trick.typeTrick == int.Parse(need[5..], System.Globalization.CultureInfo.InvariantCulture),
             _ => throw new ArgumentException(need),
         };

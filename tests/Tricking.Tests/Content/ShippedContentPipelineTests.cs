@@ -16,7 +16,7 @@ public class ShippedContentPipelineTests
     }
 
     private static SegmentShapes Shapes() =>
-        new(Content.Database, Content.Others.Where(t => t?.typeTrick == 10));
+        new(Content.Database, Content.Others.Where(t => t?.typeTrick == TrickType.Start));
 
     [Fact]
     public void Naming_never_throws_on_segments_of_shipped_records()

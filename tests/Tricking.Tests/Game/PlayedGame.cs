@@ -8,13 +8,13 @@ namespace Tricking.Tests.GamePlay;
 /// </summary>
 internal sealed class PlayedGame
 {
-    public const string Panel = "Canvas/" + GameSceneHud.ButtonPanelName;
+    public const string Panel = "Canvas/" + ObjectPaths.ButtonPanelName;
     public static readonly string[] ChoicePaths = [Panel + "/LH", Panel + "/LL", Panel + "/RH", Panel + "/RL"];
     public const string Extra = Panel + "/EX";
 
     private long wallClock;
 
-    public PlayedGame(int seed = 7, long wallClockStart = 1_700_000_000_123L)
+    public PlayedGame(int seed = 7, long wallClockStart = 1_700_000_000_123L, string? bookPath = null)
     {
         wallClock = wallClockStart;
         App = TrickingApp.Start(new TrickingAppOptions
@@ -24,6 +24,7 @@ internal sealed class PlayedGame
             // a clock that moves with the frames, so shuffles differ from turn to turn but repeat from run to run
             WallClock = () => wallClock,
             Seed = seed,
+            BookPath = bookPath,
         });
         Assert.True(App.Ok, string.Join("\n", App.Faults));
         Host = App.Headless();
@@ -37,7 +38,7 @@ internal sealed class PlayedGame
 
     public MemoryLogSink Log { get; } = new();
 
-    public SceneObject Player => Game.Require(CharacterBuilder.PlayerName);
+    public SceneObject Player => Game.Require(ObjectPaths.Player);
 
     public ComboScript Combo => Player.GetComponent<ComboScript>()!;
 
@@ -48,6 +49,8 @@ internal sealed class PlayedGame
     public string NameText => Game.Require("Canvas/TextNameCombo").GetComponent<Label>()!.Text;
 
     public IReadOnlyList<string> Errors => Game.Log.ErrorLines.Lines;
+
+    public ComboBook Book => Game.AppWide.Get<ComboBook>();
 
     public DataTrick Record(string assetName) => App.Content!.Find(assetName) ?? throw new ArgumentException(assetName);
 
@@ -86,7 +89,7 @@ internal sealed class PlayedGame
     /// <summary>The label on each choice button, LH to RL.</summary>
     public string[] ChoiceLabels() => ChoicePaths.Select(p => Game.Require(p).FindComponentInTree<Label>()!.Text).ToArray();
 
-    public bool ExtraShown => Game.Require(Extra).ActiveInHierarchy;
+    public bool ExtraShown => Game.Require(Extra).IsShownInTree;
 
     public string ExtraLabel => Game.Require(Extra).FindComponentInTree<Label>()!.Text;
 

@@ -53,7 +53,7 @@ public class ScriptedComboTests
                     ReplayStates.Add(now);
                 }
 
-                PanelShownInReplay |= game.Game.Require("Canvas/ReplaySpeed").ActiveSelf;
+                PanelShownInReplay |= game.Game.Require("Canvas/ReplaySpeed").IsShown;
                 duringReplay?.Invoke(frames);
                 game.Step();
             }
@@ -73,7 +73,7 @@ public class ScriptedComboTests
     {
         var game = new PlayedGame();
         var combo = game.Combo;
-        var camera = game.Game.Require(GameScene.MainCameraName).GetComponent<AutoCameraCS>()!;
+        var camera = game.Game.Require(ObjectPaths.MainCamera).GetComponent<AutoCameraCS>()!;
         var watch = Watch.On(game);
 
         game.RunTo(ComboPhase.Input);
@@ -142,7 +142,7 @@ public class ScriptedComboTests
         // after the replay: normal time, the panel away, the chosen speed kept for the next replay
         Assert.Equal(1f, game.Game.Clock.TimeScale);
         Assert.Equal(0.9f, combo.speedPlayPublic, 5);
-        Assert.False(game.Game.Require("Canvas/ReplaySpeed").ActiveSelf);
+        Assert.False(game.Game.Require("Canvas/ReplaySpeed").IsShown);
         Assert.Equal(1, combo.CombosFinished);
         Assert.Empty(game.Errors);
 

@@ -13,7 +13,7 @@ public class SegmentPerformerTests
         var host = app.Headless();
         var records = names.Split(',').Select(n => app.Content!.Find(n) ?? throw new ArgumentException(n)).ToList();
         var performer = SegmentPerformer.Attach(app.Game!, records);
-        var player = app.Game!.Require(CharacterBuilder.PlayerName);
+        var player = app.Game!.Require(ObjectPaths.Player);
         var combo = player.GetComponent<ComboScript>()!;
 
         float highest = float.MinValue;
@@ -24,9 +24,9 @@ public class SegmentPerformerTests
         }, 120 * 30, "two runs of the segment");
 
         Assert.True(performer.LastJump.JumpPower > 10f, $"jump power {performer.LastJump.JumpPower}");
-        Assert.True(highest > CharacterBuilder.StartPosition.Y + 0.2f, $"the character only reached {highest}");
+        Assert.True(highest > CharacterRig.StartPosition.Y + 0.2f, $"the character only reached {highest}");
         Assert.Equal(0, combo.CombosFinished + combo.CombosCrashed);
-        Assert.False(app.Game.Require("Canvas/" + GameSceneHud.ButtonPanelName).ActiveInHierarchy, "the choice buttons stay hidden");
+        Assert.False(app.Game.Require("Canvas/" + ObjectPaths.ButtonPanelName).IsShownInTree, "the choice buttons stay hidden");
         Assert.Empty(app.Game.Log.ErrorLines.Lines);
     }
 }

@@ -8,7 +8,7 @@ public class ButtonLayoutTests
     private static InputScript Wired(bool extraShown = false, string extraText = "EX", string tutorial = "before")
     {
         var extra = new SceneObject("EX");
-        extra.SetActive(extraShown);
+        extra.SetShown(extraShown);
         var panel = new SceneObject("ButtonInput");
         panel.Hide();
         return new InputScript
@@ -52,7 +52,7 @@ public class ButtonLayoutTests
         Assert.Equal(expected.Select(i => "T" + i), Shown(input));
         // the press maps through the same quarter, so it takes the trick on its button
         Assert.Equal(expected, Enumerable.Range(1, 4).Select(b => InputScript.ShownIndex(indexCalc, b)));
-        Assert.True(input.buttonInput!.ActiveSelf, "the panel is shown");
+        Assert.True(input.buttonInput!.IsShown, "the panel is shown");
     }
 
     public static TheoryData<int, bool, string, string> ExtraByFirstCode => new()
@@ -78,7 +78,7 @@ public class ButtonLayoutTests
         var input = Wired(extraShown: true);
         input.LayoutUI(Offering(3, firstCode));
 
-        Assert.Equal(extraShown, input.buttonObjEX!.ActiveSelf);
+        Assert.Equal(extraShown, input.buttonObjEX!.IsShown);
         Assert.Equal(extraText, input.textcomEX!.Text);
         Assert.Equal(tutorial, input.textTutorial!.Text);
     }
@@ -92,9 +92,9 @@ public class ButtonLayoutTests
 
         Assert.Equal(0f, input.LayoutUI(new TrickList()));
         Assert.All(Shown(input), text => Assert.Equal("No Trick", text));
-        Assert.Equal(extraShown, input.buttonObjEX!.ActiveSelf);
+        Assert.Equal(extraShown, input.buttonObjEX!.IsShown);
         Assert.Equal(extraText, input.textcomEX!.Text);
         Assert.Equal("Select transition", input.textTutorial!.Text);
-        Assert.True(input.buttonInput!.ActiveSelf);
+        Assert.True(input.buttonInput!.IsShown);
     }
 }

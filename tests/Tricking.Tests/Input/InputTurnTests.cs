@@ -6,7 +6,7 @@ namespace Tricking.Tests.Input;
 /// <summary>Input turns on the real play screen and loadout, pressed by path, with the combo controller held back.</summary>
 public class InputTurnTests
 {
-    private static readonly DataTrick OddBase = new() { assetName = "BaseOdd", typeTrick = 4 };
+    private static readonly DataTrick OddBase = new() { assetName = "BaseOdd", typeTrick = TrickType.BeforeLanding };
 
     [Fact]
     public void Each_choice_button_takes_the_trick_it_shows_and_a_landing_ends_the_turn()
@@ -23,7 +23,7 @@ public class InputTurnTests
             var segment = Assert.Single(game.Delivered);
             Assert.Equal(5, segment!.typeTrick);
             Assert.Equal(shown, segment.inputName);
-            Assert.False(game.Game.Require(PlayedGame.Panel).ActiveSelf, "the panel hides when the turn ends");
+            Assert.False(game.Game.Require(PlayedGame.Panel).IsShown, "the panel hides when the turn ends");
         }
     }
 
@@ -56,7 +56,7 @@ public class InputTurnTests
     {
         var game = PlayedGame.TurnsOnly();
         var previousTrick = previous == "hook"
-            ? new DataTrick { assetName = "BaseHookMega", typeTrick = 8, stance = 0, additionalFloat = 2f }
+            ? new DataTrick { assetName = "BaseHookMega", typeTrick = TrickType.HookBase, stance = 0, additionalFloat = 2f }
             : game.Record(previous);
         game.StartTurn(previousTrick);
         game.AwaitChoice();
@@ -160,7 +160,7 @@ public class InputTurnTests
     {
         var game = PlayedGame.TurnsOnly();
         var input = game.Input;
-        Assert.False(input.buttonInput!.ActiveSelf);
+        Assert.False(input.buttonInput!.IsShown);
         input.ButtonLH();
         input.ButtonEX();
         Assert.Equal(-1, input.numselect);

@@ -64,9 +64,9 @@ internal sealed class LoadoutFixture
 
     public Label Help { get; private set; } = null!;
 
-    public SceneObject DbContent => Game.Require("Canvas/" + UIManager.DbContentPath);
+    public SceneObject DbContent => Game.Require("Canvas/" + ObjectPaths.DbContent);
 
-    public SceneObject SlotContent => Game.Require("Canvas/" + UIManager.PlayerContentPath);
+    public SceneObject SlotContent => Game.Require("Canvas/" + ObjectPaths.PlayerContent);
 
     public static string N(int k) => k.ToString(CultureInfo.InvariantCulture);
 

@@ -6,8 +6,8 @@ namespace Tricking.Tests.Loadout;
 
 public class LoadoutToGameTests
 {
-    private const string DbRows = "Canvas/" + UIManager.DbContentPath + "/Item";
-    private const string SlotRows = "Canvas/" + UIManager.PlayerContentPath + "/Item";
+    private const string DbRows = "Canvas/" + ObjectPaths.DbContent + "/Item";
+    private const string SlotRows = "Canvas/" + ObjectPaths.PlayerContent + "/Item";
 
     [Fact]
     public void An_edited_slot_is_offered_by_the_next_game_scene()

@@ -17,11 +17,11 @@ public class PreviewCameraTests
         var app = new RunningApp(SceneScript.LoadoutScene);
         app.Game.WindowSize = (width, height);
         app.Host.AdvanceFrames(2);
-        var camera = app.Game.Require(LoadoutScene.PreviewCameraName);
+        var camera = app.Game.Require(ObjectPaths.PreviewCamera);
         var view = camera.GetComponent<CameraView>()!;
         var layout = Canvas.LayoutSizeFor(width, height);
-        var area = UiLayout.RectOf(app.Game.Require("Canvas/" + LoadoutScene.PreviewName));
-        var soles = app.Game.Require(LoadoutScene.PreviewPlayerName).Transform.Position - new Vector3(0f, CharacterRig.OriginHeight, 0f);
+        var area = UiLayout.RectOf(app.Game.Require("Canvas/" + ObjectPaths.Preview));
+        var soles = app.Game.Require(ObjectPaths.PreviewPlayer).Transform.Position - new Vector3(0f, CharacterRig.OriginHeight, 0f);
 
         var chest = Project(soles + new Vector3(0f, 1f, 0f), camera.Transform, view.FieldOfView, layout);
         var feet = Project(soles, camera.Transform, view.FieldOfView, layout);

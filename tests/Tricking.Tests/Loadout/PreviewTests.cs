@@ -32,7 +32,7 @@ public class PreviewTests
     [Fact]
     public void Without_openers_or_a_plain_base_the_trick_still_plays_alone()
     {
-        var lonely = new DataTrick { assetName = "VarLonely", typeTrick = 2, vert = true };
+        var lonely = new DataTrick { assetName = "VarLonely", typeTrick = TrickType.FirstHalfTwist, vert = true };
         var segment = PreviewSegment.For(lonely, new DataBaseTrick(), new TrickList());
         Assert.Equal([lonely], segment);
     }
@@ -42,12 +42,12 @@ public class PreviewTests
     {
         var app = new RunningApp(SceneScript.LoadoutScene);
         app.Host.AdvanceFrames(2);
-        var preview = app.Game.Require(LoadoutScene.PreviewPlayerName).GetComponent<TrickPreview>()!;
-        Assert.Null(app.Game.Find(CharacterBuilder.PlayerName));
+        var preview = app.Game.Require(ObjectPaths.PreviewPlayer).GetComponent<TrickPreview>()!;
+        Assert.Null(app.Game.Find(ObjectPaths.Player));
 
         app.Host.Press("Canvas/TypeBar/Base");
         app.Host.Step();
-        app.Host.Press("Canvas/" + UIManager.DbContentPath + "/Item2");
+        app.Host.Press("Canvas/" + ObjectPaths.DbContent + "/Item2");
         app.Host.Step();
 
         Assert.Equal("BaseGainer", preview.Trick!.assetName);
@@ -58,7 +58,7 @@ public class PreviewTests
         Assert.Equal(2, preview.Runs);
 
         // another tap starts the new trick from its stand
-        app.Host.Press("Canvas/" + UIManager.DbContentPath + "/Item1");
+        app.Host.Press("Canvas/" + ObjectPaths.DbContent + "/Item1");
         app.Host.Step();
         Assert.Equal("VerBaseCheat", preview.Trick!.assetName);
         Assert.Equal(0, preview.Runs);
@@ -75,11 +75,11 @@ public class PreviewTests
     {
         var app = new RunningApp(SceneScript.LoadoutScene);
         app.Host.AdvanceFrames(2);
-        var character = app.Game.Require(LoadoutScene.PreviewPlayerName);
+        var character = app.Game.Require(ObjectPaths.PreviewPlayer);
         var animator = character.GetComponent<CharacterAnimator>()!.Controller;
         app.Host.Press("Canvas/TypeBar/" + LoadoutScene.TypeButtons[type]);
         app.Host.Step();
-        app.Host.Press("Canvas/" + UIManager.DbContentPath + "/Item" + row.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        app.Host.Press("Canvas/" + ObjectPaths.DbContent + "/Item" + row.ToString(System.Globalization.CultureInfo.InvariantCulture));
         app.Host.Step();
         var preview = character.GetComponent<TrickPreview>()!;
         var segment = preview.Segment.Select(t => t!.assetName).ToList();
@@ -125,7 +125,7 @@ public class PreviewTests
         Assert.Equal(1, ui.SelectedType);
         Assert.Equal(13, ui.DbItems.Count);
         Assert.Equal(7, ui.PlayerItems.Count);
-        Assert.Equal("BaseButterflyTwist", app.Game.Require(LoadoutScene.PreviewPlayerName).GetComponent<TrickPreview>()!.Trick!.assetName);
+        Assert.Equal("BaseButterflyTwist", app.Game.Require(ObjectPaths.PreviewPlayer).GetComponent<TrickPreview>()!.Trick!.assetName);
         Assert.Equal(UIManager.TapTrickText, app.Game.Require("Canvas/Help").GetComponent<Tricking.Platform.Label>()!.Text);
         Assert.Equal(UIManager.ChosenColour, ui.DbItems[0].Colour);
     }
@@ -142,9 +142,9 @@ public class PreviewTests
         Assert.Equal(1f, app.Game.Clock.TimeScale);
         app.Host.Press("Canvas/TypeBar/Landing");
         app.Host.Step();
-        app.Host.Press("Canvas/" + UIManager.DbContentPath + "/Item0");
+        app.Host.Press("Canvas/" + ObjectPaths.DbContent + "/Item0");
         app.Host.AdvanceSeconds(5f);
-        Assert.True(app.Game.Require(LoadoutScene.PreviewPlayerName).GetComponent<TrickPreview>()!.Runs > 0);
+        Assert.True(app.Game.Require(ObjectPaths.PreviewPlayer).GetComponent<TrickPreview>()!.Runs > 0);
     }
 
     private static TrickContent LoadShipped()

@@ -152,8 +152,8 @@ public class ScreenTests
     {
         for (int i = 0; i < rows.Count; i++)
         {
-            var mark = rows[i].SceneObject!.FindChild(UIManager.FocusMarkName)!;
-            Assert.True(mark.ActiveSelf == (i == focused), $"focus mark on row {i}, focus {focused}");
+            var mark = rows[i].SceneObject!.FindChild(ObjectPaths.FocusMark)!;
+            Assert.True(mark.IsShown == (i == focused), $"focus mark on row {i}, focus {focused}");
         }
     }
 

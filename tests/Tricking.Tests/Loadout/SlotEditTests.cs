@@ -132,9 +132,9 @@ public class SlotEditTests
         var screen = new LoadoutFixture();
         screen.Run("type 1");
 
-        screen.Host.Press("Canvas/" + UIManager.DbContentPath + "/Item4");
+        screen.Host.Press("Canvas/" + ObjectPaths.DbContent + "/Item4");
         screen.Host.Step();
-        screen.Host.Press("Canvas/" + UIManager.PlayerContentPath + "/Item2");
+        screen.Host.Press("Canvas/" + ObjectPaths.PlayerContent + "/Item2");
         screen.Host.Step();
 
         Assert.Equal("B4", screen.Prefs.GetString("Base2"));

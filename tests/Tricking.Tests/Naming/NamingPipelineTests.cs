@@ -113,7 +113,7 @@ public class NamingPipelineTests
     public void GetNameList_refuses_a_segment_without_opener_and_base()
     {
         var combo = Namer();
-        var trick = new DataTrick { assetName = "BaseFlash", nameTrick = "B", typeTrick = 1 };
+        var trick = new DataTrick { assetName = "BaseFlash", nameTrick = "B", typeTrick = TrickType.FlipBase };
 
         Assert.Throws<ArgumentException>(() => combo.GetNameList([trick]));
         Assert.Throws<ArgumentException>(() => combo.GetNameList([trick, null, trick]));

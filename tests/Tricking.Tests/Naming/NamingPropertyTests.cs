@@ -36,8 +36,8 @@ public class NamingPropertyTests
     {
         var openers = pool.Where(t => OpenerCodes.Contains(t.typeTrick)).ToList();
         var bases = pool.Where(t => TrickBaseCodes.Contains(t.typeTrick)).ToList();
-        var hookBases = pool.Where(t => t.typeTrick == 8).ToList();
-        var landings = pool.Where(t => t.typeTrick == 5).ToList();
+        var hookBases = pool.Where(t => t.typeTrick == TrickType.HookBase).ToList();
+        var landings = pool.Where(t => t.typeTrick == TrickType.Landing).ToList();
         Assert.True(openers.Count > 0 && bases.Count > 0 && hookBases.Count > 0 && landings.Count > 0, "the pool lacks a role");
 
         var random = new Random(seed);
@@ -109,8 +109,8 @@ public class NamingPropertyTests
         }
 
         // The vert hook base is the one record naming knows by asset name.
-        pool.Add(new DataTrick { assetName = "VerBaseHook", nameTrick = "VerHook", typeTrick = 8, vert = true, stance = 1 });
-        pool.Add(new DataTrick { assetName = "VerBaseHook", nameTrick = "VerHook", typeTrick = 1, vert = true, stance = 2 });
+        pool.Add(new DataTrick { assetName = "VerBaseHook", nameTrick = "VerHook", typeTrick = TrickType.HookBase, vert = true, stance = 1 });
+        pool.Add(new DataTrick { assetName = "VerBaseHook", nameTrick = "VerHook", typeTrick = TrickType.FlipBase, vert = true, stance = 2 });
         return pool;
     }
 

@@ -9,16 +9,16 @@ internal static class PhysicsFixture
     public static readonly Vector3 Start = new(0f, CharacterRig.OriginHeight, 0f);
 
     /// <summary>A world whose character has stood at the start for <paramref name="seconds"/>.</summary>
-    public static PhysicsWorld Standing(float seconds = 0.5f)
+    public static CharacterPhysics Standing(float seconds = 0.5f)
     {
-        var world = new PhysicsWorld();
+        var world = new CharacterPhysics();
         world.Teleport(Start);
         Run(world, seconds);
         return world;
     }
 
     /// <summary>Steps for <paramref name="seconds"/>; <paramref name="beforeStep"/> poses the limbs, <paramref name="afterStep"/> measures.</summary>
-    public static void Run(PhysicsWorld world, float seconds, Action<int>? beforeStep = null, Action<int>? afterStep = null)
+    public static void Run(CharacterPhysics world, float seconds, Action<int>? beforeStep = null, Action<int>? afterStep = null)
     {
         int steps = (int)MathF.Round(seconds / PhysicsWorld.StepSeconds);
         for (int i = 0; i < steps; i++)
@@ -30,13 +30,13 @@ internal static class PhysicsFixture
     }
 
     /// <summary>Height of the lower sole above the ground's top (metres; negative when sunk in).</summary>
-    public static float LowestSole(PhysicsWorld world) =>
+    public static float LowestSole(CharacterPhysics world) =>
         world.Position.Y
         + MathF.Min(world.LimbOffset(CharacterLimb.FootL).Y, world.LimbOffset(CharacterLimb.FootR).Y)
         - CharacterRig.LimbSphereRadius;
 
     /// <summary>Both feet at their rest offsets raised by <paramref name="lift"/> (a crouch pulls them up toward the hips).</summary>
-    public static void SetFeet(PhysicsWorld world, float lift)
+    public static void SetFeet(CharacterPhysics world, float lift)
     {
         foreach (var foot in new[] { CharacterLimb.FootL, CharacterLimb.FootR })
         {

@@ -20,7 +20,7 @@ public class PhysicsWorldTests
     [Fact]
     public void The_mass_stays_10_kg_while_the_limbs_move()
     {
-        using var world = new PhysicsWorld();
+        using var world = new CharacterPhysics();
         Assert.Equal(10f, world.Mass);
 
         Run(world, 1f, i =>
@@ -104,7 +104,7 @@ public class PhysicsWorldTests
 
         Assert.NotEmpty(landings);
         float flight = (landings[0] - takeOff) * PhysicsWorld.StepSeconds;
-        float ballistic = 2f * impulse / (PhysicsWorld.CharacterMass * PhysicsWorld.Gravity);
+        float ballistic = 2f * impulse / (CharacterPhysics.CharacterMass * PhysicsWorld.Gravity);
         Assert.True(MathF.Abs(flight - ballistic) <= PhysicsWorld.StepSeconds + 1e-4f, $"flight {flight:0.000} s, ballistic {ballistic:0.000} s");
         Assert.Single(landings);
         Assert.InRange(LowestSole(world), -0.006f, 0.006f);
@@ -122,9 +122,9 @@ public class PhysicsWorldTests
         world.ApplyImpulse(new Vector3(x, y, z));
         Run(world, 2f);
 
-        float flight = 2f * y / (PhysicsWorld.CharacterMass * PhysicsWorld.Gravity);
-        var throwTo = start + (new Vector3(x, 0f, z) / PhysicsWorld.CharacterMass * flight);
-        float slack = (new Vector3(x, 0f, z).Length() / PhysicsWorld.CharacterMass * PhysicsWorld.StepSeconds) + 0.005f;
+        float flight = 2f * y / (CharacterPhysics.CharacterMass * PhysicsWorld.Gravity);
+        var throwTo = start + (new Vector3(x, 0f, z) / CharacterPhysics.CharacterMass * flight);
+        float slack = (new Vector3(x, 0f, z).Length() / CharacterPhysics.CharacterMass * PhysicsWorld.StepSeconds) + 0.005f;
         Assert.True(Vector3.Distance(throwTo with { Y = 0f }, world.Position with { Y = 0f }) <= slack, $"landed at {world.Position}, thrown to {throwTo}");
         Assert.True(world.Velocity.Length() < 1e-3f, $"stopped, velocity {world.Velocity}");
         Assert.InRange(LowestSole(world), -0.006f, 0.006f);
@@ -133,7 +133,7 @@ public class PhysicsWorldTests
     [Fact]
     public void A_body_placed_at_the_start_settles_standing_and_stays_for_seconds()
     {
-        using var world = new PhysicsWorld();
+        using var world = new CharacterPhysics();
         world.Teleport(Start);
         float lowest = float.MaxValue, highest = float.MinValue;
         Run(world, 0.3f);
@@ -266,7 +266,7 @@ public class PhysicsWorldTests
     {
         static List<Vector3> Script()
         {
-            using var world = new PhysicsWorld();
+            using var world = new CharacterPhysics();
             world.Teleport(Start);
             var trace = new List<Vector3>();
             Run(world, 3f, i =>

@@ -59,7 +59,7 @@ public class RigFollowTests
     [Fact]
     public void Too_few_joints_are_refused()
     {
-        using var world = new PhysicsWorld();
+        using var world = new CharacterPhysics();
 
         Assert.Throws<ArgumentException>(() => world.FollowRig(new Vector3[3]));
     }

@@ -117,7 +117,7 @@ public class FrameLoopTests
     {
         public List<string> Calls { get; } = new();
 
-        public void Step(float seconds) => Calls.Add($"step {seconds}");
+        public void Step() => Calls.Add("step");
 
         public void DeliverContacts() => Calls.Add("contacts");
     }
@@ -142,7 +142,7 @@ public class FrameLoopTests
         Assert.Equal(steps * 2, physics.Calls.Count);
         for (int k = 0; k < physics.Calls.Count; k += 2)
         {
-            Assert.Equal("step 0.01", physics.Calls[k]);
+            Assert.Equal("step", physics.Calls[k]);
             Assert.Equal("contacts", physics.Calls[k + 1]);
         }
     }

@@ -79,16 +79,16 @@ public class SceneGraphTests
         var leaf = new SceneObject("Leaf", middle);
 
         root.Hide();
-        Assert.False(leaf.ActiveInHierarchy);
-        Assert.True(leaf.ActiveSelf);
+        Assert.False(leaf.IsShownInTree);
+        Assert.True(leaf.IsShown);
 
         root.Show();
-        middle.SetActive(false);
-        Assert.False(leaf.ActiveInHierarchy);
-        Assert.True(root.ActiveInHierarchy);
+        middle.SetShown(false);
+        Assert.False(leaf.IsShownInTree);
+        Assert.True(root.IsShownInTree);
 
         middle.Show();
-        Assert.True(leaf.ActiveInHierarchy);
+        Assert.True(leaf.IsShownInTree);
     }
 
     [Fact]
@@ -161,7 +161,7 @@ public class SceneGraphTests
         Assert.Same(copy, content.GetChild(1));
         Assert.Equal("Item", copy.Name);
         Assert.Equal(new Vector3(1, 2, 3), copy.Transform.LocalPosition);
-        Assert.False(copy.GetChild(0).ActiveSelf);
+        Assert.False(copy.GetChild(0).IsShown);
         Assert.NotSame(label, copy.GetChild(0));
         Assert.Equal(7, copy.GetComponent<Tally>()!.Setting);
         Assert.Equal([1, 2], copy.GetComponent<Tally>()!.Marks);

@@ -15,7 +15,7 @@ public class TransformTests
     {
         var root = new SceneObject("Root");
         root.Transform.LocalPosition = new Vector3(10, 0, 0);
-        root.Transform.Rotate(WorldAxes.Up, 90f);
+        root.Transform.Turn(WorldAxes.Up, 90f);
         var child = new SceneObject("Child", root);
         child.Transform.LocalPosition = new Vector3(1, 0, 0);
 
@@ -35,26 +35,26 @@ public class TransformTests
     [InlineData(3f, 4f, 0f)]
     [InlineData(0f, 9f, 0f)] // straight up: no valid up hint, still a rotation
     [InlineData(-2f, -1f, 7f)]
-    public void LookAt_points_the_forward_axis_at_the_target(float x, float y, float z)
+    public void Face_points_the_forward_axis_at_the_target(float x, float y, float z)
     {
         var camera = new SceneObject("Camera");
         camera.Transform.Position = new Vector3(1, 1, 1);
         var target = new Vector3(1 + x, 1 + y, 1 + z);
 
-        camera.Transform.LookAt(target);
+        camera.Transform.Face(target);
 
         Near(Vector3.Normalize(target - camera.Transform.Position), camera.Transform.Forward, "forward");
         Assert.True(MathF.Abs(camera.Transform.Right.Y) < Tolerance, "the right axis stays level");
     }
 
     [Fact]
-    public void RotateAround_swings_position_and_rotation_about_the_point()
+    public void SwingAbout_swings_position_and_rotation_about_the_point()
     {
         var camera = new SceneObject("Camera");
         camera.Transform.Position = new Vector3(0, 0, -5);
-        camera.Transform.LookAt(Vector3.Zero);
+        camera.Transform.Face(Vector3.Zero);
 
-        camera.Transform.RotateAround(Vector3.Zero, WorldAxes.Up, 90f);
+        camera.Transform.SwingAbout(Vector3.Zero, WorldAxes.Up, 90f);
 
         Near(new Vector3(-5, 0, 0), camera.Transform.Position, "position after a quarter swing");
         Near(Vector3.UnitX, camera.Transform.Forward, "still facing the point");
@@ -64,12 +64,12 @@ public class TransformTests
     public void Translate_moves_in_world_or_own_axes()
     {
         var body = new SceneObject("Body");
-        body.Transform.Rotate(WorldAxes.Up, 90f);
+        body.Transform.Turn(WorldAxes.Up, 90f);
 
-        body.Transform.Translate(new Vector3(0, 0, -2), Space.Local);
+        body.Transform.MoveAlongOwnAxes(new Vector3(0, 0, -2));
         Near(new Vector3(-2, 0, 0), body.Transform.Position, "two units forward");
 
-        body.Transform.Translate(new Vector3(0, 1, 0));
+        body.Transform.Move(new Vector3(0, 1, 0));
         Near(new Vector3(-2, 1, 0), body.Transform.Position, "one unit up in world axes");
     }
 
@@ -77,9 +77,9 @@ public class TransformTests
     public void Degenerate_turns_leave_the_rotation_finite()
     {
         var body = new SceneObject("Body");
-        body.Transform.Rotate(Vector3.Zero, 45f);
-        body.Transform.Rotate(Vector3.UnitX, float.NaN);
-        body.Transform.LookAt(body.Transform.Position);
+        body.Transform.Turn(Vector3.Zero, 45f);
+        body.Transform.Turn(Vector3.UnitX, float.NaN);
+        body.Transform.Face(body.Transform.Position);
         body.Transform.LocalRotation = new Quaternion(0, 0, 0, 0);
 
         Assert.Equal(Quaternion.Identity, body.Transform.Rotation);

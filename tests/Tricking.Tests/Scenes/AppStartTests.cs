@@ -33,14 +33,14 @@ public class AppStartTests
     public void The_app_opens_on_the_game_scene_and_adds_the_permanent_scene_once()
     {
         var app = new RunningApp();
-        app.Game.TargetFrameRate = 30;
+        app.Game.FrameRateGoal = 30;
         app.Host.AdvanceFrames(5);
 
         Assert.Equal(1, app.ScenesNamed(SceneScript.GameScene));
         Assert.Equal(1, app.ScenesNamed(SceneScript.AlwaysScene));
         Assert.Equal(2, app.Game.LoadedSceneCount);
-        Assert.Equal(120, app.Game.TargetFrameRate);
-        Assert.NotNull(app.Game.Find(AlwaysScene.LightName)?.GetComponent<LightSource>());
+        Assert.Equal(120, app.Game.FrameRateGoal);
+        Assert.NotNull(app.Game.Find(ObjectPaths.Light)?.GetComponent<LightSource>());
         Assert.Empty(app.Game.Log.ErrorLines.Lines);
     }
 

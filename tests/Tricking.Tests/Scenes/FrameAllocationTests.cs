@@ -10,7 +10,7 @@ public class FrameAllocationTests
         var app = TrickingApp.Start(new TrickingAppOptions { Prefs = new MemoryPrefsStore() });
         var host = app.Headless();
         // the character stands: animation, physics steps, contacts and the canvas, without combos
-        app.Game!.Require(CharacterBuilder.PlayerName).GetComponent<ComboScript>()!.Enabled = false;
+        app.Game!.Require(ObjectPaths.Player).GetComponent<ComboScript>()!.Enabled = false;
         host.AdvanceFrames(600);
 
         // garbage made every frame shows in every window; a one-off allocation inside the physics world may show in one

@@ -36,7 +36,7 @@ internal sealed class RunningApp
 
     public int ScenesNamed(string name) => Game.LoadedScenes.Count(s => s.Name == name);
 
-    public SceneObject Player => Game.Require(CharacterBuilder.PlayerName);
+    public SceneObject Player => Game.Require(ObjectPaths.Player);
 
     public CharacterBody Body => Player.GetComponent<CharacterBody>()!;
 }

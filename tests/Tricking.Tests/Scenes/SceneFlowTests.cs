@@ -83,7 +83,7 @@ public class SceneFlowTests
     {
         var app = new RunningApp();
         app.Host.AdvanceFrames(2);
-        var flow = app.Game.Require(GameScene.SceneManagerName).GetComponent<SceneScript>()!;
+        var flow = app.Game.Require(ObjectPaths.SceneManager).GetComponent<SceneScript>()!;
         flow.SwitchLoadout();
         flow.SwitchLoadout();
         app.Host.AdvanceFrames(2);

@@ -16,16 +16,16 @@ internal sealed class SegmentShapes
     {
         Database = db;
         starts = startRecords.OfType<DataTrick>().ToArray();
-        transitions = Own(db.dBListTransition, t => t.typeTrick == 0);
-        bases = Own(db.dBListBase, t => t.typeTrick is 1 or 6 or 7);
-        hooks = Own(db.dBListBase, t => t.typeTrick == 8);
-        finishes = Own(db.dBListVisLand, t => t.typeTrick == -1);
+        transitions = Own(db.dBListTransition, t => t.typeTrick == TrickType.Transition);
+        bases = Own(db.dBListBase, t => t.typeTrick is TrickType.FlipBase or TrickType.TwistBase or TrickType.PlainBase);
+        hooks = Own(db.dBListBase, t => t.typeTrick == TrickType.HookBase);
+        finishes = Own(db.dBListVisLand, t => t.typeTrick == TrickType.Finish);
 
         // the late twists come in with normalization, not with the player's choice
-        var variations = Own(db.dBListVariation, t => t.typeTrick is 2 or 3 or 4)
+        var variations = Own(db.dBListVariation, t => t.typeTrick is TrickType.FirstHalfTwist or TrickType.SecondHalfTwist or TrickType.BeforeLanding)
             .Concat(Own(db.dBListVisVar, t => t.assetName is "VarTwistLately" or "VerVarTwistLately"));
         Variations = variations.ToLookup(t => t.vert);
-        Landings = Own(db.dBListLanding, t => t.typeTrick == 5).ToLookup(t => t.vert);
+        Landings = Own(db.dBListLanding, t => t.typeTrick == TrickType.Landing).ToLookup(t => t.vert);
 
         Known = new HashSet<DataTrick>(ReferenceEqualityComparer.Instance);
         foreach (var list in new[]
@@ -66,7 +66,7 @@ internal sealed class SegmentShapes
 
         var trickBase = Pick(random, bases);
         segment.Add(trickBase);
-        if (trickBase.typeTrick != 7)
+        if (trickBase.typeTrick != TrickType.PlainBase)
         {
             var pool = Variations[trickBase.vert].ToArray();
             int count = pool.Length == 0 ? 0 : random.Next(6);
@@ -74,7 +74,7 @@ internal sealed class SegmentShapes
             {
                 var variation = Pick(random, pool);
                 segment.Add(variation);
-                if (variation.typeTrick == 4)
+                if (variation.typeTrick == TrickType.BeforeLanding)
                 {
                     break;
                 }
@@ -89,7 +89,7 @@ internal sealed class SegmentShapes
     /// <summary>The finish record a player would press after <paramref name="last"/>, or null when the database has none.</summary>
     public DataTrick? FinishAfter(DataTrick last)
     {
-        float end = last.typeTrick == 8 ? last.additionalFloat : last.stance;
+        float end = last.typeTrick == TrickType.HookBase ? last.additionalFloat : last.stance;
         return finishes.FirstOrDefault(f => f.stance == end);
     }
 

@@ -1,0 +1,82 @@
+namespace Tricking.Platform;
+
+/// <summary>The input phase: the host's input is polled, then queued presses reach their controls' handlers.</summary>
+public sealed partial class Game
+{
+    private readonly Queue<PendingPress> pendingPresses = new();
+
+    /// <summary>Window size in pixels, for turning pointer positions into layout units; the host keeps it current.</summary>
+    public (int Width, int Height) WindowSize { get; set; } = (1280, 720);
+
+    /// <summary>Presses the control at <paramref name="path"/> in the input phase of the next frame.</summary>
+    public void Press(string path)
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        pendingPresses.Enqueue(new PendingPress(path, 0f, 0f));
+    }
+
+    /// <summary>Presses whatever control is drawn on top at window pixel (<paramref name="x"/>, <paramref name="y"/>) in the next input phase.</summary>
+    public void PressAt(float x, float y) => pendingPresses.Enqueue(new PendingPress(null, x, y));
+
+    private void RunInputPhase()
+    {
+        if (Input is not null)
+        {
+            try
+            {
+                Input.Poll(this);
+            }
+#pragma warning disable CA1031 // the loop survives a faulty input source; the fault is in the error log
+            catch (Exception ex)
+#pragma warning restore CA1031
+            {
+                Log.Error($"input failed: {ex.GetType().Name}: {ex.Message}");
+            }
+        }
+
+        // presses queued by the handlers themselves wait for the next frame
+        int count = pendingPresses.Count;
+        for (int k = 0; k < count; k++)
+        {
+            var press = pendingPresses.Dequeue();
+            var target = press.Path is { } path ? FindPressable(path) : HitTest(press.X, press.Y);
+            if (target is null)
+            {
+                continue;
+            }
+
+            try
+            {
+                target.Press();
+            }
+#pragma warning disable CA1031 // a faulty handler is logged; the game goes on
+            catch (Exception ex)
+#pragma warning restore CA1031
+            {
+                Log.Error($"press on \"{(target as Component)?.SceneObject?.Path}\" failed: {ex.GetType().Name}: {ex.Message}");
+            }
+        }
+    }
+
+    /// <summary>The pressable control at <paramref name="path"/> if it takes presses now; otherwise logs why not and returns null.</summary>
+    private IPressable? FindPressable(string path)
+    {
+        var found = Find(path);
+        if (found is null)
+        {
+            Log.Error($"press on \"{path}\": no such object");
+            return null;
+        }
+
+        var pressable = found.GetComponent<IPressable>();
+        if (pressable is null)
+        {
+            Log.Error($"press on \"{path}\": the object has no control that takes presses");
+            return null;
+        }
+
+        return found.IsShownInTree && pressable.TakesPresses ? pressable : null;
+    }
+
+    private readonly record struct PendingPress(string? Path, float X, float Y);
+}

@@ -1,0 +1,81 @@
+using System.Text.Json.Serialization;
+
+namespace Tricking;
+
+/// <summary>
+/// One kept combo: what its live part showed and recorded, enough to perform its replay again. Segments hold the
+/// records as played live, by asset name, before the replay's own rewrite.
+/// </summary>
+public sealed class BookEntry
+{
+    /// <summary>When its live part ended, in milliseconds since the Unix epoch.</summary>
+    [JsonPropertyName("time")]
+    public long Time { get; init; }
+
+    /// <summary>The combo name's lines, one per trick segment.</summary>
+    [JsonPropertyName("names")]
+    public List<string> Names { get; init; } = new();
+
+    [JsonPropertyName("segments")]
+    public List<List<string>> Segments { get; init; } = new();
+
+    [JsonPropertyName("jumpPowers")]
+    public List<float> JumpPowers { get; init; } = new();
+
+    [JsonPropertyName("flipSpeeds")]
+    public List<float> FlipSpeeds { get; init; } = new();
+
+    /// <summary>True when the player finished it, false when it crashed.</summary>
+    [JsonPropertyName("landed")]
+    public bool Landed { get; init; }
+
+    /// <summary>The content it was played with (<see cref="ContentVersion"/>).</summary>
+    [JsonPropertyName("content")]
+    public string Content { get; init; } = "";
+
+    [JsonPropertyName("starred")]
+    public bool Starred { get; init; }
+
+    /// <summary>The trick segments: every segment but the one-record finish.</summary>
+    [JsonIgnore]
+    public int SegmentCount => Segments.Count(s => s.Count > 1);
+
+    /// <summary>The combo name as the live label showed it: each line after a newline.</summary>
+    [JsonIgnore]
+    public string NameText => string.Concat(Names.Select(n => "\n" + n));
+
+    /// <summary>Who this entry is in the book file, so two running games star and delete the same combo.</summary>
+    internal bool SameCombo(BookEntry other) =>
+        Time == other.Time && Names.SequenceEqual(other.Names, StringComparer.Ordinal)
+        && Segments.Count == other.Segments.Count
+        && Segments.Zip(other.Segments).All(p => p.First.SequenceEqual(p.Second, StringComparer.Ordinal));
+
+    public BookEntry WithStar(bool starred) => new()
+    {
+        Time = Time,
+        Names = Names,
+        Segments = Segments,
+        JumpPowers = JumpPowers,
+        FlipSpeeds = FlipSpeeds,
+        Landed = Landed,
+        Content = Content,
+        Starred = starred,
+    };
+
+    /// <summary>The combo that <paramref name="combo"/> has just ended live, as the book keeps it.</summary>
+    public static BookEntry Of(ComboScript combo, bool crashed, long time, string content)
+    {
+        ArgumentNullException.ThrowIfNull(combo);
+        var names = (combo.textNameCombo?.Text ?? "").Split('\n').Skip(1).ToList();
+        return new BookEntry
+        {
+            Time = time,
+            Names = names,
+            Segments = combo.queueCombo.Select(s => s.Where(r => r is not null).Select(r => r!.assetName).ToList()).ToList(),
+            JumpPowers = new List<float>(combo.relayJumpPower),
+            FlipSpeeds = new List<float>(combo.relaySpeed),
+            Landed = !crashed,
+            Content = content,
+        };
+    }
+}

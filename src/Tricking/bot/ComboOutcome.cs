@@ -1,0 +1,37 @@
+namespace Tricking;
+
+/// <summary>
+/// What one simulated combo did, in its own game. Every figure of a run is a merge of these in combo order
+/// (<see cref="SimulationTally"/>), so a run's report does not depend on how many combos ran at once.
+/// </summary>
+public sealed class ComboOutcome
+{
+    /// <summary>The combo's number in the run, from 1.</summary>
+    public int Number { get; init; }
+
+    /// <summary>True when the combo played to the end of its replay; false when it ran past its frame bound.</summary>
+    public bool Ended { get; init; }
+
+    public bool Finished { get; init; }
+
+    public bool Crashed { get; init; }
+
+    /// <summary>Live trick and hook segments (the finish segment not counted).</summary>
+    public int Segments { get; init; }
+
+    /// <summary>The longest segment name shown, the first of equal length.</summary>
+    public string LongestName { get; init; } = "";
+
+    /// <summary>Every line the combo's game wrote to its error log.</summary>
+    public IReadOnlyList<string> Errors { get; init; } = [];
+
+    /// <summary>Frames in which the character's position was not a number.</summary>
+    public int NanPositions { get; init; }
+
+    /// <summary>How the view framed the character, frame by frame.</summary>
+    public FramingCount Framing { get; init; }
+
+    public long Frames { get; init; }
+
+    public double SimulatedSeconds { get; init; }
+}

@@ -1,0 +1,93 @@
+using Tricking.Platform;
+
+namespace Tricking;
+
+/// <summary>One combo in a game of its own.</summary>
+public static partial class ComboSimulation
+{
+    private const int GameStream = 0;
+    private const int BotStream = 1;
+    private const int ClockStream = 2;
+
+    /// <summary>Starts a game, lets the bot play one combo to the end of its replay (or the frame bound), and takes the game down.</summary>
+    public static ComboOutcome PlayCombo(int number, int seed, SimulationOptions options, PlayableContent content)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        ArgumentNullException.ThrowIfNull(content);
+        HeadlessHost? host = null;
+        // the game's wall clock follows the frames from a start of the combo's own, so its shuffles repeat with the seed
+        long wallClockStart = options.WallClockStart + (ComboSeed(seed, number, ClockStream) % 1000);
+        long WallClock() => wallClockStart + (long)((host?.FramesRun ?? 0) * (double)options.FrameSeconds * 1000d);
+        var app = TrickingApp.Start(new TrickingAppOptions
+        {
+            Content = content,
+            Prefs = new MemoryPrefsStore(),
+            WallClock = WallClock,
+            Seed = ComboSeed(seed, number, GameStream),
+        });
+        host = app.Headless(options.FrameSeconds);
+        var game = host.Game;
+        ComboBot.Attach(game, options.Bot with { Seed = ComboSeed(options.Bot.Seed, number, BotStream) });
+        var comboScript = game.Require(ObjectPaths.Player).GetComponent<ComboScript>()!;
+        var player = comboScript.SceneObject!;
+
+        int segments = 0;
+        string longest = "";
+        comboScript.LivePlayEnded += (c, _) =>
+        {
+            segments += c.relayJumpPower.Count;
+            foreach (var line in (c.textNameCombo?.Text ?? "").Split('\n'))
+            {
+                if (line.Length > longest.Length)
+                {
+                    longest = line;
+                }
+            }
+        };
+
+        int nan = 0;
+        var framing = new FramingCount();
+        while (comboScript.CombosEnded < 1 && host.FramesRun < options.MaxFramesPerCombo)
+        {
+            host.Step();
+            framing = framing.With(FramingMeter.Judge(game));
+            var at = player.Transform.Position;
+            if (!float.IsFinite(at.X) || !float.IsFinite(at.Y) || !float.IsFinite(at.Z))
+            {
+                nan++;
+            }
+        }
+
+        var outcome = new ComboOutcome
+        {
+            Number = number,
+            Ended = comboScript.CombosEnded >= 1,
+            Finished = comboScript.CombosFinished > 0,
+            Crashed = comboScript.CombosCrashed > 0,
+            Segments = segments,
+            LongestName = longest,
+            Errors = game.Log.ErrorLines.Lines.ToArray(),
+            NanPositions = nan,
+            Framing = framing,
+            Frames = host.FramesRun,
+            SimulatedSeconds = game.Clock.GameTime,
+        };
+        TakeDown(host);
+        return outcome;
+    }
+
+    /// <summary>Unloads every scene, so the character's physics world lets go of its memory now rather than never.</summary>
+    private static void TakeDown(HeadlessHost host)
+    {
+        var game = host.Game;
+        foreach (var scene in game.LoadedScenes.ToArray())
+        {
+            if (!scene.IsUnloadPending)
+            {
+                game.UnloadScene(scene.Name);
+            }
+        }
+
+        host.Step();
+    }
+}

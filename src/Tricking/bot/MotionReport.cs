@@ -1,0 +1,59 @@
+namespace Tricking;
+
+/// <summary>
+/// The segments the motion report performs: the ones named on the command line, or for "all" the standard
+/// segments of the trick families followed by one segment per base and landing the loadout offers.
+/// </summary>
+public static class MotionReport
+{
+    /// <summary>Segments as a player chooses them; the game completes and dresses them before they are performed.</summary>
+    public static readonly IReadOnlyList<string[]> Standard =
+    [
+        ["StartHyper", "BaseGainer", "VarTwist", "VarTwistLately", "LandHyper"],
+        ["StartHyper", "BaseGainer", "VarTwist", "VarTwistLately", "VarTwist", "VarTwistLately", "LandHyper"],
+        ["StartHyper", "BaseFull", "LandHyper"],
+        ["StartHyper", "BaseFull", "VarTwist", "VarTwistLately", "VarTwist", "LandHyper"],
+        ["StartComplete", "BaseButterflyTwist", "LandComplete"],
+        ["StartComplete", "BaseButterflyTwist", "VarTwist", "VarTwistLately", "LandComplete"],
+        ["StartMega", "BaseRaiz", "VarTwist", "LandHyper"],
+        ["StartMega", "BaseRaiz", "VarTwist", "VarTwistLately", "VarTwist", "VarTwistLately", "LandMega"],
+        ["StartMega", "BaseRaiz", "VarTwist", "VarTwistLately", "LandComplete"],
+        ["StartSemi", "BaseTDR", "VarTwist", "LandHyper"],
+        ["StartHyper", "BaseGainer", "VarHook", "LandHyper"],
+        ["StartHyper", "BaseGainer", "VarHyperHook", "LandHyper"],
+        ["StartHyper", "BaseGainer", "VarShuriken", "LandHyper"],
+        ["StartHyper", "BaseGainer", "VarRound", "LandRound"],
+        ["StartHyper", "BaseGainer", "VarTwist", "VarSwipe", "LandMega"],
+        ["StartMega", "BasePopswipe", "LandMega"],
+    ];
+
+    /// <summary>Every segment of "all": the standard ones, then each base of the loadout into each landing it offers.</summary>
+    public static List<List<DataTrick>> All(MotionProbe probe)
+    {
+        ArgumentNullException.ThrowIfNull(probe);
+        var input = probe.Input;
+        var segments = Standard.Select(s => probe.Find(s).Records).ToList();
+        var starts = input.GetSelectTricks(null, false) ?? new TrickList();
+        foreach (var baseTrick in probe.Content.Database.dBListBase.OfType<DataTrick>())
+        {
+            if (starts.FirstOrDefault(s => s?.stance == baseTrick.stance) is not { } start)
+            {
+                continue;
+            }
+
+            if (baseTrick.typeTrick == 8)
+            {
+                segments.Add([start, baseTrick]);
+                continue;
+            }
+
+            var offered = input.GetSelectTricks(baseTrick, true) ?? new TrickList();
+            foreach (var landing in offered.OfType<DataTrick>().Where(t => t.typeTrick == 5).OrderBy(t => t.assetName, StringComparer.Ordinal))
+            {
+                segments.Add([start, baseTrick, landing]);
+            }
+        }
+
+        return segments;
+    }
+}

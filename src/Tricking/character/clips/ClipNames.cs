@@ -1,0 +1,45 @@
+namespace Tricking;
+
+/// <summary>The names the character's animation is built on: layers, fixed states, the tag, the event and the flip speed.</summary>
+public static class ClipNames
+{
+    public const string File = "clips.json";
+
+    public const string BodyLayer = "Body";
+    public const string FlipLayer = "Flip";
+
+    /// <summary>The Body layer's default: a relaxed stand.</summary>
+    public const string Idle = "Idle";
+
+    /// <summary>The Flip layer's default: the body as layer 0 leaves it.</summary>
+    public const string FlipNeutral = "FlipNeutral";
+
+    public const string Variation = "Variation";
+    public const string Jump = "Jump";
+    public const string FlipSpeed = "FlipSpeed";
+
+    /// <summary>Seconds of a flip state at speed 1; "FlipSpeed" = (1/3) / flip time stretches it over the flip.</summary>
+    public const float FlipLength = 1f / 3f;
+
+    /// <summary>The flip state a record plays on layer 1, or null: bases of code 1 and landings of code 5 have one.</summary>
+    public static string? FlipStateOf(DataTrick trick)
+    {
+        ArgumentNullException.ThrowIfNull(trick);
+        return trick.typeTrick switch
+        {
+            TrickType.FlipBase => "Flip" + trick.assetName.Replace("Base", "", StringComparison.Ordinal),
+            TrickType.Landing => "Flip" + trick.assetName.Replace("Land", "", StringComparison.Ordinal),
+            _ => null,
+        };
+    }
+
+    /// <summary>True for the records whose clip takes off: every base.</summary>
+    public static bool IsBase(DataTrick trick) => trick?.typeTrick is TrickType.FlipBase or TrickType.TwistBase or TrickType.PlainBase or TrickType.HookBase;
+
+    /// <summary>Seconds into a base's clip at which it leaves the ground.</summary>
+    public static float TakeOffTime(DataTrick trick)
+    {
+        ArgumentNullException.ThrowIfNull(trick);
+        return trick.typeTrick == TrickType.HookBase ? 0.5f * trick.length : trick.length - trick.additionalFloat;
+    }
+}

@@ -1,0 +1,42 @@
+using Tricking.Tests.GamePlay;
+using Tricking.Tests.Platform;
+
+namespace Tricking.Tests.Book;
+
+/// <summary>Combos played on the headless host go into the book as they end, and are there after a restart.</summary>
+public class KeptComboTests
+{
+    [Fact]
+    public void Every_combo_that_ends_live_is_kept_with_its_name_records_and_jumps_and_is_there_after_a_restart()
+    {
+        using var folder = new TempFolder();
+        string path = folder.Combine("combos.jsonl");
+        var game = new PlayedGame(seed: 3, bookPath: path);
+        ComboBot.Attach(game.Game, new BotOptions { Seed = 4, DawdleChance = 0, LandChance = 0.5, FinishChance = 0.4 });
+        var live = new List<(string Name, List<List<string>> Segments, List<float> Jumps, bool Crashed)>();
+        game.Combo.LivePlayEnded += (c, crashed) => live.Add((
+            c.textNameCombo!.Text,
+            c.queueCombo.Select(s => s.Select(r => r!.assetName).ToList()).ToList(),
+            new List<float>(c.relayJumpPower),
+            crashed));
+        game.StepUntil(() => live.Count == 3, 120 * 600, "three combos ending live");
+
+        var book = game.Book.Entries;
+        Assert.Equal(3, book.Count);
+        for (int k = 0; k < 3; k++)
+        {
+            Assert.Equal(live[k].Name, book[k].NameText);
+            Assert.Equal(live[k].Segments, book[k].Segments);
+            Assert.Equal(live[k].Jumps, book[k].JumpPowers);
+            Assert.Equal(!live[k].Crashed, book[k].Landed);
+            Assert.Equal(ContentVersion.Of(game.App.Content!.Folder), book[k].Content);
+        }
+
+        // the names are the label's lines, not the label's leading blank line
+        Assert.All(book, e => Assert.DoesNotContain("", e.Names));
+
+        var restarted = new PlayedGame(seed: 3, bookPath: path);
+        Assert.Equal(book.Select(ComboBook.Line), restarted.Book.Entries.Select(ComboBook.Line));
+        Assert.Empty(restarted.Errors);
+    }
+}

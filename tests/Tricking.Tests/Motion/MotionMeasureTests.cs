@@ -1,0 +1,92 @@
+using System.Numerics;
+
+namespace Tricking.Tests.Motion;
+
+/// <summary>
+/// The measure on made-up frames whose turns are known: a second on the mat, a second in the air turning as the
+/// case says, then the feet down.
+/// </summary>
+public class MotionMeasureTests
+{
+    private const int AirFrames = 120;
+
+    private static Quaternion About(Vector3 axis, float degrees) => Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), degrees * MathF.PI / 180f);
+
+    /// <summary>Frames of a segment whose body turns as <paramref name="turn"/> says over the air share 0 to 1.</summary>
+    private static List<MotionFrame> Frames(Func<float, Quaternion> turn, float leftFoot = 0f, float rightFoot = 0f)
+    {
+        var frames = new List<MotionFrame>();
+        for (int k = -10; k <= AirFrames + 10; k++)
+        {
+            float share = Math.Clamp(k / (float)AirFrames, 0f, 1f);
+            var rotation = turn(share);
+            var hips = new Vector3(0f, 1f + MathF.Sin(share * MathF.PI), 0f);
+            var head = hips + Vector3.Transform(Vector3.UnitY * 0.6f, rotation);
+            bool air = k > 0 && k < AirFrames;
+            float speed = k <= 0 ? 0f : air ? (k < AirFrames / 2 ? 3f : -3f) : -1f;
+            frames.Add(new MotionFrame(k / 120f, hips, rotation, head, leftFoot, rightFoot, speed, !air && k >= AirFrames, false));
+        }
+
+        return frames;
+    }
+
+    public static TheoryData<string, float, float, float, float, float> Cases => new()
+    {
+        // name, flip, axis tilt, head low, twist, twist in flip
+        { "backflip", 360f, 0f, 90f, 0f, 0f },
+        { "butterfly", 360f, 90f, 0f, 0f, 0f },
+        { "cork", 360f, 0f, 90f, 360f, 0.7f },
+        { "flip then twist", 360f, 0f, 90f, 360f, 0f },
+        { "double twist on a tilted axis", 360f, 60f, 30f, 720f, 0.7f },
+    };
+
+    private static Quaternion Motion(string name, float s) => name switch
+    {
+        "backflip" => About(Vector3.UnitX, -360f * s),
+        // laid out on the side, sweeping round the vertical
+        "butterfly" => About(Vector3.UnitY, 360f * Math.Clamp((s - 0.1f) / 0.8f, 0f, 1f)) * About(Vector3.UnitZ, 90f * MathF.Min(1f, MathF.Min(s, 1f - s) * 20f)),
+        "cork" => About(Vector3.UnitX, -360f * s) * About(Vector3.UnitY, 360f * s),
+        "flip then twist" => About(Vector3.UnitX, -360f * MathF.Min(1f, 2f * s)) * About(Vector3.UnitY, 360f * MathF.Max(0f, (2f * s) - 1f)),
+        "double twist on a tilted axis" => About(Vector3.UnitZ, 60f) * About(Vector3.UnitX, -360f * s) * About(Vector3.UnitY, 720f * s),
+        _ => throw new ArgumentException(name),
+    };
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void Flip_twist_axis_and_head_come_out_of_the_body_turn(string name, float flip, float tilt, float headLow, float twist, float inFlip)
+    {
+        var m = MotionMeasure.Measure(Frames(s => Motion(name, s)), ["StartHyper", "BaseGainer"]);
+
+        Assert.InRange(m.FlipDegrees, flip - 6f, flip + 6f);
+        Assert.InRange(m.FlipAxisTiltDegrees, tilt - 4f, tilt + 4f);
+        Assert.InRange(m.HeadLowDegrees, headLow - 4f, headLow + 4f);
+        Assert.InRange(m.TwistDegrees, twist - 6f, twist + 6f);
+        Assert.InRange(m.TwistInFlip, inFlip - 0.05f, inFlip + 0.05f);
+        Assert.InRange(m.AirSeconds, 0.99f, 1.01f);
+        Assert.InRange(m.ApexMetres, 1.99f, 2.01f);
+    }
+
+    [Theory]
+    [InlineData(0.01f, 0.2f, "L")]
+    [InlineData(0.3f, 0.02f, "R")]
+    [InlineData(0.02f, 0.03f, "both")]
+    public void The_lower_foot_at_touch_down_is_the_landing_foot(float left, float right, string foot)
+    {
+        var m = MotionMeasure.Measure(Frames(_ => Quaternion.Identity, left, right), ["StartHyper", "BaseGainer"]);
+
+        Assert.Equal(foot, m.LandFoot);
+        Assert.StartsWith("motion: records=StartHyper,BaseGainer air_s=1.00 ", m.Line, StringComparison.Ordinal);
+        Assert.EndsWith($" land_foot={foot} outcome=landed", m.Line, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Feet_that_never_leave_the_mat_give_no_air()
+    {
+        var frames = Frames(_ => Quaternion.Identity).Select(f => f with { VerticalSpeed = 0f, Landed = true }).ToList();
+
+        var m = MotionMeasure.Measure(frames, ["StartComplete", "BaseHyperHook"]);
+
+        Assert.Equal(0f, m.AirSeconds);
+        Assert.Equal(0f, m.FlipDegrees);
+    }
+}
