@@ -4,32 +4,53 @@ namespace Tricking.Desktop;
 
 /// <summary>
 /// Where the game's log lines go on the desktop: every line into <c>tricking.log</c> beside the store, and the
-/// errors (marked "error: ") onto standard error as well, where a player starting the game from a shell sees them.
+/// errors and warnings (marked "error: ", "warning: ") onto standard error as well, where a player starting the
+/// game from a shell sees them. The file is opened at the first line after the store's folder exists, so the
+/// first run into a new config folder gets its log too.
 /// </summary>
 internal sealed class DesktopLogSink : ILogSink, IDisposable
 {
     private const string ErrorMark = "error: ";
+    private const string WarningMark = "warning: ";
 
-    private readonly FileLogSink? file;
+    private readonly string? folder;
+    private readonly Func<long> wallClock;
+    private FileLogSink? file;
+    private bool opened;
 
-    public DesktopLogSink(string? storePath)
+    public DesktopLogSink(string? storePath, Func<long> wallClock)
     {
-        string store = storePath ?? FilePrefsStore.DefaultPathForUser();
-        string? folder = Path.GetDirectoryName(Path.GetFullPath(store));
-        if (folder is not null && Directory.Exists(folder))
-        {
-            file = FileLogSink.TryOpenBeside(folder);
-        }
+        this.wallClock = wallClock;
+        string? store = storePath ?? FilePrefsStore.DefaultPathForUser();
+        folder = store is null ? null : Path.GetDirectoryName(Path.GetFullPath(store));
     }
 
     public void Write(string line)
     {
-        file?.Write(line);
-        if (line.StartsWith(ErrorMark, StringComparison.Ordinal))
+        if (!opened && folder is not null && Directory.Exists(folder))
         {
-            Console.Error.WriteLine("tricking: " + line);
+            opened = true;
+            file = FileLogSink.TryOpenBeside(folder, wallClock, Complain);
+        }
+
+        file?.Write(line);
+        if (line.StartsWith(ErrorMark, StringComparison.Ordinal) || line.StartsWith(WarningMark, StringComparison.Ordinal))
+        {
+            Complain(line);
         }
     }
 
     public void Dispose() => file?.Dispose();
+
+    private static void Complain(string line)
+    {
+        try
+        {
+            Console.Error.WriteLine("tricking: " + line);
+        }
+        catch (IOException)
+        {
+            // standard error closed or full: there is nowhere left to say it
+        }
+    }
 }

@@ -4,7 +4,8 @@ using Raylib_cs;
 namespace Tricking.Desktop;
 
 /// <summary>
-/// The UI's letters: DejaVu Sans from the usual places or fontconfig, loaded once per pixel size on first use
+/// The UI's letters: DejaVu Sans from beside the program (the player archives carry it in fonts/, since Windows
+/// and macOS have none), the usual places or fontconfig, loaded once per pixel size on first use
 /// with the code points the game writes (accents, "×", "–", arrows). Without the file, raylib's own font
 /// stands in and a warning says so.
 /// </summary>
@@ -16,6 +17,7 @@ internal sealed class FontSet : IDisposable
 
     private static readonly string[] UsualPaths =
     [
+        Path.Combine(AppContext.BaseDirectory, "fonts", "DejaVuSans.ttf"),
         "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
         "/usr/share/fonts/TTF/DejaVuSans.ttf",
         "/usr/share/fonts/dejavu/DejaVuSans.ttf",

@@ -76,7 +76,7 @@ internal static class Program
         if (DisplayCheck.WhyNoDisplay() is { } reason)
         {
             Console.Error.WriteLine($"tricking: {reason}; the game needs a display.");
-            Console.Error.WriteLine("tricking: without a screen, run it under a virtual one: xvfb-run -a dotnet Tricking.Desktop.dll [options]");
+            Console.Error.WriteLine($"tricking: without a screen, run it under a virtual one: xvfb-run -a {HowStarted()} [options]");
             return ExitCodes.NoDisplay;
         }
 
@@ -85,7 +85,8 @@ internal static class Program
             return new ContactSheet(playable.Clips, playable.Content.Records, sheetFolder).Run();
         }
 
-        using var log = new DesktopLogSink(options.PrefsPath);
+        static long WallClock() => DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
+        using var log = new DesktopLogSink(options.PrefsPath, WallClock);
         var app = TrickingApp.Start(new TrickingAppOptions
         {
             Content = playable,
@@ -93,7 +94,7 @@ internal static class Program
             BookPath = options.BookPath,
             // a bot's combos would push the player's own out of the book
             UserBook = !options.Autoplay && options.Perform is null,
-            WallClock = static () => DateTimeOffset.UtcNow.ToUnixTimeMilliseconds(),
+            WallClock = WallClock,
             LogSink = log,
             FirstScene = options.Scene,
         });
@@ -113,6 +114,15 @@ internal static class Program
         }
 
         return new WindowHost(game, options).Run();
+    }
+
+    /// <summary>The command that started this program: the player's executable, or the SDK's host and the built library.</summary>
+    private static string HowStarted()
+    {
+        string? process = Environment.ProcessPath;
+        return process is null || Path.GetFileNameWithoutExtension(process) == "dotnet"
+            ? "dotnet Tricking.Desktop.dll"
+            : process;
     }
 
     private static int Simulate(DesktopOptions options, int combos)

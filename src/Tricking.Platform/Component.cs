@@ -144,7 +144,7 @@ public abstract class Component
         catch (Exception ex)
 #pragma warning restore CA1031
         {
-            (log ?? Services.Log).Error($"{Describe()} failed while being destroyed: {ex.GetType().Name}: {ex.Message}");
+            (log ?? Services.Log).Error($"{Describe()} failed while being destroyed", ex);
         }
     }
 }

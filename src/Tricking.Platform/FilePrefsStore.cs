@@ -1,86 +1,119 @@
-using System.Globalization;
-using System.Text.Json;
-
 namespace Tricking.Platform;
 
 /// <summary>
-/// The store kept on disk as one JSON object of strings. Every change is written at once through a temporary file
-/// in the same folder, flushed to disk and renamed over the old file, so the file is always a whole old or new copy.
+/// The store kept on disk as one JSON object of strings. Every change is written at once: the file is read again,
+/// only the changed key is set in it, and the whole goes through a temporary file of its own in the same folder,
+/// flushed to disk and renamed over the old file. So the file is always a whole old or new copy, and two games on
+/// one store never undo each other's edits.
 /// </summary>
-public sealed class FilePrefsStore : PrefsStore
+public sealed partial class FilePrefsStore : PrefsStore
 {
     public const string FileName = "prefs.json";
 
+    private const string NotKept = "the loadout will not be kept after this run";
+
     private readonly Dictionary<string, string> values;
     private readonly GameLog log;
+    private readonly GameClock clock;
+    // the keys edited here that are not on disk yet: a write that failed left them for the next one
+    private readonly HashSet<string> unsaved = new(StringComparer.Ordinal);
+    private readonly HashSet<string> memoryOnly = new(StringComparer.Ordinal);
     private bool lastWriteFailed;
+    private bool lastWriteTooLarge;
 
-    private FilePrefsStore(string filePath, Dictionary<string, string> values, GameLog log)
+    private FilePrefsStore(string filePath, string targetPath, Dictionary<string, string> values, GameLog log, GameClock clock)
     {
         FilePath = filePath;
+        TargetPath = targetPath;
         this.values = values;
         this.log = log;
+        this.clock = clock;
     }
 
     /// <summary>The store file.</summary>
     public string FilePath { get; }
 
     /// <summary>The folder that holds the store file (and the game's log file).</summary>
-    public string FolderPath => System.IO.Path.GetDirectoryName(FilePath) ?? ".";
+    public string FolderPath => Path.GetDirectoryName(FilePath) ?? ".";
 
-    private string TemporaryPath => FilePath + ".tmp";
+    /// <summary>The file written: the store file itself, or the file its link points to, so the link stays.</summary>
+    private string TargetPath { get; }
+
+    private string TargetFolder => Path.GetDirectoryName(TargetPath) ?? ".";
 
     /// <summary>
     /// Where the store lives: <c>$XDG_CONFIG_HOME/tricking/prefs.json</c>, or <c>~/.config/tricking/prefs.json</c>
-    /// when that variable is unset, empty or not an absolute path.
+    /// when that variable is unset, empty or not an absolute path; null when neither gives an absolute folder.
     /// </summary>
-    public static string DefaultPath(string? xdgConfigHome, string home)
+    public static string? DefaultPath(string? xdgConfigHome, string? home)
     {
-        ArgumentNullException.ThrowIfNull(home);
-        string configRoot = !string.IsNullOrEmpty(xdgConfigHome) && System.IO.Path.IsPathRooted(xdgConfigHome)
+        string? configRoot = !string.IsNullOrEmpty(xdgConfigHome) && Path.IsPathRooted(xdgConfigHome)
             ? xdgConfigHome
-            : System.IO.Path.Combine(home, ".config");
-        return System.IO.Path.Combine(configRoot, "tricking", FileName);
+            : !string.IsNullOrEmpty(home) && Path.IsPathRooted(home) ? Path.Combine(home, ".config") : null;
+        return configRoot is null ? null : Path.Combine(configRoot, "tricking", FileName);
     }
 
-    /// <summary>The default path for this user, from the environment.</summary>
-    public static string DefaultPathForUser() =>
-        DefaultPath(Environment.GetEnvironmentVariable("XDG_CONFIG_HOME"), Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
+    /// <summary>The default path for this user, from the environment; null when there is no usable config folder.</summary>
+    public static string? DefaultPathForUser()
+    {
+        string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile, Environment.SpecialFolderOption.DoNotVerify);
+        // a home that does not exist is no home: the store would land wherever the game was started from
+        return DefaultPath(Environment.GetEnvironmentVariable("XDG_CONFIG_HOME"), Directory.Exists(home) ? home : null);
+    }
 
     /// <summary>
     /// Opens the store at <paramref name="path"/> (the user's default when null). A damaged file is set aside and
-    /// reported; when the folder cannot be written the game gets a store in memory instead, with whatever the file held.
+    /// reported, its readable entries kept; when the store cannot be written (no config folder, a read-only file or
+    /// folder, a special file) the game gets a store in memory instead, with whatever could be read.
     /// </summary>
     /// <param name="clock">Names the set-aside copy of a damaged file by its wall-clock time.</param>
     public static PrefsStore Open(GameLog log, GameClock clock, string? path = null)
     {
         ArgumentNullException.ThrowIfNull(log);
         ArgumentNullException.ThrowIfNull(clock);
-        string filePath = System.IO.Path.GetFullPath(path ?? DefaultPathForUser());
-        string folder = System.IO.Path.GetDirectoryName(filePath) ?? ".";
-
-        if (!PrepareFolder(folder, filePath, out string? reason))
+        path ??= DefaultPathForUser();
+        if (path is null)
         {
-            var kept = TryReadIntact(filePath);
-            log.Error($"prefs: cannot write \"{filePath}\" ({reason}); the loadout will not be kept after this run");
-            return kept is null ? new MemoryPrefsStore() : new MemoryPrefsStore(kept);
-        }
-
-        (Dictionary<string, string> Values, string? Damage) read;
-        try
-        {
-            read = PrefsFile.Read(filePath);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            log.Error($"prefs: cannot read \"{filePath}\" ({ex.Message}); the loadout will not be kept after this run");
+            log.Warning($"prefs: no config folder (XDG_CONFIG_HOME is not an absolute path and HOME names no folder); {NotKept}");
             return new MemoryPrefsStore();
         }
 
-        var store = new FilePrefsStore(filePath, read.Values, log);
+        string filePath = Path.GetFullPath(path);
+        string targetPath = LinkTarget(filePath);
+        string folder = Path.GetDirectoryName(targetPath) ?? ".";
+
+        PrefsRead read;
+        try
+        {
+            read = PrefsFile.Read(targetPath);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            log.Warning($"prefs: cannot read \"{filePath}\"; {NotKept}", ex);
+            return new MemoryPrefsStore();
+        }
+
+        if (read.Refusal is { } refusal)
+        {
+            log.Warning($"prefs: cannot use \"{filePath}\" ({refusal}); {NotKept}");
+            return new MemoryPrefsStore();
+        }
+
+        string? reason = read.Exists && IsReadOnly(targetPath) ? "the file is read-only" : PrepareFolder(folder);
+        if (reason is not null)
+        {
+            log.Warning($"prefs: cannot write \"{filePath}\" ({reason}); {NotKept}");
+            return new MemoryPrefsStore(read.Values);
+        }
+
+        var store = new FilePrefsStore(filePath, targetPath, read.Values, log, clock);
         if (read.Damage is { } damage)
         {
-            store.SetDamagedFileAside(damage, clock);
+            store.SetDamagedFileAside(damage);
+            if (store.values.Count > 0)
+            {
+                store.WriteWhole(new Dictionary<string, string>(store.values, StringComparer.Ordinal));
+            }
         }
 
         return store;
@@ -92,7 +125,10 @@ public sealed class FilePrefsStore : PrefsStore
 
     public override IReadOnlyDictionary<string, string> Snapshot() => new Dictionary<string, string>(values, StringComparer.Ordinal);
 
-    /// <summary>Stores the value and writes the file at once. A failed write keeps the value for this run and is logged.</summary>
+    /// <summary>
+    /// Stores the value and writes it to the file at once, beside whatever other keys the file holds now. A failed
+    /// write keeps the value for this run and is logged.
+    /// </summary>
     public override void SetString(string key, string value)
     {
         ArgumentNullException.ThrowIfNull(key);
@@ -103,107 +139,30 @@ public sealed class FilePrefsStore : PrefsStore
         }
 
         values[key] = value;
-        Write();
+        WriteKey(key);
     }
 
-    private static bool PrepareFolder(string folder, string filePath, out string? reason)
+    private static string LinkTarget(string filePath)
     {
         try
         {
-            Directory.CreateDirectory(folder);
-            if (Directory.Exists(filePath))
-            {
-                reason = "it is a folder";
-                return false;
-            }
-
-            // a trial write finds a read-only or full folder now, not at the player's first edit
-            string probe = filePath + ".tmp";
-            using (var stream = new FileStream(probe, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                stream.WriteByte((byte)'{');
-            }
-
-            File.Delete(probe);
-            reason = null;
-            return true;
+            return File.ResolveLinkTarget(filePath, returnFinalTarget: true)?.FullName ?? filePath;
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException)
+        catch (IOException)
         {
-            reason = ex.Message;
-            return false;
+            // a loop of links: reading it fails and says so
+            return filePath;
         }
     }
 
-    private static Dictionary<string, string>? TryReadIntact(string filePath)
+    private static bool IsReadOnly(string path)
     {
-        try
+        if (OperatingSystem.IsWindows())
         {
-            return File.Exists(filePath) ? PrefsFile.Read(filePath).Values : null;
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            return null;
-        }
-    }
-
-    private void SetDamagedFileAside(string damage, GameClock clock)
-    {
-        string stamp = DateTimeOffset.FromUnixTimeMilliseconds(clock.WallClockMilliseconds).UtcDateTime
-            .ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
-        string aside = FilePath + ".broken-" + stamp;
-        for (int n = 1; File.Exists(aside) || Directory.Exists(aside); n++)
-        {
-            aside = FilePath + ".broken-" + stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
+            return File.GetAttributes(path).HasFlag(FileAttributes.ReadOnly);
         }
 
-        try
-        {
-            File.Move(FilePath, aside);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            log.Error($"prefs: \"{FilePath}\" is damaged ({damage}) and could not be set aside as \"{aside}\": {ex.Message}");
-            return;
-        }
-
-        string kept = values.Count == 0 ? "the store starts empty" : $"its {values.Count} readable entries are kept";
-        log.Error($"prefs: \"{FilePath}\" was damaged ({damage}); it is kept as \"{aside}\" and {kept}");
-        if (values.Count > 0)
-        {
-            Write();
-        }
-    }
-
-    private void Write()
-    {
-        var sorted = new Dictionary<string, string>(values.Count, StringComparer.Ordinal);
-        foreach (var key in values.Keys.Order(StringComparer.Ordinal))
-        {
-            sorted[key] = values[key];
-        }
-
-        byte[] bytes = JsonSerializer.SerializeToUtf8Bytes(sorted, PrefsJsonContext.Default.DictionaryStringString);
-        try
-        {
-            using (var stream = new FileStream(TemporaryPath, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
-            }
-
-            File.Move(TemporaryPath, FilePath, overwrite: true);
-            lastWriteFailed = false;
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            // one line per run of failures, not one per slot
-            if (!lastWriteFailed)
-            {
-                log.Error($"prefs: could not write \"{FilePath}\" ({ex.Message}); changes are kept only until the game closes");
-            }
-
-            lastWriteFailed = true;
-        }
+        // by the owner's write bit, so that a read-only file is kept even for a player who could override it
+        return (File.GetUnixFileMode(path) & UnixFileMode.UserWrite) == 0;
     }
 }

@@ -118,7 +118,7 @@ public sealed partial class Game
         catch (Exception ex)
 #pragma warning restore CA1031
         {
-            Log.Error($"animation failed: {ex.GetType().Name}: {ex.Message}");
+            Log.Error("animation failed", ex);
         }
     }
 
@@ -142,7 +142,7 @@ public sealed partial class Game
             catch (Exception ex)
 #pragma warning restore CA1031
             {
-                Log.Error($"physics step failed: {ex.GetType().Name}: {ex.Message}");
+                Log.Error("physics step failed", ex);
             }
         }
     }
@@ -217,7 +217,7 @@ public sealed partial class Game
         catch (Exception ex)
 #pragma warning restore CA1031
         {
-            Log.Error($"{component.Describe()} failed in its {phase} call: {ex.GetType().Name}: {ex.Message}");
+            Log.Error($"{component.Describe()} failed in its {phase} call", ex);
         }
     }
 }

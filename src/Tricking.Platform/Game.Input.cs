@@ -30,7 +30,7 @@ public sealed partial class Game
             catch (Exception ex)
 #pragma warning restore CA1031
             {
-                Log.Error($"input failed: {ex.GetType().Name}: {ex.Message}");
+                Log.Error("input failed", ex);
             }
         }
 
@@ -53,7 +53,7 @@ public sealed partial class Game
             catch (Exception ex)
 #pragma warning restore CA1031
             {
-                Log.Error($"press on \"{(target as Component)?.SceneObject?.Path}\" failed: {ex.GetType().Name}: {ex.Message}");
+                Log.Error($"press on \"{(target as Component)?.SceneObject?.Path}\" failed", ex);
             }
         }
     }

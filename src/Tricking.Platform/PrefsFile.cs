@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 
 namespace Tricking.Platform;
@@ -5,53 +6,130 @@ namespace Tricking.Platform;
 /// <summary>Reads a store file and says what, if anything, is wrong with it.</summary>
 internal static class PrefsFile
 {
+    /// <summary>The most a store file may hold; a larger one is damaged, and a write that would pass it is refused.</summary>
+    public const int MaxBytes = 1 << 20;
+
     /// <summary>
     /// The string entries of the file at <paramref name="path"/>, and a description of the damage when the file is
-    /// not a JSON object of strings. A missing file is an empty store, not damage. Entries with other values are dropped.
+    /// not a JSON object of strings. A missing file is an empty store, not damage. Every entry that can be read is
+    /// kept, also from a file cut off or spoilt further on. A FIFO, device or socket is <c>Refusal</c>, never read.
     /// </summary>
-    public static (Dictionary<string, string> Values, string? Damage) Read(string path)
+    public static PrefsRead Read(string path)
     {
-        var values = new Dictionary<string, string>(StringComparer.Ordinal);
-        if (!File.Exists(path))
+        using var handle = StoreFiles.OpenRegular(path, out string? refusal);
+        if (handle is null)
         {
-            return (values, null);
+            return new PrefsRead(new Dictionary<string, string>(StringComparer.Ordinal), null, refusal, Exists: refusal is not null);
         }
 
-        ReadOnlySpan<byte> bytes = File.ReadAllBytes(path);
+        // one byte past the bound tells a file that is too large without reading all of it
+        var buffer = new byte[(int)Math.Min(RandomAccess.GetLength(handle), MaxBytes) + 1];
+        int length = 0;
+        while (length < buffer.Length)
+        {
+            int read = RandomAccess.Read(handle, buffer.AsSpan(length), length);
+            if (read == 0)
+            {
+                break;
+            }
+
+            length += read;
+        }
+
+        var (values, damage) = Parse(buffer.AsSpan(0, Math.Min(length, MaxBytes)));
+        if (length > MaxBytes)
+        {
+            damage = $"larger than {MaxBytes.ToString(CultureInfo.InvariantCulture)} bytes";
+        }
+
+        return new PrefsRead(values, damage, null, Exists: true);
+    }
+
+    /// <summary>The entries that can be read from <paramref name="bytes"/>, and the first damage met.</summary>
+    public static (Dictionary<string, string> Values, string? Damage) Parse(ReadOnlySpan<byte> bytes)
+    {
+        var values = new Dictionary<string, string>(StringComparer.Ordinal);
         // an editor may save the file with a byte-order mark; that is no damage
         if (bytes.StartsWith("\uFEFF"u8))
         {
             bytes = bytes[3..];
         }
 
-        Dictionary<string, JsonElement>? parsed;
+        var reader = new Utf8JsonReader(bytes, new JsonReaderOptions { AllowTrailingCommas = false });
+        int unreadable = 0;
         try
         {
-            parsed = JsonSerializer.Deserialize(bytes, PrefsJsonContext.Default.DictionaryStringJsonElement);
+            if (!reader.Read())
+            {
+                return (values, "the file is empty");
+            }
+
+            if (reader.TokenType != JsonTokenType.StartObject)
+            {
+                return (values, $"not a JSON object but {Describe(reader.TokenType)}");
+            }
+
+            while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+            {
+                string? key = TryGetString(ref reader);
+                reader.Read();
+                if (reader.TokenType is JsonTokenType.StartObject or JsonTokenType.StartArray)
+                {
+                    reader.Skip();
+                    unreadable++;
+                }
+                else if (reader.TokenType != JsonTokenType.String)
+                {
+                    unreadable++;
+                }
+                else if (TryGetString(ref reader) is { } value && key is not null)
+                {
+                    values[key] = value;
+                }
+                else
+                {
+                    unreadable++;
+                }
+            }
+
+            if (reader.Read())
+            {
+                return (values, "more follows the JSON object");
+            }
         }
         catch (JsonException ex)
         {
-            return (values, "not a JSON object: " + ex.Message);
+            return (values, $"not valid JSON after byte {reader.BytesConsumed.ToString(CultureInfo.InvariantCulture)}: {ex.Message}");
         }
 
-        if (parsed is null)
-        {
-            return (values, "not a JSON object: null");
-        }
-
-        int dropped = 0;
-        foreach (var (key, element) in parsed)
-        {
-            if (element.ValueKind == JsonValueKind.String)
-            {
-                values[key] = element.GetString() ?? "";
-            }
-            else
-            {
-                dropped++;
-            }
-        }
-
-        return dropped == 0 ? (values, null) : (values, $"{dropped} value(s) that are not strings");
+        return unreadable == 0
+            ? (values, null)
+            : (values, $"{unreadable.ToString(CultureInfo.InvariantCulture)} entr{(unreadable == 1 ? "y" : "ies")} that cannot be read as text");
     }
+
+    // a lone surrogate escape or a byte that is not UTF-8 makes the one entry unreadable, not the file
+    private static string? TryGetString(ref Utf8JsonReader reader)
+    {
+        try
+        {
+            return reader.GetString();
+        }
+        catch (InvalidOperationException)
+        {
+            return null;
+        }
+    }
+
+    private static string Describe(JsonTokenType token) => token switch
+    {
+        JsonTokenType.StartArray => "a list",
+        JsonTokenType.String => "a text",
+        JsonTokenType.Number => "a number",
+        JsonTokenType.True or JsonTokenType.False => "true or false",
+        JsonTokenType.Null => "null",
+        _ => token.ToString(),
+    };
 }
+
+/// <summary>What a store file held: its readable entries, the damage found, or why it was not read at all.</summary>
+internal sealed record PrefsRead(Dictionary<string, string> Values, string? Damage, string? Refusal, bool Exists);

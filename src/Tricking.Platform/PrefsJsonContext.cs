@@ -1,12 +1,10 @@
-using System.Text.Json;
 using System.Text.Json.Serialization;
 
 namespace Tricking.Platform;
 
-/// <summary>Source-generated JSON for the store file: read as any values (to tell damage apart), written as strings.</summary>
+/// <summary>Source-generated JSON for the store file, written as strings in key order.</summary>
 [JsonSourceGenerationOptions(WriteIndented = true)]
-[JsonSerializable(typeof(Dictionary<string, string>))]
-[JsonSerializable(typeof(Dictionary<string, JsonElement>))]
+[JsonSerializable(typeof(SortedDictionary<string, string>))]
 internal sealed partial class PrefsJsonContext : JsonSerializerContext
 {
 }

@@ -81,7 +81,7 @@ public sealed class Routine
         catch (Exception ex)
 #pragma warning restore CA1031
         {
-            log.Error($"routine of {Owner.Describe()} stopped: {ex.GetType().Name}: {ex.Message}");
+            log.Error($"routine of {Owner.Describe()} stopped", ex);
             Stop();
         }
         finally

@@ -61,6 +61,24 @@ public sealed class ProgramFolderTests : IDisposable
         Assert.Contains($"{Path.Combine(working, "theirs")}: the content folder does not exist (a relative path is taken from the working folder {working})", missing.Err, StringComparison.Ordinal);
     }
 
+    [DisplayFact]
+    public void The_font_beside_the_program_is_tried_before_the_systems()
+    {
+        // the player archives carry the font in fonts/: a broken one there must be the file the program complains of
+        string program = Path.Combine(scratch, "program");
+        CopyTree(Path.GetDirectoryName(DesktopProgram.DllPath)!, program, skip: null);
+        string font = Path.Combine(program, "fonts", "DejaVuSans.ttf");
+        Directory.CreateDirectory(Path.GetDirectoryName(font)!);
+        File.WriteAllBytes(font, new byte[256]);
+        string shot = Path.Combine(scratch, "shot.png");
+
+        var (code, output, error) = DesktopProgram.RunFrom(Path.Combine(program, "Tricking.Desktop.dll"), scratch, SameEnvironment,
+            "--screenshot", shot, "--frames", "1", "--msaa", "off", "--prefs", Path.Combine(scratch, "prefs.json"));
+
+        Assert.True(code == 0, $"exit {code}\n{output}\n{error}");
+        Assert.Contains($"the font {font} could not be loaded", error, StringComparison.Ordinal);
+    }
+
     private static void CopyTree(string from, string to, string? skip)
     {
         Directory.CreateDirectory(to);

@@ -162,9 +162,9 @@ public sealed class AnimationController
             return true;
         }
 
-        Log.Error(layer < 0
-            ? $"warning: no animation layer holds the state \"{stateName}\""
-            : $"warning: animation layer {layer} holds no state \"{stateName}\"");
+        Log.Warning(layer < 0
+            ? $"no animation layer holds the state \"{stateName}\""
+            : $"animation layer {layer} holds no state \"{stateName}\"");
         runtime = null!;
         state = null!;
         return false;

@@ -50,7 +50,7 @@ public sealed class Button : Component, IPressable
             catch (Exception ex)
 #pragma warning restore CA1031
             {
-                Services.Log.Error($"press handler of {Describe()} failed: {ex.GetType().Name}: {ex.Message}");
+                Services.Log.Error($"press handler of {Describe()} failed", ex);
             }
         }
     }

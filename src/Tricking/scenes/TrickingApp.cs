@@ -38,6 +38,7 @@ public sealed class TrickingApp
         if (options.LogSink is { } sink)
         {
             log.AddErrorSink(new PrefixedLogSink(sink, "error: "));
+            log.AddWarningSink(new PrefixedLogSink(sink, "warning: "));
             log.AddDiagnosticSink(sink);
         }
 

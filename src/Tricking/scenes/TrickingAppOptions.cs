@@ -29,7 +29,7 @@ public sealed class TrickingAppOptions
     /// <summary>Where the banners come from; the local house banner when null.</summary>
     public IAdvertising? Advertising { get; init; }
 
-    /// <summary>Receives every error line (marked "error: ") and diagnostic line, beside the logs' own memory.</summary>
+    /// <summary>Receives every error line (marked "error: "), warning line (marked "warning: ") and diagnostic line, beside the logs' own memory.</summary>
     public ILogSink? LogSink { get; init; }
 
     /// <summary>The scene the app opens on.</summary>

@@ -186,8 +186,10 @@ public class AnimationControllerTests
 
         Assert.Equal("VarTwist", c.CurrentStateName(0));
         Assert.Equal("FlipNone", c.CurrentStateName(1));
-        Assert.Equal(2, log.ErrorLines.Lines.Count);
-        Assert.Contains("FlipRound", log.ErrorLines.Lines[0], StringComparison.Ordinal);
+        // a warning of its own level: the game goes on as it should
+        Assert.Empty(log.ErrorLines.Lines);
+        Assert.Equal(2, log.WarningLines.Lines.Count);
+        Assert.Contains("FlipRound", log.WarningLines.Lines[0], StringComparison.Ordinal);
     }
 
     [Fact]

@@ -42,7 +42,8 @@ public sealed class FilePrefsStoreTests : IDisposable
         Assert.True(reopened.HasKey("Empty"));
         Assert.Equal(3, reopened.Snapshot().Count);
         Assert.Empty(log.ErrorLines.Lines);
-        Assert.False(File.Exists(StorePath + ".tmp"));
+        Assert.Empty(log.WarningLines.Lines);
+        Assert.Empty(Directory.GetFiles(Path.GetDirectoryName(StorePath)!, "*.tmp"));
     }
 
     [Fact]
@@ -99,39 +100,55 @@ public sealed class FilePrefsStoreTests : IDisposable
         store.SetString("Base1", "BaseFull");
 
         Assert.Equal(new Dictionary<string, string> { ["Base0"] = "BaseGainer", ["Base1"] = "BaseFull" }, ReadJson(StorePath));
-        Assert.Empty(log.ErrorLines.Lines);
+        Assert.Empty(log.WarningLines.Lines);
     }
 
+    public static TheoryData<byte[], string> DamagedFiles => new()
+    {
+        { "not json at all"u8.ToArray(), "" },
+        { "[\"BaseGainer\"]"u8.ToArray(), "" },
+        { "\"BaseGainer\""u8.ToArray(), "" },
+        { "null"u8.ToArray(), "" },
+        { ""u8.ToArray(), "" },
+        { """{"Base0":"BaseGainer","Base1":7,"Base2":{"x":1},"Base3":null}"""u8.ToArray(), "Base0=BaseGainer" },
+        // cut off: what came before the cut is kept
+        { """{"Base0":"BaseGainer" """u8.ToArray(), "Base0=BaseGainer" },
+        { "{\"Base0\": \"BaseGainer\", \"Base1\": \"Base"u8.ToArray(), "Base0=BaseGainer" },
+        { """{"Base0":"BaseGainer"}{"""u8.ToArray(), "Base0=BaseGainer" },
+        // text that is not Unicode damages its own entry only
+        { """{"Base0":"BaseGainer","Base1":"\ud800","Base2":"BaseFull"}"""u8.ToArray(), "Base0=BaseGainer;Base2=BaseFull" },
+        { [.. "{\"Base0\":\"BaseGainer\",\"Base1\":\"Base"u8, 0xFF, .. "\",\"Base2\":\"BaseFull\"}"u8], "Base0=BaseGainer;Base2=BaseFull" },
+        { [.. "{\"Base0\":\"BaseGainer\",\"\\udc00\":\"BaseFull\",\""u8, 0xC3, .. "\":\"x\"}"u8], "Base0=BaseGainer" },
+    };
+
     [Theory]
-    [InlineData("not json at all", "")]
-    [InlineData("""{"Base0":"BaseGainer" """, "")] // cut off
-    [InlineData("[\"BaseGainer\"]", "")]
-    [InlineData("\"BaseGainer\"", "")]
-    [InlineData("null", "")]
-    [InlineData("", "")]
-    [InlineData("""{"Base0":"BaseGainer","Base1":7,"Base2":{"x":1},"Base3":null}""", "Base0=BaseGainer")]
-    public void A_damaged_file_is_set_aside_with_its_bytes_and_a_warning(string content, string kept)
+    [MemberData(nameof(DamagedFiles))]
+    public void A_damaged_file_is_set_aside_with_its_bytes_and_its_readable_entries_kept(byte[] original, string kept)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(StorePath)!);
-        byte[] original = Encoding.UTF8.GetBytes(content);
         File.WriteAllBytes(StorePath, original);
 
         var store = Open();
 
         string aside = StorePath + ".broken-20261223T114005Z";
         Assert.Equal(original, File.ReadAllBytes(aside));
-        var warning = Assert.Single(log.ErrorLines.Lines);
+        Assert.Empty(log.ErrorLines.Lines);
+        var warning = Assert.Single(log.WarningLines.Lines);
         Assert.Contains(StorePath, warning, StringComparison.Ordinal);
         Assert.Contains(aside, warning, StringComparison.Ordinal);
         var expected = kept.Length == 0
             ? new Dictionary<string, string>()
             : kept.Split(';').Select(pair => pair.Split('=')).ToDictionary(p => p[0], p => p[1]);
         Assert.Equal(expected, store.Snapshot());
+        // the kept entries are on disk at once, so the next start finds them even without an edit
+        Assert.Equal(expected, File.Exists(StorePath) ? ReadJson(StorePath) : []);
 
-        // what was kept is back on disk as a sound file, and the store keeps working
+        // and the next start reads a sound file
         store.SetString("Landing0", "LandComplete");
         expected["Landing0"] = "LandComplete";
         Assert.Equal(expected, ReadJson(StorePath));
+        Assert.Equal(expected, Open().Snapshot());
+        Assert.Single(log.WarningLines.Lines);
     }
 
     [Fact]
@@ -141,7 +158,7 @@ public sealed class FilePrefsStoreTests : IDisposable
         File.WriteAllBytes(StorePath, [0xEF, 0xBB, 0xBF, .. "{\"Base0\":\"BaseGainer\"}"u8.ToArray()]);
 
         Assert.Equal("BaseGainer", Open().GetString("Base0"));
-        Assert.Empty(log.ErrorLines.Lines);
+        Assert.Empty(log.WarningLines.Lines);
         Assert.Single(Directory.GetFiles(Path.GetDirectoryName(StorePath)!));
     }
 
@@ -177,7 +194,7 @@ public sealed class FilePrefsStoreTests : IDisposable
         Assert.IsType<MemoryPrefsStore>(store);
         store.SetString("Base0", "BaseGainer");
         Assert.Equal("BaseGainer", store.GetString("Base0"));
-        var message = Assert.Single(log.ErrorLines.Lines);
+        var message = Assert.Single(log.WarningLines.Lines);
         Assert.Contains("the loadout will not be kept", message, StringComparison.Ordinal);
         Assert.Equal("I am a file", File.ReadAllText(folder.Combine("file-as-folder")));
     }
@@ -196,7 +213,7 @@ public sealed class FilePrefsStoreTests : IDisposable
 
         Assert.Equal("BaseFull", store.GetString("Base0"));
         Assert.Equal("BaseRaiz", store.GetString("Base1"));
-        Assert.Contains("could not write", Assert.Single(log.ErrorLines.Lines), StringComparison.Ordinal);
+        Assert.Contains("could not write", Assert.Single(log.WarningLines.Lines), StringComparison.Ordinal);
     }
 
     [Theory]
@@ -204,27 +221,13 @@ public sealed class FilePrefsStoreTests : IDisposable
     [InlineData("", "/home/p", "/home/p/.config/tricking/prefs.json")]
     [InlineData(null, "/home/p", "/home/p/.config/tricking/prefs.json")]
     [InlineData("relative/config", "/home/p", "/home/p/.config/tricking/prefs.json")]
-    public void The_default_place_follows_the_config_home(string? xdg, string home, string expected)
+    [InlineData("/xdg", null, "/xdg/tricking/prefs.json")]
+    // no usable folder is no place at all, never one below wherever the game was started
+    [InlineData(null, null, null)]
+    [InlineData("", "", null)]
+    [InlineData("relative/config", "relative/home", null)]
+    public void The_default_place_follows_the_config_home(string? xdg, string? home, string? expected)
     {
         Assert.Equal(expected, FilePrefsStore.DefaultPath(xdg, home));
-    }
-
-    [Fact]
-    public void The_log_file_beside_the_store_gets_both_logs_marked()
-    {
-        var store = (FilePrefsStore)Open();
-        using (var sink = FileLogSink.TryOpenBeside(store.FolderPath))
-        {
-            Assert.NotNull(sink);
-            log.AddErrorSink(new PrefixedLogSink(sink, "error: "));
-            log.AddDiagnosticSink(new PrefixedLogSink(sink, "diagnostic: "));
-            log.Error("TypeTrickError at inputscript 155");
-            log.Diagnostic("jump power 12.5");
-        }
-
-        Assert.Equal(
-            ["error: TypeTrickError at inputscript 155", "diagnostic: jump power 12.5"],
-            File.ReadAllLines(Path.Combine(store.FolderPath, "tricking.log")));
-        Assert.Null(FileLogSink.TryOpen(folder.Path));
     }
 }

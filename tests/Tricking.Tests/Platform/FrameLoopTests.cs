@@ -165,7 +165,9 @@ public class FrameLoopTests
         Assert.Equal(2, journal.Count(line => line == "frame fine"));
         var error = Assert.Single(host.Game.Log.ErrorLines.Lines);
         Assert.Contains("\"Broken\"", error, StringComparison.Ordinal);
-        Assert.Contains("boom", error, StringComparison.Ordinal);
+        // the whole exception: its type, its message and the stack down to the thrower
+        Assert.Contains("System.InvalidOperationException: boom", error, StringComparison.Ordinal);
+        Assert.Contains("\n    at ", error, StringComparison.Ordinal);
     }
 
     [Fact]

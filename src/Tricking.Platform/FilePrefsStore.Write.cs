@@ -1,0 +1,213 @@
+using System.Globalization;
+using System.Text.Json;
+
+namespace Tricking.Platform;
+
+public sealed partial class FilePrefsStore
+{
+    // how long an edit waits for another game's write on the same store before writing anyway
+    private const int LockAttempts = 120;
+
+    private string LockPath => TargetPath + ".lock";
+
+    /// <summary>Creates the folder and finds a read-only or full one now, not at the player's first edit; null when it can be written.</summary>
+    private static string? PrepareFolder(string folder)
+    {
+        string trial = TemporaryPathIn(folder);
+        try
+        {
+            Directory.CreateDirectory(folder);
+            // a trial of its own name: it never meets a write of another game, nor the store itself
+            using (var stream = new FileStream(trial, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            {
+                stream.WriteByte((byte)'{');
+            }
+
+            File.Delete(trial);
+            return null;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            TryDelete(trial);
+            return ex.Message;
+        }
+    }
+
+    private static string TemporaryPathIn(string folder) =>
+        Path.Combine(folder, FileName + "." + Guid.NewGuid().ToString("N")[..16] + ".tmp");
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // nothing more to do: a leftover temporary file harms no later start
+        }
+    }
+
+    private void WriteKey(string key)
+    {
+        unsaved.Add(key);
+        using var writing = TakeLock();
+        Dictionary<string, string> next;
+        try
+        {
+            var onDisk = PrefsFile.Read(TargetPath);
+            if (onDisk.Refusal is not null || onDisk.Damage is not null || !onDisk.Exists)
+            {
+                // nothing sound to add to: what this game holds becomes the store
+                if (onDisk.Damage is { } damage)
+                {
+                    SetDamagedFileAside(damage);
+                }
+
+                next = new Dictionary<string, string>(values, StringComparer.Ordinal);
+            }
+            else
+            {
+                // only this game's own edits go in: the other game's stay as it wrote them
+                next = onDisk.Values;
+                foreach (var edited in unsaved)
+                {
+                    next[edited] = values[edited];
+                }
+            }
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            ReportFailure(ex);
+            return;
+        }
+
+        if (!WriteWhole(next))
+        {
+            if (lastWriteTooLarge)
+            {
+                // a value past the bound stays in this run only; it must not hold back the edits after it
+                unsaved.Remove(key);
+                memoryOnly.Add(key);
+            }
+
+            return;
+        }
+
+        unsaved.Clear();
+        memoryOnly.Remove(key);
+        // the other game's edits are this game's too from now on
+        foreach (var kept in memoryOnly)
+        {
+            next[kept] = values[kept];
+        }
+
+        values.Clear();
+        foreach (var (k, v) in next)
+        {
+            values[k] = v;
+        }
+    }
+
+    /// <summary>Writes <paramref name="entries"/> as the whole store; false (logged, the old file intact) when it cannot.</summary>
+    private bool WriteWhole(Dictionary<string, string> entries)
+    {
+        var sorted = new SortedDictionary<string, string>(entries, StringComparer.Ordinal);
+        byte[] bytes = JsonSerializer.SerializeToUtf8Bytes(sorted, PrefsJsonContext.Default.SortedDictionaryStringString);
+        lastWriteTooLarge = bytes.Length > PrefsFile.MaxBytes;
+        if (lastWriteTooLarge)
+        {
+            ReportFailure(new IOException($"the store would hold {bytes.Length.ToString(CultureInfo.InvariantCulture)} bytes, more than the {PrefsFile.MaxBytes.ToString(CultureInfo.InvariantCulture)} it may"));
+            return false;
+        }
+
+        string temporary = TemporaryPathIn(TargetFolder);
+        try
+        {
+            if (File.Exists(TargetPath) && IsReadOnly(TargetPath))
+            {
+                throw new UnauthorizedAccessException($"\"{TargetPath}\" has been made read-only");
+            }
+
+            using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            {
+                stream.Write(bytes);
+                stream.Flush(flushToDisk: true);
+            }
+
+            File.Move(temporary, TargetPath, overwrite: true);
+            StoreFiles.FlushFolder(TargetFolder);
+            lastWriteFailed = false;
+            return true;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            TryDelete(temporary);
+            ReportFailure(ex);
+            return false;
+        }
+    }
+
+    private void ReportFailure(Exception ex)
+    {
+        // one line per run of failures, not one per slot
+        if (!lastWriteFailed)
+        {
+            log.Warning($"prefs: could not write \"{FilePath}\"; changes are kept only until the game closes", ex);
+        }
+
+        lastWriteFailed = true;
+    }
+
+    /// <summary>Holds the store's lock file while an edit reads and writes, so the edits of two games take turns.</summary>
+    private FileStream? TakeLock()
+    {
+        var wait = new SpinWait();
+        for (int attempt = 0; attempt < LockAttempts; attempt++)
+        {
+            try
+            {
+                return new FileStream(LockPath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            }
+            catch (IOException) when (File.Exists(LockPath))
+            {
+                // another game is writing: its turn lasts a few milliseconds
+                wait.SpinOnce(sleep1Threshold: 10);
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                // no lock to be had here (a read-only folder): the write itself will say why
+                return null;
+            }
+        }
+
+        return null;
+    }
+
+    private void SetDamagedFileAside(string damage)
+    {
+        string stamp = DateTimeOffset.FromUnixTimeMilliseconds(clock.WallClockMilliseconds).UtcDateTime
+            .ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+        string aside = TargetPath + ".broken-" + stamp;
+        for (int n = 1; File.Exists(aside) || Directory.Exists(aside); n++)
+        {
+            aside = TargetPath + ".broken-" + stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
+        }
+
+        try
+        {
+            File.Move(TargetPath, aside);
+            StoreFiles.FlushFolder(TargetFolder);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            log.Warning($"prefs: \"{FilePath}\" is damaged ({damage}) and could not be set aside as \"{aside}\"", ex);
+            return;
+        }
+
+        string kept = values.Count == 0
+            ? "nothing in it could be read, so the game starts as on a first run"
+            : $"its {values.Count.ToString(CultureInfo.InvariantCulture)} readable entries are kept";
+        log.Warning($"prefs: \"{FilePath}\" was damaged ({damage}); it is kept as \"{aside}\" and {kept}");
+    }
+}
