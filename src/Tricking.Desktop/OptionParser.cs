@@ -17,7 +17,7 @@ internal static class OptionParser
         new("--prefs", "PATH", "keep the loadout in the store file PATH instead of the user's config folder", (o, v) => Set(() => o.PrefsPath = v)),
         new("--book", "PATH", "keep the combo book in PATH instead of the user's data folder", (o, v) => Set(() => o.BookPath = v)),
         new("--validate-content", null, "check the content, print a summary and exit (1 when it has faults)", (o, _) => Set(() => o.ValidateContent = true)),
-        new("--scene", "NAME", "open on the scene NAME: GameScene (the default) or LoadoutScene", ParseScene),
+        new("--scene", "NAME", "open on the scene NAME: GameScene (the default), LoadoutScene or BookScene", ParseScene),
         new("--size", "WxH", "open the window W by H pixels large (default 1280x720)", ParseSize),
         new("--screenshot", "FILE", "render the frames of --frames, save the last one to the PNG file FILE and exit", (o, v) => Set(() => o.ScreenshotPath = v)),
         new("--frames", "N", "frames to render before the screenshot, at 1/60 s each (default 60)", (o, v) => PositiveInt(v, "--frames", n => o.Frames = n)),
@@ -175,9 +175,9 @@ internal static class OptionParser
 
     private static string? ParseScene(DesktopOptions options, string? name)
     {
-        if (name is not (SceneScript.GameScene or SceneScript.LoadoutScene))
+        if (name is not (SceneScript.GameScene or SceneScript.LoadoutScene or SceneScript.BookScene))
         {
-            return $"option --scene needs {SceneScript.GameScene} or {SceneScript.LoadoutScene}, not '{name}'";
+            return $"option --scene needs {SceneScript.GameScene}, {SceneScript.LoadoutScene} or {SceneScript.BookScene}, not '{name}'";
         }
 
         options.Scene = name;

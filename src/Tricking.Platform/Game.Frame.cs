@@ -15,6 +15,12 @@ public sealed partial class Game
     private readonly List<SceneObject> pendingDestroys = new();
     private readonly FixedStepper physicsStepper = new();
 
+    /// <summary>
+    /// Drops the part of a physics step that has gathered, so the next step falls a whole step from now. A caller
+    /// that puts a body back at rest uses this to make what follows play out the same from any earlier history.
+    /// </summary>
+    public void RealignPhysicsSteps() => physicsStepper.Reset();
+
     /// <summary>Runs one frame of <paramref name="unscaledSeconds"/> real seconds. Only hosts call this.</summary>
     public void RunFrame(float unscaledSeconds)
     {

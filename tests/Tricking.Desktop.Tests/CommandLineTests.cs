@@ -104,7 +104,7 @@ public class CommandLineTests
     [InlineData("option --frames needs --screenshot FILE", "--frames", "30")]
     [InlineData("option --jobs needs a whole number of jobs from 1 to 1024, not '0'", "--simulate", "5", "--jobs", "0")]
     [InlineData("option --jobs needs --simulate N", "--jobs", "4")]
-    [InlineData("option --scene needs GameScene or LoadoutScene, not 'AlwaysScene'", "--scene", "AlwaysScene")]
+    [InlineData("option --scene needs GameScene, LoadoutScene or BookScene, not 'AlwaysScene'", "--scene", "AlwaysScene")]
     [InlineData("options --screenshot and --bench cannot be used together", "--screenshot", "a.png", "--bench", "10")]
     public void A_bad_command_line_is_one_line_and_exit_2(string message, params string[] args)
     {

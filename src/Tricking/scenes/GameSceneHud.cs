@@ -20,6 +20,7 @@ public static class GameSceneHud
         ("EX", "Space", "A"),
     ];
 
+    public const string BookButtonName = "Book";
 
     public static void Build(Scene scene, DataPlayer player, SceneScript sceneScript)
     {
@@ -53,8 +54,10 @@ public static class GameSceneHud
 
         var loadout = SceneLayout.KeyButton(canvas, "Loadout", SceneLayout.Pinned(1f, 0f, -300f, 130f, 260f, 80f), "Loadout", "Esc", "Start", 34f);
         loadout.AddPressHandler(sceneScript.SwitchLoadout);
-        SceneLayout.KeyButton(canvas, ObjectPaths.CameraButtonName, SceneLayout.Pinned(1f, 0f, -300f, 220f, 260f, 80f), "Camera", "C", null, 34f);
-        SceneLayout.KeyButton(canvas, ObjectPaths.HelpButtonName, SceneLayout.Pinned(1f, 0f, -300f, 310f, 260f, 80f), "Help", "F1", null, 34f);
+        var book = SceneLayout.KeyButton(canvas, BookButtonName, SceneLayout.Pinned(1f, 0f, -300f, 220f, 260f, 80f), "Combo book", "B", "Back", 34f);
+        book.AddPressHandler(sceneScript.SwitchBook);
+        SceneLayout.KeyButton(canvas, ObjectPaths.CameraButtonName, SceneLayout.Pinned(1f, 0f, -300f, 310f, 260f, 80f), "Camera", "C", null, 34f);
+        SceneLayout.KeyButton(canvas, ObjectPaths.HelpButtonName, SceneLayout.Pinned(1f, 0f, -300f, 400f, 260f, 80f), "Help", "F1", null, 34f);
 
         var caption = Controls.AddLabel(canvas, ObjectPaths.MomentumCaptionName, Controls.Rect(40f, 88f, 400f, 40f), "Momentum 40", 30f);
         caption.Horizontal = HorizontalAlignment.Left;
@@ -97,14 +100,15 @@ public static class GameSceneHud
         }
     }
 
-    private static void BuildReplayPanel(SceneObject canvas)
+    /// <summary>The replay-speed panel at <paramref name="rect"/>; its slower and faster keys are given where the arrows serve a list.</summary>
+    internal static void BuildReplayPanel(SceneObject canvas, UiRect? rect = null, string slowerKey = "Down", string fasterKey = "Up")
     {
-        var panel = Controls.AddPanel(canvas, ObjectPaths.ReplaySpeedName, SceneLayout.Pinned(0.5f, 0f, -300f, 30f, 600f, 110f)).SceneObject!;
+        var panel = Controls.AddPanel(canvas, ObjectPaths.ReplaySpeedName, rect ?? SceneLayout.Pinned(0.5f, 0f, -300f, 30f, 600f, 110f)).SceneObject!;
         // the speed label comes first: the controller takes the first label it finds on the panel
         var speed = Controls.AddLabel(panel, "Text", Controls.Rect(12f, 15f, 120f, 80f), "x1", 32f);
         speed.Horizontal = HorizontalAlignment.Left;
-        SceneLayout.KeyButton(panel, ObjectPaths.SpeedDownName, Controls.Rect(137f, 15f, 150f, 80f), "Slower", "Down", "Left", 26f);
+        SceneLayout.KeyButton(panel, ObjectPaths.SpeedDownName, Controls.Rect(137f, 15f, 150f, 80f), "Slower", slowerKey, "Left", 26f);
         SceneLayout.KeyButton(panel, ObjectPaths.StopAndPlayName, Controls.Rect(292f, 15f, 150f, 80f), "Pause", "P", "Y", 26f);
-        SceneLayout.KeyButton(panel, ObjectPaths.SpeedUpName, Controls.Rect(447f, 15f, 150f, 80f), "Faster", "Up", "Right", 26f);
+        SceneLayout.KeyButton(panel, ObjectPaths.SpeedUpName, Controls.Rect(447f, 15f, 150f, 80f), "Faster", fasterKey, "Right", 26f);
     }
 }
