@@ -11,4 +11,7 @@ internal static class ExitCodes
     public const int NoDisplay = 3;
 
     public const int ScreenshotFailed = 4;
+
+    /// <summary>A simulated combo ran past its frame bound.</summary>
+    public const int Stalled = 5;
 }

@@ -29,7 +29,7 @@ internal static class OptionParser
         new("--jobs", "K", "combos of --simulate played at once, each in a game of its own (default: one per core); the figures are the same for any K", ParseJobs),
         new("--perform", "NAMES", "perform one segment of the records NAMES (asset names, comma-separated) over and over in the window", (o, v) => Set(() => o.Perform = v)),
         new("--motion-report", "NAMES", "perform the segment NAMES (as --perform), or all standard and loadout segments with all, headless, and print what the rig did", (o, v) => Set(() => o.MotionReport = v)),
-        new("--seed", "N", "seed of the bot for --autoplay and --simulate (default 1)", (o, v) => PositiveInt(v, "--seed", n => o.Seed = n)),
+        new("--seed", "N", "seed of the bot for --autoplay and --simulate (default 1)", (o, v) => Seed(v, o)),
     ];
 
     private const int MaxFrames = 1_000_000;
@@ -155,6 +155,18 @@ internal static class OptionParser
         }
 
         options.Jobs = jobs;
+        return null;
+    }
+
+    // a seed is any whole number the generator takes, 0 and negative ones too
+    private static string? Seed(string? text, DesktopOptions options)
+    {
+        if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int seed))
+        {
+            return $"option --seed needs a whole number from {int.MinValue} to {int.MaxValue}, not '{text}'";
+        }
+
+        options.Seed = seed;
         return null;
     }
 

@@ -140,6 +140,7 @@ internal static class Program
             Console.Out.WriteLine(line);
         }
 
-        return ExitCodes.Ok;
+        // a combo that never ends is a fault of the content or the game, not a result to pass on
+        return result.Hung ? ExitCodes.Stalled : ExitCodes.Ok;
     }
 }

@@ -49,7 +49,7 @@ public sealed class SimulationResult
     /// <summary>The machine-readable last line.</summary>
     public string SummaryLine => string.Create(
         CultureInfo.InvariantCulture,
-        $"simulate: combos={Combos} finished={Finished} crashed={Crashed} segments={Segments} exceptions={Exceptions} nan={NanPositions} sim_speed={SimSpeed:0}");
+        $"simulate: combos={Combos} finished={Finished} crashed={Crashed} segments={Segments} exceptions={Exceptions} nan={NanPositions} stalled={HungCombos} sim_speed={SimSpeed:0}");
 
     /// <summary>The report for a person, ending with <see cref="SummaryLine"/>.</summary>
     public IEnumerable<string> ReportLines()
