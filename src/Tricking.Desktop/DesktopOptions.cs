@@ -37,8 +37,8 @@ internal sealed class DesktopOptions
     /// <summary>Unthrottled frames to measure; null for a normal run.</summary>
     public int? BenchFrames { get; set; }
 
-    /// <summary>Draw with 4x multisampling (on unless --msaa off).</summary>
-    public bool Msaa { get; set; } = true;
+    /// <summary>4x multisampling: by the renderer unless --msaa on or off forces it.</summary>
+    public MsaaMode Msaa { get; set; } = MsaaMode.Auto;
 
     /// <summary>A bot plays in the window (also drives --bench and --screenshot when given).</summary>
     public bool Autoplay { get; set; }

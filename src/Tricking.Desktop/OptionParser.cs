@@ -23,7 +23,7 @@ internal static class OptionParser
         new("--frames", "N", "frames to render before the screenshot, at 1/60 s each (default 60)", (o, v) => PositiveInt(v, "--frames", n => o.Frames = n)),
         new("--contact-sheet", "DIR", "draw every animation state as a strip of frames into DIR (one PNG each, and index.png) and exit", (o, v) => Set(() => o.ContactSheetFolder = v)),
         new("--bench", "N", "render N unthrottled frames, print frame times, frames per second and allocation, and exit", (o, v) => PositiveInt(v, "--bench", n => o.BenchFrames = n)),
-        new("--msaa", "on|off", "draw with 4x multisampling (default on; off is faster on a software renderer)", ParseMsaa),
+        new("--msaa", "auto|on|off", "4x multisampling: auto (the default) draws with it on a hardware renderer and without it on a software one", ParseMsaa),
         new("--autoplay", null, "a bot plays combos in the window: it presses offered buttons after a short hesitation", (o, _) => Set(() => o.Autoplay = true)),
         new("--simulate", "N", "play N bot combos headless (no window), print the figures and exit", (o, v) => PositiveInt(v, "--simulate", n => o.SimulateCombos = n)),
         new("--jobs", "K", "combos of --simulate played at once, each in a game of its own (default: one per core); the figures are the same for any K", ParseJobs),
@@ -174,14 +174,17 @@ internal static class OptionParser
     {
         switch (value)
         {
+            case "auto":
+                options.Msaa = MsaaMode.Auto;
+                return null;
             case "on":
-                options.Msaa = true;
+                options.Msaa = MsaaMode.On;
                 return null;
             case "off":
-                options.Msaa = false;
+                options.Msaa = MsaaMode.Off;
                 return null;
             default:
-                return $"option --msaa needs on or off, not '{value}'";
+                return $"option --msaa needs auto, on or off, not '{value}'";
         }
     }
 
