@@ -64,5 +64,14 @@ internal sealed class DesktopOptions
     /// <summary>Window size in pixels.</summary>
     public int Width { get; set; } = DefaultWidth;
 
+    /// <summary>True when --size chose the size.</summary>
+    public bool SizeGiven { get; set; }
+
+    /// <summary>The book's combo to export (1 the newest), with <see cref="ExportPath"/>.</summary>
+    public int ExportNumber { get; set; }
+
+    /// <summary>Where to write the exported combo (.gif, or .png for a strip); null for a normal run.</summary>
+    public string? ExportPath { get; set; }
+
     public int Height { get; set; } = DefaultHeight;
 }

@@ -50,7 +50,7 @@ public sealed partial class WindowTests : IDisposable
 
         Assert.True(Brightness(shot[20, 400]) < 50, $"no dark backdrop at the left: {shot[20, 400]}");
         AssertNear((205, 130, 35), shot[245, 135], "the selected type button, Base");
-        AssertNear((60, 70, 90), shot[60, 150], "the Transition button, not selected");
+        AssertNear((60, 70, 90), shot[120, 174], "the Transition button, not selected");
         AssertNear((35, 130, 105), shot[80, 300], "the first database row, the trick a slot tap takes");
         AssertNear((60, 70, 90), shot[80, 400], "the second database row");
         AssertNear((60, 70, 90), shot[480, 300], "the first slot row");
