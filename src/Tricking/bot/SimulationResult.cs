@@ -36,6 +36,9 @@ public sealed class SimulationResult
 
     public long Frames { get; init; }
 
+    /// <summary>How the view framed the character, every frame of the run.</summary>
+    public FramingCount Framing { get; init; }
+
     public double SimulatedSeconds { get; init; }
 
     public double WallSeconds { get; init; }
@@ -61,6 +64,7 @@ public sealed class SimulationResult
             yield return "error: " + line;
         }
 
+        yield return Framing.SummaryLine;
         yield return SummaryLine;
     }
 }
