@@ -210,6 +210,11 @@ internal static class OptionParser
             return $"option --size needs WIDTHxHEIGHT in pixels (such as 1280x720), not '{text}'";
         }
 
+        if (width < WindowHost.MinWidth || height < WindowHost.MinHeight)
+        {
+            return $"option --size needs a window of at least {WindowHost.MinWidth}x{WindowHost.MinHeight}, where every button, hint and label has its room; not '{text}'";
+        }
+
         options.Width = width;
         options.Height = height;
         return null;
