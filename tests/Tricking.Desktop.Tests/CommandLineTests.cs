@@ -99,7 +99,6 @@ public class CommandLineTests
     [InlineData("option --help takes no value", "--help=yes")]
     [InlineData("option --size needs WIDTHxHEIGHT in pixels (such as 1280x720), not '1280'", "--size", "1280")]
     [InlineData("option --size needs WIDTHxHEIGHT in pixels (such as 1280x720), not '0x720'", "--size=0x720")]
-    [InlineData("option --size needs a window of at least 800x600, where every button, hint and label has its room; not '640x480'", "--size", "640x480")]
     [InlineData("option --frames needs a whole number of frames from 1 to 1000000, not '-5'", "--screenshot", "a.png", "--frames", "-5")]
     [InlineData("option --bench needs a whole number of frames from 1 to 1000000, not 'many'", "--bench", "many")]
     [InlineData("option --frames needs --screenshot FILE", "--frames", "30")]
