@@ -14,6 +14,7 @@ public static class ControlList
         ("W / S", "free camera nearer / farther"),
         ("B", "the combo book"),
         ("F11", "full screen"),
+        ("B", "the combo book: watch, star, delete and export kept combos"),
         ("F1", "this help"),
         ("Esc", "the loadout"),
     ];
