@@ -51,7 +51,7 @@ internal sealed class ContactSheet
             using var painter = new ContactSheetPainter(new ContactSheetStudio(clips), world, fonts);
             foreach (var state in states)
             {
-                string path = Path.Combine(folder, state.Name + ".png");
+                string path = Path.Combine(folder, AssetNames.FileNameFor(state.Name, ".png"));
                 if (!painter.Strip(state, path))
                 {
                     Console.Error.WriteLine($"tricking: the contact sheet could not be written to {path}");

@@ -11,4 +11,10 @@ internal static class ExitCodes
     public const int NoDisplay = 3;
 
     public const int ScreenshotFailed = 4;
+
+    /// <summary>A simulated combo ran past its frame bound.</summary>
+    public const int Stalled = 5;
+
+    /// <summary>The combo asked for is not in the book or cannot be played with this content.</summary>
+    public const int NoSuchCombo = 6;
 }

@@ -79,6 +79,7 @@ internal static class KeyNames
             [KeyboardKey.KpEnter] = ["Enter", "Return"],
             [KeyboardKey.Tab] = ["Tab"],
             [KeyboardKey.Backspace] = ["Backspace"],
+            [KeyboardKey.Delete] = ["Delete", "Del"],
             [KeyboardKey.Left] = ["Left", "←"],
             [KeyboardKey.Right] = ["Right", "→"],
             [KeyboardKey.Up] = ["Up", "↑"],

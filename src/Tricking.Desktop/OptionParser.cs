@@ -16,20 +16,21 @@ internal static class OptionParser
         new("--content", "DIR", "load the content from DIR instead of the folder beside the program", (o, v) => Set(() => o.ContentFolder = v)),
         new("--prefs", "PATH", "keep the loadout in the store file PATH instead of the user's config folder", (o, v) => Set(() => o.PrefsPath = v)),
         new("--book", "PATH", "keep the combo book in PATH instead of the user's data folder", (o, v) => Set(() => o.BookPath = v)),
+        new("--export", "N FILE", "draw combo N of the book (1 the newest) as an animated GIF, or a PNG strip for FILE.png, at 30 fps, 640x360 unless --size, and exit", ParseExport),
         new("--validate-content", null, "check the content, print a summary and exit (1 when it has faults)", (o, _) => Set(() => o.ValidateContent = true)),
-        new("--scene", "NAME", "open on the scene NAME: GameScene (the default) or LoadoutScene", ParseScene),
+        new("--scene", "NAME", "open on the scene NAME: GameScene (the default), LoadoutScene or BookScene", ParseScene),
         new("--size", "WxH", "open the window W by H pixels large (default 1280x720)", ParseSize),
         new("--screenshot", "FILE", "render the frames of --frames, save the last one to the PNG file FILE and exit", (o, v) => Set(() => o.ScreenshotPath = v)),
         new("--frames", "N", "frames to render before the screenshot, at 1/60 s each (default 60)", (o, v) => PositiveInt(v, "--frames", n => o.Frames = n)),
         new("--contact-sheet", "DIR", "draw every animation state as a strip of frames into DIR (one PNG each, and index.png) and exit", (o, v) => Set(() => o.ContactSheetFolder = v)),
         new("--bench", "N", "render N unthrottled frames, print frame times, frames per second and allocation, and exit", (o, v) => PositiveInt(v, "--bench", n => o.BenchFrames = n)),
-        new("--msaa", "on|off", "draw with 4x multisampling (default on; off is faster on a software renderer)", ParseMsaa),
+        new("--msaa", "auto|on|off", "4x multisampling: auto (the default) draws with it on a hardware renderer and without it on a software one", ParseMsaa),
         new("--autoplay", null, "a bot plays combos in the window: it presses offered buttons after a short hesitation", (o, _) => Set(() => o.Autoplay = true)),
         new("--simulate", "N", "play N bot combos headless (no window), print the figures and exit", (o, v) => PositiveInt(v, "--simulate", n => o.SimulateCombos = n)),
         new("--jobs", "K", "combos of --simulate played at once, each in a game of its own (default: one per core); the figures are the same for any K", ParseJobs),
         new("--perform", "NAMES", "perform one segment of the records NAMES (asset names, comma-separated) over and over in the window", (o, v) => Set(() => o.Perform = v)),
         new("--motion-report", "NAMES", "perform the segment NAMES (as --perform), or all standard and loadout segments with all, headless, and print what the rig did", (o, v) => Set(() => o.MotionReport = v)),
-        new("--seed", "N", "seed of the bot for --autoplay and --simulate (default 1)", (o, v) => PositiveInt(v, "--seed", n => o.Seed = n)),
+        new("--seed", "N", "seed of the bot for --autoplay and --simulate (default 1)", (o, v) => Seed(v, o)),
     ];
 
     private const int MaxFrames = 1_000_000;
@@ -71,6 +72,18 @@ internal static class OptionParser
                 return (null, $"option {row.Name} takes no value (try --help)");
             }
 
+            // an option of two values ("N FILE") takes the next word as its second
+            if (row.ValueName?.Contains(' ', StringComparison.Ordinal) == true)
+            {
+                string? second = k + 1 < args.Count ? args[++k] : null;
+                if (string.IsNullOrEmpty(second))
+                {
+                    return (null, $"option {row.Name} needs two values {row.ValueName} (try --help)");
+                }
+
+                value += "\n" + second;
+            }
+
             if (row.Apply(options, value) is { } invalid)
             {
                 return (null, invalid + " (try --help)");
@@ -96,6 +109,12 @@ internal static class OptionParser
             && (options.ScreenshotPath is not null || options.BenchFrames is not null || options.SimulateCombos is not null || options.Autoplay || options.Perform is not null || options.ContactSheetFolder is not null))
         {
             return (null, "option --motion-report runs alone, without a window: it cannot be used with --screenshot, --bench, --simulate, --autoplay, --perform or --contact-sheet (try --help)");
+        }
+
+        if (options.ExportPath is not null
+            && (options.ScreenshotPath is not null || options.BenchFrames is not null || options.SimulateCombos is not null || options.Autoplay || options.Perform is not null || options.ContactSheetFolder is not null || options.MotionReport is not null))
+        {
+            return (null, "option --export draws a kept combo alone: it cannot be used with --screenshot, --bench, --simulate, --autoplay, --perform, --contact-sheet or --motion-report (try --help)");
         }
 
         if (options.ScreenshotPath is not null && options.BenchFrames is not null)
@@ -158,29 +177,57 @@ internal static class OptionParser
         return null;
     }
 
+    // a seed is any whole number the generator takes, 0 and negative ones too
+    private static string? Seed(string? text, DesktopOptions options)
+    {
+        if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int seed))
+        {
+            return $"option --seed needs a whole number from {int.MinValue} to {int.MaxValue}, not '{text}'";
+        }
+
+        options.Seed = seed;
+        return null;
+    }
+
     private static string? ParseMsaa(DesktopOptions options, string? value)
     {
         switch (value)
         {
+            case "auto":
+                options.Msaa = MsaaMode.Auto;
+                return null;
             case "on":
-                options.Msaa = true;
+                options.Msaa = MsaaMode.On;
                 return null;
             case "off":
-                options.Msaa = false;
+                options.Msaa = MsaaMode.Off;
                 return null;
             default:
-                return $"option --msaa needs on or off, not '{value}'";
+                return $"option --msaa needs auto, on or off, not '{value}'";
         }
     }
 
     private static string? ParseScene(DesktopOptions options, string? name)
     {
-        if (name is not (SceneScript.GameScene or SceneScript.LoadoutScene))
+        if (name is not (SceneScript.GameScene or SceneScript.LoadoutScene or SceneScript.BookScene))
         {
-            return $"option --scene needs {SceneScript.GameScene} or {SceneScript.LoadoutScene}, not '{name}'";
+            return $"option --scene needs {SceneScript.GameScene}, {SceneScript.LoadoutScene} or {SceneScript.BookScene}, not '{name}'";
         }
 
         options.Scene = name;
+        return null;
+    }
+
+    private static string? ParseExport(DesktopOptions options, string? value)
+    {
+        var parts = (value ?? "").Split('\n');
+        if (!int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int number) || number < 1 || number > ComboBook.Keep * 100)
+        {
+            return $"option --export needs the number of a combo in the book (1 the newest), not '{parts[0]}'";
+        }
+
+        options.ExportNumber = number;
+        options.ExportPath = parts[1];
         return null;
     }
 
@@ -197,6 +244,7 @@ internal static class OptionParser
 
         options.Width = width;
         options.Height = height;
+        options.SizeGiven = true;
         return null;
     }
 

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using Raylib_cs;
 using Tricking.Platform;
 
@@ -26,6 +27,9 @@ internal sealed class WindowHost
     private readonly DesktopOptions options;
     private readonly SceneVisuals visuals = new();
     private readonly DesktopInput input = new();
+    private string? renderer;
+    private bool multisampled;
+    private double? startupMilliseconds;
 
     public WindowHost(Game game, DesktopOptions options)
     {
@@ -37,13 +41,23 @@ internal sealed class WindowHost
     public int Run()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        // 4x multisampling smooths the mannequin's edges; a software renderer pays for it in frame time
-        Raylib.SetConfigFlags(options.Msaa ? ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(options.Width, options.Height, Title);
-        if (!Raylib.IsWindowReady())
+        multisampled = options.Msaa == MsaaMode.On;
+        if (!OpenWindow(multisampled))
         {
-            Console.Error.WriteLine("tricking: the window could not be opened (no OpenGL 3.3 or 2.1 context?)");
             return ExitCodes.NoDisplay;
+        }
+
+        // 4x multisampling smooths the mannequin's edges, but a software rasterizer pays half its frame rate for it;
+        // the renderer is known only once a window exists, so a hardware one gets its window anew, multisampled
+        renderer = GlRenderer.Read();
+        if (!multisampled && GlRenderer.Multisamples(options.Msaa, renderer))
+        {
+            Raylib.CloseWindow();
+            multisampled = true;
+            if (!OpenWindow(multisampled))
+            {
+                return ExitCodes.NoDisplay;
+            }
         }
 
         // Escape belongs to the game's buttons, not to closing the window
@@ -76,6 +90,19 @@ internal sealed class WindowHost
             fonts.Dispose();
             Raylib.CloseWindow();
         }
+    }
+
+    private bool OpenWindow(bool multisample)
+    {
+        Raylib.SetConfigFlags(multisample ? ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(options.Width, options.Height, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("tricking: the window could not be opened (no OpenGL 3.3 or 2.1 context?)");
+            return false;
+        }
+
+        return true;
     }
 
     private int RunPlay(ref int targetRate, WorldRenderer world, UiRenderer ui, BannerRenderer banners)
@@ -136,6 +163,8 @@ internal sealed class WindowHost
 
         stats.TotalSeconds = Stopwatch.GetElapsedTime(started, previous).TotalSeconds;
         stats.AllocatedBytes = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+        Console.Out.WriteLine($"renderer: {renderer ?? "(unknown)"}{(GlRenderer.IsSoftware(renderer) ? ", a software rasterizer" : "")}; multisampling {(multisampled ? "on" : "off")} (--msaa {options.Msaa.ToString().ToLowerInvariant()})");
+        Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"window: msaa={(multisampled ? "on" : "off")} startup_ms={startupMilliseconds ?? 0:0}"));
         Console.Out.Write(stats.Report());
         return ExitCodes.Ok;
     }
@@ -166,5 +195,12 @@ internal sealed class WindowHost
         }
 
         Raylib.EndDrawing();
+        startupMilliseconds ??= SinceProcessStart();
+    }
+
+    private static double SinceProcessStart()
+    {
+        using var self = Process.GetCurrentProcess();
+        return (DateTime.Now - self.StartTime).TotalMilliseconds;
     }
 }

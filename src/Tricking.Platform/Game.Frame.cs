@@ -2,7 +2,7 @@ namespace Tricking.Platform;
 
 /// <summary>
 /// The frame loop. One frame: clock, input and presses, start calls, frame calls, routines, animation,
-/// fixed physics steps, then the end-of-frame work (destroys, unloads).
+/// fixed physics steps, late frame calls, then the end-of-frame work (destroys, unloads).
 /// </summary>
 public sealed partial class Game
 {
@@ -15,6 +15,12 @@ public sealed partial class Game
     private readonly List<SceneObject> pendingDestroys = new();
     private readonly FixedStepper physicsStepper = new();
 
+    /// <summary>
+    /// Drops the part of a physics step that has gathered, so the next step falls a whole step from now. A caller
+    /// that puts a body back at rest uses this to make what follows play out the same from any earlier history.
+    /// </summary>
+    public void RealignPhysicsSteps() => physicsStepper.Reset();
+
     /// <summary>Runs one frame of <paramref name="unscaledSeconds"/> real seconds. Only hosts call this.</summary>
     public void RunFrame(float unscaledSeconds)
     {
@@ -25,6 +31,7 @@ public sealed partial class Game
         RunRoutinePhase();
         RunAnimationPhase();
         RunPhysicsPhase();
+        RunLatePhase();
         RunEndOfFrame();
     }
 
@@ -63,6 +70,20 @@ public sealed partial class Game
             if (IsRunnable(component))
             {
                 Call(component, "frame", static c => c.RunFrame());
+            }
+        }
+
+        componentBuffer.Clear();
+    }
+
+    private void RunLatePhase()
+    {
+        CollectComponents(started: true);
+        foreach (var component in componentBuffer)
+        {
+            if (IsRunnable(component))
+            {
+                Call(component, "late frame", static c => c.RunLateFrame());
             }
         }
 

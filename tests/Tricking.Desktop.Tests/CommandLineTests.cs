@@ -102,9 +102,10 @@ public class CommandLineTests
     [InlineData("option --frames needs a whole number of frames from 1 to 1000000, not '-5'", "--screenshot", "a.png", "--frames", "-5")]
     [InlineData("option --bench needs a whole number of frames from 1 to 1000000, not 'many'", "--bench", "many")]
     [InlineData("option --frames needs --screenshot FILE", "--frames", "30")]
+    [InlineData("option --msaa needs auto, on or off, not 'yes'", "--msaa", "yes")]
     [InlineData("option --jobs needs a whole number of jobs from 1 to 1024, not '0'", "--simulate", "5", "--jobs", "0")]
     [InlineData("option --jobs needs --simulate N", "--jobs", "4")]
-    [InlineData("option --scene needs GameScene or LoadoutScene, not 'AlwaysScene'", "--scene", "AlwaysScene")]
+    [InlineData("option --scene needs GameScene, LoadoutScene or BookScene, not 'AlwaysScene'", "--scene", "AlwaysScene")]
     [InlineData("options --screenshot and --bench cannot be used together", "--screenshot", "a.png", "--bench", "10")]
     public void A_bad_command_line_is_one_line_and_exit_2(string message, params string[] args)
     {

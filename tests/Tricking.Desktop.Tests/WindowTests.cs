@@ -52,7 +52,7 @@ public sealed partial class WindowTests : IDisposable
 
         Assert.True(Brightness(shot[20, 400]) < 50, $"no dark backdrop at the left: {shot[20, 400]}");
         AssertNear((205, 130, 35), shot[245, 135], "the selected type button, Base");
-        AssertNear((60, 70, 90), shot[60, 150], "the Transition button, not selected");
+        AssertNear((60, 70, 90), shot[120, 174], "the Transition button, not selected");
         AssertNear((35, 130, 105), shot[80, 300], "the first database row, the trick a slot tap takes");
         AssertNear((60, 70, 90), shot[80, 400], "the second database row");
         AssertNear((60, 70, 90), shot[480, 300], "the first slot row");
@@ -101,6 +101,24 @@ public sealed partial class WindowTests : IDisposable
         double fps = double.Parse(match.Groups["fps"].Value, CultureInfo.InvariantCulture);
         Assert.True(median > 0 && p99 >= median, $"median {median} ms, 99th percentile {p99} ms");
         Assert.True(fps > 0 && fps < 1000 / median * 2, $"{fps} frames a second does not fit a median of {median} ms");
+
+        var window = WindowLine().Match(output);
+        Assert.True(window.Success, "no window line:\n" + output);
+        Assert.InRange(int.Parse(window.Groups["startup"].Value, CultureInfo.InvariantCulture), 1, 60_000);
+    }
+
+    [DisplayFact]
+    public void Multisampling_follows_the_renderer_unless_forced()
+    {
+        foreach (var (mode, onSoftware, onHardware) in new[] { ("auto", "off", "on"), ("on", "on", "on"), ("off", "off", "off") })
+        {
+            var (code, output, error) = DesktopProgram.Run("--bench", "5", "--msaa", mode, "--prefs", Path.Combine(folder, "prefs.json"));
+
+            Assert.True(code == 0, $"--msaa {mode}: exit {code}\n{output}\n{error}");
+            string expected = output.Contains(", a software rasterizer;", StringComparison.Ordinal) ? onSoftware : onHardware;
+            Assert.Contains($"window: msaa={expected} ", output, StringComparison.Ordinal);
+            Assert.Contains($"multisampling {expected} (--msaa {mode})", output, StringComparison.Ordinal);
+        }
     }
 
     [Theory]
@@ -160,4 +178,7 @@ public sealed partial class WindowTests : IDisposable
 
     [GeneratedRegex(@"^bench: frames=40 median_ms=(?<median>[0-9.]+) p99_ms=(?<p99>[0-9.]+) fps=(?<fps>[0-9.]+) alloc_bytes_per_frame=(?<alloc>[0-9]+)$")]
     private static partial Regex BenchLine();
+
+    [GeneratedRegex(@"^window: msaa=(on|off) startup_ms=(?<startup>[0-9]+)$", RegexOptions.Multiline)]
+    private static partial Regex WindowLine();
 }

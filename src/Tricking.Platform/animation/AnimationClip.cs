@@ -29,6 +29,9 @@ public sealed class AnimationClip
     /// <summary>Body turn in degrees: x flip, y twist, z spin.</summary>
     public Curve3? BodyAngles { get; set; }
 
+    /// <summary>Lean of the whole body about its front axis in degrees (in x), the tilt of a flip's axis; null for none.</summary>
+    public Curve3? BodyLean { get; set; }
+
     public Curve3? HipsOffset { get; set; }
 
     public List<ClipEvent> Events { get; } = new();
@@ -47,7 +50,7 @@ public sealed class AnimationClip
 
         if (BodyAngles is not null)
         {
-            pose.BodyRotation = BodyTurn(BodyAngles.Sample(time));
+            pose.BodyRotation = BodyTurn(BodyAngles.Sample(time), BodyLean?.Sample(time).X ?? 0f);
         }
 
         if (HipsOffset is not null)
@@ -65,16 +68,21 @@ public sealed class AnimationClip
         return PoseMath.Safe(qx * qy * qz);
     }
 
+    /// <summary>The body's turn at the end of the clip: where a state that continues it takes over.</summary>
+    public Quaternion EndTurn => BodyAngles is null ? Quaternion.Identity : BodyTurn(BodyAngles.Sample(Length), BodyLean?.Sample(Length).X ?? 0f);
+
     /// <summary>
     /// The body's turn from flip, twist and spin degrees: the twist turns the body about its own long axis,
-    /// the flip then turns it about the side axis, the spin about the vertical.
+    /// the flip then turns it about the side axis, the lean tips that side axis about the front axis (so a
+    /// leaning flip turns on a tilted axis with no twist in it), and the spin turns all about the vertical.
     /// </summary>
-    public static Quaternion BodyTurn(Vector3 degrees)
+    public static Quaternion BodyTurn(Vector3 degrees, float lean = 0f)
     {
         var twist = PoseMath.AxisAngle(WorldAxes.Up, degrees.Y);
         var flip = PoseMath.AxisAngle(Vector3.UnitX, degrees.X);
+        var tilt = PoseMath.AxisAngle(Vector3.UnitZ, lean);
         var spin = PoseMath.AxisAngle(WorldAxes.Up, degrees.Z);
         // Hamilton order: the rightmost turn is applied first
-        return PoseMath.Safe(spin * flip * twist);
+        return PoseMath.Safe(spin * tilt * flip * twist);
     }
 }

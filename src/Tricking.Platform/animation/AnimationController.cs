@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Tricking.Platform;
 
 /// <summary>
@@ -173,6 +175,11 @@ public sealed class AnimationController
     private static void Begin(LayerRuntime runtime, AnimationState state, float seconds, float startTime)
     {
         runtime.From.CopyFrom(runtime.Pose);
+        // the turn goes on from where the leaving state would have ended it, not where the hand-over caught it
+        var before = runtime.Current;
+        runtime.Carry = !state.ContinuesTurn || before is null
+            ? Quaternion.Identity
+            : PoseMath.Safe((before.ContinuesTurn ? runtime.Carry : Quaternion.Identity) * before.Clip.EndTurn);
         float duration = float.IsFinite(seconds) && seconds > 0f ? seconds : 0f;
         runtime.FadingFrom = duration > 0f ? (runtime.Fading && runtime.FadingFrom is not null ? runtime.FadingFrom : runtime.Current) : null;
         runtime.Current = state;
@@ -253,6 +260,10 @@ public sealed class AnimationController
         }
 
         runtime.Current?.Clip.Sample(runtime.Time, target);
+        if (runtime.Current is { ContinuesTurn: true })
+        {
+            target.BodyRotation = PoseMath.Safe(runtime.Carry * target.BodyRotation);
+        }
         if (runtime.Fading && runtime.FadeDuration > 0f)
         {
             runtime.Pose.Blend(runtime.From, target, PoseMath.SmoothStep(runtime.FadeElapsed / runtime.FadeDuration));
@@ -306,6 +317,9 @@ public sealed class AnimationController
         public float FadeDuration { get; set; }
 
         public float FadeElapsed { get; set; }
+
+        /// <summary>The body's turn a state that continues it starts from.</summary>
+        public Quaternion Carry { get; set; } = Quaternion.Identity;
 
 
         public RigPose From { get; }

@@ -23,6 +23,12 @@ public sealed class AnimationState
 
     /// <summary>Looping states wrap at the clip's end; others hold their last pose.</summary>
     public bool Loop { get; init; }
+
+    /// <summary>
+    /// The state turns the body on from where the state before it ended its turn (a half twist after a half twist
+    /// makes a whole one), instead of from the rest.
+    /// </summary>
+    public bool ContinuesTurn { get; init; }
 }
 
 /// <summary>How a layer's pose combines with the layers below it.</summary>

@@ -51,7 +51,7 @@ public sealed class ComboBook
         {
             if (UserDataFolder.ForUser() is not { } folder)
             {
-                log.Error("book: no home folder to keep combos in (HOME and XDG_DATA_HOME are unset or not absolute); combos are kept for this run only");
+                log.Warning("book: no home folder to keep combos in (HOME and XDG_DATA_HOME are unset or not absolute); combos are kept for this run only");
                 return InMemory(log);
             }
 
@@ -67,7 +67,7 @@ public sealed class ComboBook
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
         {
-            log.Error($"book: cannot use \"{lineFile.FilePath}\" ({ex.Message}); combos are kept for this run only");
+            log.Warning($"book: cannot use \"{lineFile.FilePath}\"; combos are kept for this run only", ex);
             return InMemory(log);
         }
 
@@ -130,13 +130,13 @@ public sealed class ComboBook
             }
             else
             {
-                log.Error($"book: line {(k + 1).ToString(CultureInfo.InvariantCulture)} of \"{lineFile.FilePath}\" is not a combo; it is skipped");
+                log.Warning($"book: line {(k + 1).ToString(CultureInfo.InvariantCulture)} of \"{lineFile.FilePath}\" is not a combo; it is skipped");
             }
         }
 
         if (!string.IsNullOrWhiteSpace(torn))
         {
-            log.Error($"book: the last line of \"{lineFile.FilePath}\" was cut short (the game was stopped while writing it); it is skipped");
+            log.Warning($"book: the last line of \"{lineFile.FilePath}\" was cut short (the game was stopped while writing it); it is skipped");
         }
 
         return read;
@@ -175,7 +175,7 @@ public sealed class ComboBook
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            log.Error($"book: cannot read \"{f.FilePath}\" again ({ex.Message}); combos are kept for this run only");
+            log.Warning($"book: cannot read \"{f.FilePath}\" again; combos are kept for this run only", ex);
             file = null;
             Change(change);
             return;
@@ -203,7 +203,7 @@ public sealed class ComboBook
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            log.Error($"book: cannot write \"{file?.FilePath}\" ({ex.Message}); combos are kept for this run only");
+            log.Warning($"book: cannot write \"{file?.FilePath}\"; combos are kept for this run only", ex);
             file = null;
             return false;
         }

@@ -46,9 +46,11 @@ public static partial class ComboSimulation
         };
 
         int nan = 0;
+        var framing = new FramingCount();
         while (comboScript.CombosEnded < 1 && host.FramesRun < options.MaxFramesPerCombo)
         {
             host.Step();
+            framing = framing.With(FramingMeter.Judge(game));
             var at = player.Transform.Position;
             if (!float.IsFinite(at.X) || !float.IsFinite(at.Y) || !float.IsFinite(at.Z))
             {
@@ -66,6 +68,7 @@ public static partial class ComboSimulation
             LongestName = longest,
             Errors = game.Log.ErrorLines.Lines.ToArray(),
             NanPositions = nan,
+            Framing = framing,
             Frames = host.FramesRun,
             SimulatedSeconds = game.Clock.GameTime,
         };

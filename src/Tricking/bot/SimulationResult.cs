@@ -36,6 +36,9 @@ public sealed class SimulationResult
 
     public long Frames { get; init; }
 
+    /// <summary>How the view framed the character, every frame of the run.</summary>
+    public FramingCount Framing { get; init; }
+
     public double SimulatedSeconds { get; init; }
 
     public double WallSeconds { get; init; }
@@ -46,7 +49,7 @@ public sealed class SimulationResult
     /// <summary>The machine-readable last line.</summary>
     public string SummaryLine => string.Create(
         CultureInfo.InvariantCulture,
-        $"simulate: combos={Combos} finished={Finished} crashed={Crashed} segments={Segments} exceptions={Exceptions} nan={NanPositions} sim_speed={SimSpeed:0}");
+        $"simulate: combos={Combos} finished={Finished} crashed={Crashed} segments={Segments} exceptions={Exceptions} nan={NanPositions} stalled={HungCombos} sim_speed={SimSpeed:0}");
 
     /// <summary>The report for a person, ending with <see cref="SummaryLine"/>.</summary>
     public IEnumerable<string> ReportLines()
@@ -61,6 +64,7 @@ public sealed class SimulationResult
             yield return "error: " + line;
         }
 
+        yield return Framing.SummaryLine;
         yield return SummaryLine;
     }
 }

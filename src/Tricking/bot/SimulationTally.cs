@@ -18,6 +18,7 @@ public sealed class SimulationTally
     private int errors;
     private int nan;
     private long frames;
+    private FramingCount framing;
     private double simulatedSeconds;
 
     /// <summary>Outcomes merged so far; the next one must be combo number <see cref="Merged"/> + 1.</summary>
@@ -60,6 +61,7 @@ public sealed class SimulationTally
 
         nan += outcome.NanPositions;
         frames += outcome.Frames;
+        framing += outcome.Framing;
         simulatedSeconds += outcome.SimulatedSeconds;
     }
 
@@ -75,6 +77,7 @@ public sealed class SimulationTally
         FirstErrors = firstErrors.ToArray(),
         NanPositions = nan,
         Frames = frames,
+        Framing = framing,
         SimulatedSeconds = simulatedSeconds,
         WallSeconds = wallSeconds,
     };

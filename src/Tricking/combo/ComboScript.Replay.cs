@@ -19,10 +19,13 @@ public sealed partial class ComboScript
     private IEnumerator Replay()
     {
         Phase = ComboPhase.ReplaySetup;
-        PlaceAtStart();
+        RestAtStart();
         queueCombo = VisualizeReplay(queueCombo);
-        yield return new WaitSeconds(0.5f);
+        // the panel comes up with the replay's first frame: a short replay is over before a slow hand gets there
+        ShowPlaying();
         uIReplaySpeed?.Show();
+        textReplayTitle?.SceneObject?.Show();
+        yield return new WaitSeconds(0.5f);
         Phase = ComboPhase.Replaying;
         sequence = 0;
         while (sequence < queueCombo.Count)
@@ -56,7 +59,32 @@ public sealed partial class ComboScript
         }
 
         uIReplaySpeed?.Hide();
+        textReplayTitle?.SceneObject?.Hide();
         Services.Clock.TimeScale = 1f;
+    }
+
+    /// <summary>
+    /// Stands the character at the start in its resting states, so a replay begins the same however its combo
+    /// ended, and a combo watched from the book touches down on the frames of its first replay.
+    /// </summary>
+    private void RestAtStart()
+    {
+        PlaceAtStart();
+        SceneObject?.Game?.RealignPhysicsSteps();
+        if (animatorPlayer is not { } animator)
+        {
+            return;
+        }
+
+        for (int layer = 0; layer < animator.LayerCount; layer++)
+        {
+            if (animator.GetLayer(layer).DefaultState is { } rest)
+            {
+                animator.CrossFadeFixed(rest, 0f, layer, 0f);
+            }
+        }
+
+        animator.Evaluate(0f);
     }
 
     /// <summary>Waits until <see cref="landedPublic"/> is <paramref name="landed"/>, at most <see cref="ReplayContactPatience"/> game seconds.</summary>

@@ -48,6 +48,8 @@ public sealed partial class ComboScript
 
     private IEnumerator WatchReplay()
     {
+        // a press starts this in the input phase; the replay itself begins among the routines, as after a live combo
+        yield return null;
         yield return Replay();
         Phase = ComboPhase.BetweenCombos;
         Watching = false;

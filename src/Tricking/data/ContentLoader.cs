@@ -31,6 +31,7 @@ public static partial class ContentLoader
             ContentBuilder.AddStances(tricks, content, faults);
             ContentBuilder.AddRecords(tricks, content, faults);
             ContentBuilder.AddLists(tricks, content, faults);
+            ContentBuilder.AddNameWords(tricks, content, faults);
         }
 
         // the rules are checked only when both files could be read: on half a file they would bury the real fault
@@ -60,7 +61,12 @@ public static partial class ContentLoader
         string text;
         try
         {
-            text = File.ReadAllText(Path.Combine(folder, file));
+            byte[] bytes = File.ReadAllBytes(Path.Combine(folder, file));
+            if (ContentText.Decode(bytes, out text) is { } notText)
+            {
+                faults.Add(ContentText.Fault(file, text, notText));
+                return null;
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException or System.Security.SecurityException)
         {
@@ -125,9 +131,10 @@ public static partial class ContentLoader
 
             message = $"\"{field}\" is given twice in one object; only one can count";
         }
-        else if (path.Length > 0 && message.Contains("could not be converted", StringComparison.Ordinal))
+        else if (message.Contains("could not be converted", StringComparison.Ordinal))
         {
-            message = "has the wrong type: " + ExpectedType(message);
+            message = (path.Length > 1 ? "has the wrong type: " : "the file has the wrong shape: ")
+                + "expected " + ExpectedType(message) + JsonTokens.FoundAt(text, e.LineNumber, e.BytePositionInLine);
         }
         else
         {
@@ -139,29 +146,38 @@ public static partial class ContentLoader
         return new ContentFault(file, record, field, message, line, position);
     }
 
+    /// <summary>What the reader wanted, in the words of the content notes rather than the program's types.</summary>
     private static string ExpectedType(string message)
     {
-        if (message.Contains("Nullable`1[System.Int32]", StringComparison.Ordinal))
+        // the reader names the type after "converted to"; look only there, so a list of strings is a list
+        int at = message.IndexOf("converted to ", StringComparison.Ordinal);
+        string type = at < 0 ? message : message[(at + "converted to ".Length)..];
+        if (type.StartsWith("System.Collections.Generic.List`1", StringComparison.Ordinal))
         {
-            return "expected a whole number";
+            return type.Contains("System.String", StringComparison.Ordinal) ? "a list of asset names" : "a list";
         }
 
-        if (message.Contains("Nullable`1[System.Single]", StringComparison.Ordinal))
+        if (type.StartsWith("System.Collections.Generic.Dictionary`2", StringComparison.Ordinal))
         {
-            return "expected a number";
+            return "an object of named values";
         }
 
-        if (message.Contains("Nullable`1[System.Boolean]", StringComparison.Ordinal))
+        if (type.Contains("System.Int32", StringComparison.Ordinal))
         {
-            return "expected true or false";
+            return "a whole number";
         }
 
-        if (message.Contains("System.String", StringComparison.Ordinal))
+        if (type.Contains("System.Single", StringComparison.Ordinal) || type.Contains("System.Double", StringComparison.Ordinal))
         {
-            return "expected a string";
+            return "a number";
         }
 
-        return "expected " + (message.Contains("List`1", StringComparison.Ordinal) ? "an array" : "an object");
+        if (type.Contains("System.Boolean", StringComparison.Ordinal))
+        {
+            return "true or false";
+        }
+
+        return type.StartsWith("System.String", StringComparison.Ordinal) ? "a text in quotes" : "an object";
     }
 
     private static string FirstSentence(string message)

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Tricking;
 
 /// <summary>
@@ -70,26 +72,31 @@ public static class ContentValidator
             Fault("stance", $"{trick.stance} is not in the stance table");
         }
 
+        if (!AssetNames.IsIdentifier(trick.assetName))
+        {
+            Fault("assetName", $"\"{trick.assetName}\" is no asset name: {AssetNames.Rule}");
+        }
+
         if (!float.IsFinite(trick.length) || trick.length <= 0f)
         {
             Fault("length", "must be a positive number of seconds");
         }
 
-        foreach (var (field, value) in new[]
+        if (trick.deltaMomentum < 0f)
         {
-            ("jumpcoef", trick.jumpcoef), ("momentum", trick.momentum), ("momentumCoef", trick.momentumCoef),
-            ("deltaMomentum", trick.deltaMomentum), ("additionalFloat", trick.additionalFloat),
-        })
+            Fault("deltaMomentum", "a weight cannot be negative");
+        }
+
+        foreach (var (field, value) in PlayableRanges.Fields(trick))
         {
             if (!float.IsFinite(value))
             {
                 Fault(field, "must be a finite number");
             }
-        }
-
-        if (trick.deltaMomentum < 0f)
-        {
-            Fault("deltaMomentum", "a weight cannot be negative");
+            else if (PlayableRanges.Outside(field, value) is { } range)
+            {
+                Fault(field, range);
+            }
         }
 
         bool verName = trick.assetName.StartsWith("Ver", StringComparison.Ordinal);
@@ -122,6 +129,10 @@ public static class ContentValidator
             if (!(trick.jumpcoef > 0f))
             {
                 Fault("jumpcoef", "a base divides momentum by its jumpcoef: it must be above 0");
+            }
+            else if (trick.jumpcoef < PlayableRanges.MinBaseJumpcoef)
+            {
+                Fault("jumpcoef", string.Create(CultureInfo.InvariantCulture, $"a base divides momentum by its jumpcoef: {trick.jumpcoef:G6} is below {PlayableRanges.MinBaseJumpcoef}, the least a playable base can have"));
             }
 
             if (trick.typeTrick != TrickType.HookBase && (trick.additionalFloat < 0f || trick.additionalFloat > trick.length))

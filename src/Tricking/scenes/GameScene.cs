@@ -22,42 +22,17 @@ public static class GameScene
     {
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(game);
-        var database = game.AppWide.Get<DataBaseTrick>();
         var player = game.AppWide.Get<DataPlayer>();
         var settings = game.AppWide.TryGet<AppSettings>() ?? new AppSettings();
 
-        var character = CharacterBuilder.Build(scene, game.Log, CharacterRig.StartPosition, clips: game.AppWide.TryGet<ClipLibrary>());
-        var comboScript = character.AddComponent(new ComboScript
-        {
-            dBTrick = database,
-            dataPlayer = player,
-            namingCS = new NamingClass(),
-            visualizeClass = new VisualizeClass { dBTrick = database, Log = game.Log },
-            jumpVelocity = new Vector3(0.25f, 1f, 0f),
-        });
-
+        var comboScript = BuildPerformer(scene, game, playsCombos: true);
         if (game.AppWide.TryGet<ComboBook>() is { } book)
         {
             var clock = game.Clock;
             comboScript.LivePlayEnded += (combo, crashed) => book.Add(BookEntry.Of(combo, crashed, clock.WallClockMilliseconds, book.ContentVersion));
         }
 
-        var camera = scene.CreateRoot(ObjectPaths.MainCamera);
-        camera.Transform.Position = CameraStart;
-        camera.AddComponent(new AutoCameraCS { cameraSpeed = 4f });
-
-        // The waypoints circle the character's origin, which sits at knee height; the lens rides half a
-        // metre above the flying camera so the lowest waypoint stays above the floor and the view centres
-        // on the body. A wide lens keeps head and feet in frame when the camera cuts close past a waypoint.
-        var lens = new SceneObject(ObjectPaths.Lens, camera);
-        lens.Transform.LocalPosition = new Vector3(0f, LensHeight, 0f);
-        lens.AddComponent(new CameraView { Priority = 1, FieldOfView = 68f });
-
-        // the manual camera waits on its root, switched off, for a player who wants to look around
-        var root = scene.CreateRoot(ObjectPaths.CameraRoot);
-        var freeCamera = new SceneObject(ObjectPaths.FreeCamera, root);
-        freeCamera.AddComponent(new CameraView { Enabled = false });
-        freeCamera.AddComponent(new CameraController { cameraSpeed = 120f, Enabled = false });
+        BuildCameras(scene);
 
         scene.CreateRoot(ObjectPaths.Ground).AddComponent(new GroundVisual());
 
@@ -79,6 +54,59 @@ public static class GameScene
             canvas.Find(ObjectPaths.ButtonPanelName + "/" + GameSceneHud.ChoiceButtons[i].Name)!.GetComponent<Button>()!.AddPressHandler(handlers[i]);
         }
 
+        BindReplayPanel(canvas, comboScript);
+    }
+
+    /// <summary>
+    /// The character with its combo controller, as every scene that performs combos has it; one that does not play
+    /// combos only watches kept ones.
+    /// </summary>
+    public static ComboScript BuildPerformer(Scene scene, Game game, bool playsCombos)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        ArgumentNullException.ThrowIfNull(game);
+        var database = game.AppWide.Get<DataBaseTrick>();
+        var character = CharacterBuilder.Build(scene, game.Log, CharacterRig.StartPosition, clips: game.AppWide.TryGet<ClipLibrary>());
+        return character.AddComponent(new ComboScript
+        {
+            dBTrick = database,
+            dataPlayer = game.AppWide.Get<DataPlayer>(),
+            namingCS = new NamingClass(),
+            visualizeClass = new VisualizeClass { dBTrick = database, Log = game.Log },
+            jumpVelocity = new Vector3(0.25f, 1f, 0f),
+            nameWords = game.AppWide.TryGet<TrickContent>()?.NameWords ?? new NameWords(),
+            playsCombos = playsCombos,
+        });
+    }
+
+    /// <summary>The automatic camera that circles the character, and the free camera waiting switched off.</summary>
+    public static void BuildCameras(Scene scene)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        var camera = scene.CreateRoot(ObjectPaths.MainCamera);
+        camera.Transform.Position = CameraStart;
+        camera.AddComponent(new AutoCameraCS { cameraSpeed = 4f });
+
+        // The waypoints circle the character's origin; the lens takes the flying camera's bearing on the body
+        // and frames it from there, so a waypoint that cuts close, or a replay that ended anywhere, never
+        // puts the lens inside the body or lets the body leave the view.
+        var lens = new SceneObject(ObjectPaths.Lens, camera);
+        lens.Transform.LocalPosition = new Vector3(0f, LensHeight, 0f);
+        lens.AddComponent(new CameraView { Priority = 1, FieldOfView = 60f });
+        lens.AddComponent(new CameraFraming());
+
+        // the manual camera waits on its root, switched off, until the camera key hands it the view
+        var root = scene.CreateRoot(ObjectPaths.CameraRoot);
+        var freeCamera = new SceneObject(ObjectPaths.FreeCamera, root);
+        freeCamera.AddComponent(new CameraView { Enabled = false, Priority = 2 });
+        freeCamera.AddComponent(new CameraController { cameraSpeed = 120f, Enabled = false });
+    }
+
+    /// <summary>Binds the replay panel's buttons on <paramref name="canvas"/> to <paramref name="comboScript"/>.</summary>
+    public static void BindReplayPanel(SceneObject canvas, ComboScript comboScript)
+    {
+        ArgumentNullException.ThrowIfNull(canvas);
+        ArgumentNullException.ThrowIfNull(comboScript);
         canvas.Find(ObjectPaths.ReplaySpeedName + "/" + ObjectPaths.SpeedDownName)!.GetComponent<Button>()!.AddPressHandler(comboScript.SpeedDown);
         canvas.Find(ObjectPaths.ReplaySpeedName + "/" + ObjectPaths.StopAndPlayName)!.GetComponent<Button>()!.AddPressHandler(comboScript.StopAndPlay);
         canvas.Find(ObjectPaths.ReplaySpeedName + "/" + ObjectPaths.SpeedUpName)!.GetComponent<Button>()!.AddPressHandler(comboScript.SpeedUp);

@@ -73,6 +73,7 @@ public sealed class TrickingApp
         game.RegisterScene(SceneScript.AlwaysScene, AlwaysScene.Build);
         game.RegisterScene(SceneScript.LoadoutScene, LoadoutScene.Build);
         game.RegisterScene(SceneScript.GameScene, GameScene.Build);
+        game.RegisterScene(SceneScript.BookScene, BookScene.Build);
         game.Animation = new CharacterAnimationDriver(game);
         game.Physics = new CharacterPhysicsDriver(game);
 

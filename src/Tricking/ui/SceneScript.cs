@@ -11,6 +11,7 @@ public sealed class SceneScript : Component
     public const string AlwaysScene = "AlwaysScene";
     public const string LoadoutScene = "LoadoutScene";
     public const string GameScene = "GameScene";
+    public const string BookScene = "BookScene";
     public const int FrameRate = 120;
 
     /// <summary>The banner removed on the way to the loadout; authored (none in the loadout scene).</summary>
@@ -35,6 +36,16 @@ public sealed class SceneScript : Component
 
     /// <summary>Goes back to the game.</summary>
     public void SwithGameScene() => Swap(GameScene, LoadoutScene);
+
+    /// <summary>Goes to the combo book; the game scene goes at the end of the frame and its banner at once.</summary>
+    public void SwitchBook()
+    {
+        Swap(BookScene, GameScene);
+        bannerAdScript?.Destroy();
+    }
+
+    /// <summary>Goes from the combo book back to the game.</summary>
+    public void LeaveBook() => Swap(GameScene, BookScene);
 
     private void Swap(string to, string from)
     {

@@ -14,10 +14,13 @@ public class HesitationTests
     {
         // performed as a cork with two twists
         { "TranCHpunch BaseGainer VarTwist VarSwipe LandMega", 1f, false },
-        { "TranCHpunch BaseGainer VarTwist VarSwipe LandMega", 50f, true },
+        { "TranCHpunch BaseGainer VarTwist VarSwipe LandMega", 75f, true },
+        // a double cork: four twists land after quick choices, not after a slow lead-in
+        { "TranCHpunch BaseGainer VarTwist VarTwistLately VarTwist VarTwistLately LandHyper", 6f, false },
+        { "TranCHpunch BaseGainer VarTwist VarTwistLately VarTwist VarTwistLately LandHyper", 40f, true },
         // performed as a raiz with one late twist
-        { "TranHMskip BaseRaiz VarTwist LandHyper", 50f, false },
-        { "TranHMskip BaseRaiz VarTwist LandHyper", 80f, true },
+        { "TranHMskip BaseRaiz VarTwist LandHyper", 70f, false },
+        { "TranHMskip BaseRaiz VarTwist LandHyper", 95f, true },
         // a vert double: a katana and the early double the game puts before the round landing
         { "TranCSmissleg VerBaseCheat VerVarTwist VerVarKatana VerLandRound", 20f, false },
         { "TranCSmissleg VerBaseCheat VerVarTwist VerVarKatana VerLandRound", 50f, true },
@@ -76,7 +79,7 @@ public class HesitationTests
         float two = Threshold("TranCHpunch BaseGainer VarTwist VarSwipe LandMega");
 
         Assert.True(two < one, $"two twists crash after {two} s of choosing, one twist after {one} s");
-        Assert.InRange(two, 30f, 60f);
+        Assert.InRange(two, 60f, 80f);
         Assert.True(float.IsFinite(one), "a twist left with no momentum at all still landed");
     }
 }

@@ -38,7 +38,7 @@ public class BookFileTests
         Assert.Equal(2, reopened.Entries.Count);
         AssertSame(first, reopened.Entries[0]);
         AssertSame(second, reopened.Entries[1]);
-        Assert.Contains(log.ErrorLines.Lines, l => l.Contains("cut short", StringComparison.Ordinal));
+        Assert.Contains(log.WarningLines.Lines, l => l.Contains("cut short", StringComparison.Ordinal));
 
         // the next combo starts a line of its own, and the torn one stays out of the book
         var fourth = BookEntries.Cork(4000, starred: true);
@@ -58,7 +58,7 @@ public class BookFileTests
         var log = new GameLog();
         var book = ComboBook.Open(log, path);
         Assert.Equal([1L, 3L], book.Entries.Select(e => e.Time));
-        Assert.Contains(log.ErrorLines.Lines, l => l.Contains("line 2", StringComparison.Ordinal));
+        Assert.Contains(log.WarningLines.Lines, l => l.Contains("line 2", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -115,8 +115,8 @@ public class BookFileTests
         book.Add(BookEntries.Cork(2));
         Assert.Null(book.FilePath);
         Assert.Equal(2, book.Entries.Count);
-        Assert.Single(log.ErrorLines.Lines);
-        Assert.Contains("this run only", log.ErrorLines.Lines[0], StringComparison.Ordinal);
+        Assert.Single(log.WarningLines.Lines);
+        Assert.Contains("this run only", log.WarningLines.Lines[0], StringComparison.Ordinal);
     }
 
     [Theory]

@@ -35,8 +35,14 @@ public class ShippedClipJoinTests
     [MemberData(nameof(Pairs))]
     public void The_next_state_starts_near_where_the_last_one_ended(string before, string after)
     {
-        var end = Relative(ShippedClips.Pose(before, ShippedClips.Record(before).length));
-        var start = Relative(ShippedClips.Pose(after, 0f));
+        // through the controller, as a segment hands over: a twist goes on from where the one before it ended
+        var controller = ShippedClips.Library.BuildController();
+        controller.CrossFadeFixed(before, 0f, -1, ShippedClips.Record(before).length);
+        controller.Evaluate(0f);
+        var end = Relative(ShippedClips.Solve(controller.Output));
+        controller.CrossFadeFixed(after, 0f, -1, 0f);
+        controller.Evaluate(0f);
+        var start = Relative(ShippedClips.Solve(controller.Output));
         int worst = 0;
         for (int i = 1; i < end.Length; i++)
         {
@@ -56,12 +62,15 @@ public class ShippedClipJoinTests
         bool opener = a.typeTrick is TrickType.Transition or TrickType.Start;
         bool airborne = a.typeTrick is TrickType.FlipBase or TrickType.FirstHalfTwist or TrickType.SecondHalfTwist or TrickType.TwistBase or TrickType.PlainBase;
 
-        // the game puts a twist between a flipping base that is not vert and its landing
+        // the game puts a twist between a flipping base that is not vert and its landing; the raiz that stands in for
+        // a whole twisting segment lands in its own clip and hands over to what follows a landing
+        bool ownLanding = a.assetName == "BaseRaizVis";
+        airborne &= !ownLanding;
         bool landsDirectly = airborne && !(a.typeTrick == TrickType.FlipBase && !a.vert);
         return (opener && ClipNames.IsBase(b) && b.stance == a.stance)
             || (airborne && a.typeTrick is not TrickType.PlainBase && b.typeTrick is TrickType.FirstHalfTwist or TrickType.SecondHalfTwist && b.vert == a.vert)
             || (landsDirectly && b.typeTrick == TrickType.Landing && b.vert == a.vert)
-            || (a.typeTrick == TrickType.Landing && (b.typeTrick == TrickType.Transition && b.additionalFloat == a.stance || b.typeTrick == TrickType.Finish && b.stance == a.stance))
+            || ((a.typeTrick == TrickType.Landing || ownLanding) && (b.typeTrick == TrickType.Transition && b.additionalFloat == a.stance || b.typeTrick == TrickType.Finish && b.stance == a.stance))
             || (a.typeTrick == TrickType.HookBase && (b.typeTrick == TrickType.Transition && b.additionalFloat == a.additionalFloat || b.typeTrick == TrickType.Finish && b.stance == a.additionalFloat));
     }
 

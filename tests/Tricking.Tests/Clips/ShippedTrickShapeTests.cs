@@ -49,11 +49,13 @@ public sealed class ShippedTrickShapeTests
         Assert.True(lowest > 0.1f, string.Create(CultureInfo.InvariantCulture, $"{state} at {kick:0.00} s kicks with a sole {lowest:0.000} m off the floor"));
     }
 
-    /// <summary>(base that carries its twist, its plain form): the twisting one stands in when twists follow.</summary>
+    /// <summary>
+    /// (base that carries its twist, its plain form): the twisting one stands in when twists follow. A cork is not
+    /// one: its twist is the twist records after it.
+    /// </summary>
     public static TheoryData<string, string> CarriedTwists => new()
     {
         { "BaseAerialTwist", "BaseAerial" },
-        { "BaseCork", "BaseGainer" },
     };
 
     [Theory]

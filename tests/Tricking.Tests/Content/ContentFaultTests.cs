@@ -108,7 +108,7 @@ public class ContentFaultTests
         var fault = Assert.Single(content.Load().Faults);
 
         Assert.NotNull(fault.Line);
-        Assert.Equal("tricks.json, line " + fault.Line + ", position " + fault.Position + ", record \"VarTwist\", field typeTrick: has the wrong type: expected a whole number", fault.ToString());
+        Assert.Equal("tricks.json, line " + fault.Line + ", position " + fault.Position + ", record \"VarTwist\", field typeTrick: has the wrong type: expected a whole number, found a text", fault.ToString());
     }
 
     [Fact]

@@ -35,8 +35,19 @@ public class BotTests
         Assert.Equal(2d, result.WallSeconds);
         string expected = string.Create(
             CultureInfo.InvariantCulture,
-            $"simulate: combos=3 finished={result.Finished} crashed={result.Crashed} segments={result.Segments} exceptions=0 nan=0 sim_speed={result.SimulatedSeconds / 2d:0}");
+            $"simulate: combos=3 finished={result.Finished} crashed={result.Crashed} segments={result.Segments} exceptions=0 nan=0 stalled=0 sim_speed={result.SimulatedSeconds / 2d:0}");
         Assert.Equal(expected, result.SummaryLine);
         Assert.Equal(result.SummaryLine, result.ReportLines().Last());
+    }
+
+    [Fact]
+    public void Combos_that_run_past_their_frame_bound_are_counted_as_stalled_in_the_line()
+    {
+        var options = new SimulationOptions { Bot = new BotOptions { Seed = 3 }, ElapsedSeconds = static () => 0d, MaxFramesPerCombo = 10 };
+
+        var result = ComboSimulation.Run(2, 2, options);
+
+        Assert.Equal(2, result.HungCombos);
+        Assert.Contains(" stalled=2 ", result.SummaryLine, StringComparison.Ordinal);
     }
 }

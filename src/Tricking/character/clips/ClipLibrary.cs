@@ -138,7 +138,7 @@ public sealed class ClipLibrary
         {
             if (state.Length is not null)
             {
-                faults.Add(new ContentFault(ClipNames.File, name, "length", "a flip state lasts a third of a second; FlipSpeed stretches it"));
+                faults.Add(new ContentFault(ClipNames.File, name, "length", "a flip state lasts two thirds of a second; FlipSpeed stretches it"));
                 return null;
             }
 

@@ -18,8 +18,12 @@ public static class ClipNames
     public const string Jump = "Jump";
     public const string FlipSpeed = "FlipSpeed";
 
-    /// <summary>Seconds of a flip state at speed 1; "FlipSpeed" = (1/3) / flip time stretches it over the flip.</summary>
-    public const float FlipLength = 1f / 3f;
+    /// <summary>
+    /// Seconds of a flip state at speed 1: at "FlipSpeed" = (1/3) / flip time it spans twice the flip time from the
+    /// base's start. The flip time counts the twists from the base's start, but they begin once the feet are off the
+    /// mat, so the flip needs the longer span to turn while they do.
+    /// </summary>
+    public const float FlipLength = 2f / 3f;
 
     /// <summary>The flip state a record plays on layer 1, or null: bases of code 1 and landings of code 5 have one.</summary>
     public static string? FlipStateOf(DataTrick trick)

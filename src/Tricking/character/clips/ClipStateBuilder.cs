@@ -45,6 +45,7 @@ internal sealed class ClipStateBuilder
         var clip = new AnimationClip(name, length);
         var grounded = new List<(float Time, bool Ground)>();
         var bodyKeys = new List<Key3>();
+        var leanKeys = new List<Key3>();
         var hipsKeys = new List<Key3>();
         bool skipped = false;
         var boneKeys = Enumerable.Range(0, CharacterRig.BoneCount).Select(_ => new List<Key3>()).ToArray();
@@ -65,6 +66,8 @@ internal sealed class ClipStateBuilder
             float time = at * length;
             var body = key.Body is null ? Vector3.Zero : ClipVectors.Read(key.Body, field + ".body", name, faults) ?? Vector3.Zero;
             bodyKeys.Add(new Key3(time, body));
+            float lean = key.Lean is { } degrees && float.IsFinite(degrees) ? degrees : 0f;
+            leanKeys.Add(new Key3(time, new Vector3(lean, 0f, 0f)));
             if (flipLayer)
             {
                 if (key.Pose is not null || key.Hips is not null || key.Ground is not null)
@@ -75,7 +78,7 @@ internal sealed class ClipStateBuilder
                 continue;
             }
 
-            skipped |= !AddPoseKey(key, field, name, time, body, boneKeys, hipsKeys);
+            skipped |= !AddPoseKey(key, field, name, time, new BodyKey(body, lean), boneKeys, hipsKeys);
             grounded.Add((time, key.Ground == true));
         }
 
@@ -97,6 +100,7 @@ internal sealed class ClipStateBuilder
         }
 
         clip.BodyAngles = new Curve3(bodyKeys);
+        clip.BodyLean = leanKeys.Any(k => k.Value.X != 0f) ? new Curve3(leanKeys) : null;
         if (!flipLayer)
         {
             for (int bone = 0; bone < boneKeys.Length; bone++)
@@ -121,13 +125,14 @@ internal sealed class ClipStateBuilder
         return new AnimationState(name, clip)
         {
             Loop = state.Loop ?? false,
+            ContinuesTurn = state.Continues ?? false,
             Tags = tags,
             SpeedParameter = flipLayer && name != ClipNames.FlipNeutral ? ClipNames.FlipSpeed : null,
         };
     }
 
     /// <summary>Adds the key's pose to the curves; false when its pose is missing or broken.</summary>
-    private bool AddPoseKey(KeyDocument key, string field, string state, float time, Vector3 body, List<Key3>[] boneKeys, List<Key3> hipsKeys)
+    private bool AddPoseKey(KeyDocument key, string field, string state, float time, BodyKey body, List<Key3>[] boneKeys, List<Key3> hipsKeys)
     {
         if (key.Pose is null)
         {
@@ -198,7 +203,7 @@ internal sealed class ClipStateBuilder
     }
 
     /// <summary>Height of the lower sole above the ground for a pose: the foot sphere's bottom.</summary>
-    private float LowestSole(ResolvedPose pose, Vector3 body, Vector3 hips)
+    private float LowestSole(ResolvedPose pose, BodyKey body, Vector3 hips)
     {
         var rig = new RigPose(CharacterRig.BoneCount);
         for (int bone = 0; bone < pose.Bones.Length; bone++)
@@ -206,7 +211,7 @@ internal sealed class ClipStateBuilder
             rig.BoneRotations[bone] = AnimationClip.EulerDegrees(pose.Bones[bone]);
         }
 
-        rig.BodyRotation = AnimationClip.BodyTurn(body);
+        rig.BodyRotation = AnimationClip.BodyTurn(body.Turn, body.Lean);
         rig.HipsOffset = hips;
         CharacterRig.Solve(rig, positions, rotations);
         return ClipGeometry.LowestSole(positions);
@@ -214,4 +219,7 @@ internal sealed class ClipStateBuilder
 
     private void Fault(string state, string field, string message) =>
         faults.Add(new ContentFault(ClipNames.File, state, field, message));
+
+    /// <summary>A key's turn of the whole body: flip, twist and spin degrees, and the lean.</summary>
+    private readonly record struct BodyKey(Vector3 Turn, float Lean);
 }

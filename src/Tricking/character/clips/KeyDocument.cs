@@ -17,6 +17,10 @@ internal sealed class KeyDocument
     [JsonPropertyName("body")]
     public float[]? Body { get; set; }
 
+    /// <summary>Degrees the whole body leans about its front axis, tilting the axis it flips on.</summary>
+    [JsonPropertyName("lean")]
+    public float? Lean { get; set; }
+
     /// <summary>Metres added to the pose's hips offset.</summary>
     [JsonPropertyName("hips")]
     public float[]? Hips { get; set; }

@@ -19,6 +19,10 @@ internal sealed class StateDocument
     [JsonPropertyName("loop")]
     public bool? Loop { get; set; }
 
+    /// <summary>The state turns the body on from where the state before it ended (twists and the landings after them).</summary>
+    [JsonPropertyName("continues")]
+    public bool? Continues { get; set; }
+
     /// <summary>A named motion to play; the state's own keys, if any, follow it.</summary>
     [JsonPropertyName("motion")]
     public string? Motion { get; set; }

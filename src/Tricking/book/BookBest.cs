@@ -1,0 +1,73 @@
+namespace Tricking;
+
+/// <summary>
+/// The best of the book, per base word of the names (the name without its opener and count word: "Cork" for
+/// "Cork", "DoubleCork" and "SkipCork"): how many times it was landed, and the longest landed combo that holds it.
+/// </summary>
+public sealed record BookBest(string Word, int Landed, BookEntry Longest)
+{
+    private static readonly string[] CountWords = ["Single", "Double", "Triple", "Quad", "Quint", "Sext", "Sept", "Oct", "Non", "Dec"];
+
+    /// <summary>The name parts the openers give, without their stance: "Skip" for "Skip(Hyper)".</summary>
+    public static List<string> OpenerWords(TrickContent content)
+    {
+        ArgumentNullException.ThrowIfNull(content);
+        return content.Database.dBListTransition
+            .Select(t => (t?.nameTrick ?? "").Split('(')[0])
+            .Where(w => w.Length > 0)
+            .Distinct(StringComparer.Ordinal)
+            .OrderByDescending(w => w.Length)
+            .ToList();
+    }
+
+    /// <summary>A name line without its leading opener and count word: "SkipDoubleCork" is a "Cork".</summary>
+    public static string BaseWord(string name, IReadOnlyList<string> openers)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        ArgumentNullException.ThrowIfNull(openers);
+        string word = Strip(name.Trim(), openers.OrderByDescending(o => o.Length));
+        return Strip(word, CountWords);
+    }
+
+    private static string Strip(string word, IEnumerable<string> prefixes)
+    {
+        foreach (var prefix in prefixes)
+        {
+            // the rest must be a word of its own: "Skip" leaves "Skipper" alone
+            if (word.Length > prefix.Length && word.StartsWith(prefix, StringComparison.Ordinal) && !char.IsLower(word[prefix.Length]))
+            {
+                return word[prefix.Length..].TrimStart();
+            }
+        }
+
+        return word;
+    }
+
+    /// <summary>
+    /// Every base word that a landed combo holds, the most landed first (then by word). Each name line of a landed
+    /// combo counts once; the longest combo is the one with most trick segments, the newer on a tie.
+    /// </summary>
+    public static List<BookBest> Of(IEnumerable<BookEntry> entries, IReadOnlyList<string> openers)
+    {
+        ArgumentNullException.ThrowIfNull(entries);
+        var counts = new Dictionary<string, int>(StringComparer.Ordinal);
+        var longest = new Dictionary<string, BookEntry>(StringComparer.Ordinal);
+        foreach (var entry in entries.Where(e => e.Landed))
+        {
+            foreach (var word in entry.Names.Select(n => BaseWord(n, openers)).Where(w => w.Length > 0))
+            {
+                counts[word] = counts.GetValueOrDefault(word) + 1;
+                if (!longest.TryGetValue(word, out var best) || entry.SegmentCount >= best.SegmentCount)
+                {
+                    longest[word] = entry;
+                }
+            }
+        }
+
+        return counts
+            .OrderByDescending(c => c.Value)
+            .ThenBy(c => c.Key, StringComparer.Ordinal)
+            .Select(c => new BookBest(c.Key, c.Value, longest[c.Key]))
+            .ToList();
+    }
+}

@@ -1,0 +1,47 @@
+using System.Globalization;
+
+namespace Tricking;
+
+/// <summary>
+/// The numbers a playable trick can have. Outside them a combo stalls (a twist that lasts for ages), never jumps
+/// (a jump coefficient of almost 0 sends the power through the roof) or pins the gauge; the validator names the
+/// field and its range.
+/// </summary>
+internal static class PlayableRanges
+{
+    private static readonly Dictionary<string, (float Min, float Max, string What)> Ranges = new(StringComparer.Ordinal)
+    {
+        ["length"] = (0.05f, 10f, "seconds a trick can last"),
+        ["jumpcoef"] = (0f, 100f, "the divisor of a base's jump"),
+        ["momentum"] = (0f, 1000f, "a momentum level"),
+        ["momentumCoef"] = (-10f, 10f, "a share of the jump power"),
+        ["deltaMomentum"] = (0f, 100f, "a weight"),
+        ["additionalFloat"] = (-100f, 100f, "seconds of air or a stance code"),
+    };
+
+    /// <summary>The smallest jump coefficient of a base: below it the jump power is out of all proportion.</summary>
+    public const float MinBaseJumpcoef = 0.01f;
+
+    public static IEnumerable<(string Field, float Value)> Fields(DataTrick trick)
+    {
+        yield return ("length", trick.length);
+        yield return ("jumpcoef", trick.jumpcoef);
+        yield return ("momentum", trick.momentum);
+        yield return ("momentumCoef", trick.momentumCoef);
+        yield return ("deltaMomentum", trick.deltaMomentum);
+        yield return ("additionalFloat", trick.additionalFloat);
+    }
+
+    /// <summary>Why <paramref name="value"/> is no playable <paramref name="field"/>; null when it is one.</summary>
+    public static string? Outside(string field, float value)
+    {
+        var (min, max, what) = Ranges[field];
+        if (value >= min && value <= max)
+        {
+            return null;
+        }
+
+        var c = CultureInfo.InvariantCulture;
+        return string.Create(c, $"{value.ToString("G6", c)} lies outside {min.ToString(c)} to {max.ToString(c)}, the range of {what} in a playable trick");
+    }
+}

@@ -1,0 +1,115 @@
+using System.Numerics;
+using Tricking.Platform;
+
+namespace Tricking;
+
+/// <summary>
+/// The combo book: the kept combos in a list at the left with their keys above it, and the character at the
+/// right performing the one being watched, under the combo's name and the replay's own speed panel. The best of
+/// the book sits at the bottom right. Its screen sits on "Canvas".
+/// </summary>
+public static class BookScene
+{
+    public const string ListName = "PoolCombos";
+    public const string ListContent = ListName + "/Viewport/Content";
+    public const string TemplateName = "ComboItemTemplate";
+    public const string KeyBarName = "BookKeys";
+    public const string StatusName = "BookStatus";
+    public const string BestName = "BestOf";
+
+    /// <summary>The keys of the book, each on a button that also takes a click: name, label, key, pad button.</summary>
+    public static readonly IReadOnlyList<(string Name, string Text, string Key, string? Pad)> KeyButtons =
+    [
+        ("Up", "Up", "Up", null),
+        ("Down", "Down", "Down", null),
+        ("Watch", "Watch", "Enter", "A"),
+        ("Star", "Star", "F", "Y"),
+        ("Delete", "Delete", "Delete", "X"),
+        ("Export", "Export GIF", "E", null),
+    ];
+
+    public static void Build(Scene scene, Game game)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        ArgumentNullException.ThrowIfNull(game);
+        var watcher = GameScene.BuildPerformer(scene, game, playsCombos: false);
+        GameScene.BuildCameras(scene);
+        scene.CreateRoot(ObjectPaths.Ground).AddComponent(new GroundVisual());
+        var sceneScript = scene.CreateRoot(ObjectPaths.SceneManager).AddComponent(new SceneScript());
+
+        var canvas = Controls.AddCanvas(scene).SceneObject!;
+        var backdrop = new UiRect { AnchorMax = new Vector2(0f, 1f), OffsetMax = new Vector2(800f, 0f) };
+        Controls.AddPanel(canvas, "Background", backdrop, new Colour(24, 28, 38, 235)).BlocksPresses = false;
+        var title = Controls.AddLabel(canvas, "Title", Controls.Rect(40f, 20f, 700f, 80f), "Combo book", 60f);
+        title.Horizontal = HorizontalAlignment.Left;
+        var status = Controls.AddLabel(canvas, StatusName, Controls.Rect(40f, 100f, 740f, 90f), "", 28f);
+        status.Horizontal = HorizontalAlignment.Left;
+        status.Colour = new Colour(255, 225, 150);
+        var keys = BuildKeyBar(canvas);
+
+        // the list reaches down to the bottom edge, so a taller window shows more combos
+        var listRect = new UiRect
+        {
+            AnchorMin = Vector2.Zero,
+            AnchorMax = new Vector2(0f, 1f),
+            OffsetMin = new Vector2(40f, 300f),
+            OffsetMax = new Vector2(760f, -40f),
+        };
+        var list = ScrollList.Create(canvas, ListName, listRect);
+        list.SceneObject!.AddComponent(new Panel { Colour = new Colour(40, 46, 60, 230), BlocksPresses = false });
+
+        var name = Controls.AddLabel(canvas, ObjectPaths.TextNameComboName, SceneLayout.Pinned(1f, 0f, -1080f, 160f, 1040f, 400f), "", 40f);
+        name.Horizontal = HorizontalAlignment.Right;
+        name.Vertical = VerticalAlignment.Top;
+        GameSceneHud.BuildReplayPanel(canvas, SceneLayout.Pinned(1f, 0f, -940f, 30f, 600f, 110f), slowerKey: "Left", fasterKey: "Right");
+        GameScene.BindReplayPanel(canvas, watcher);
+
+        var best = Controls.AddLabel(canvas, BestName, SceneLayout.Pinned(1f, 1f, -700f, -330f, 660f, 300f), "", 28f);
+        best.Horizontal = HorizontalAlignment.Left;
+        best.Vertical = VerticalAlignment.Bottom;
+
+        var back = SceneLayout.KeyButton(canvas, "Back", SceneLayout.Pinned(1f, 0f, -320f, 30f, 280f, 110f), "Back to game", "Esc", "B", 36f);
+        back.Colour = new Colour(40, 140, 75);
+        back.AddPressHandler(sceneScript.LeaveBook);
+
+        // list items are copied from this; it is never shown itself
+        var template = Controls.AddButton(canvas, TemplateName, Controls.Rect(0f, 0f, 700f, BookScreen.ItemHeight - 10f), "Combo");
+        template.SceneObject!.FindComponentInTree<Label>()!.FontSize = 30f;
+        template.SceneObject!.Hide();
+
+        var screen = canvas.AddComponent(new BookScreen
+        {
+            book = game.AppWide.Get<ComboBook>(),
+            content = game.AppWide.Get<TrickContent>(),
+            exporter = game.AppWide.TryGet<IComboExporter>(),
+            watcher = watcher,
+            listContent = canvas.Find(ListContent),
+            itemTemplate = template.SceneObject,
+            statusText = status,
+            bestText = best,
+            exportButton = keys[5],
+        });
+        keys[0].AddPressHandler(() => screen.MoveFocus(-1));
+        keys[1].AddPressHandler(() => screen.MoveFocus(1));
+        keys[2].AddPressHandler(screen.WatchFocused);
+        keys[3].AddPressHandler(screen.ToggleStar);
+        keys[4].AddPressHandler(screen.DeleteFocused);
+        keys[5].AddPressHandler(screen.ExportFocused);
+    }
+
+    private static List<Button> BuildKeyBar(SceneObject canvas)
+    {
+        var bar = new SceneObject(KeyBarName, canvas);
+        bar.AddComponent(Controls.Rect(40f, 200f, 740f, 80f));
+        var buttons = new List<Button>();
+        for (int i = 0; i < KeyButtons.Count; i++)
+        {
+            var (name, text, key, pad) = KeyButtons[i];
+            var button = SceneLayout.KeyButton(bar, name, Controls.Rect(i * 124f, 0f, 116f, 80f), text, key, pad, 24f);
+            button.Colour = new Colour(45, 52, 68);
+            buttons.Add(button);
+        }
+
+        return buttons;
+    }
+}

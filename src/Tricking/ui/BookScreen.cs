@@ -1,0 +1,195 @@
+using System.Globalization;
+using Tricking.Platform;
+
+namespace Tricking;
+
+/// <summary>
+/// The combo book screen on its canvas: the kept combos newest first, the one in focus watched through the
+/// character's replay, starred, deleted or exported, and the best of the book beside them.
+/// </summary>
+public sealed partial class BookScreen : Component
+{
+    public const string NoCombosText = "No combos yet: play one in the game and it is kept here";
+    public const string PickText = "Up and Down pick a combo, Enter watches it";
+
+    public ComboBook book = null!;
+
+    public TrickContent content = null!;
+
+    /// <summary>The character that performs the watched combo.</summary>
+    public ComboScript? watcher;
+
+    /// <summary>Makes the picture files; none means no export.</summary>
+    public IComboExporter? exporter;
+
+    public SceneObject? listContent;
+
+    public SceneObject? itemTemplate;
+
+    public Label? statusText;
+
+    public Label? bestText;
+
+    public Button? exportButton;
+
+    private readonly List<Button> items = new();
+    private int focusIndex;
+
+    /// <summary>The shown items, newest combo first.</summary>
+    public IReadOnlyList<Button> Items => items;
+
+    public int FocusIndex => focusIndex;
+
+    /// <summary>The combo in focus, or null on an empty book.</summary>
+    public BookEntry? Focused => EntryAt(focusIndex);
+
+    /// <summary>The combo being watched, or null.</summary>
+    public BookEntry? WatchedEntry { get; private set; }
+
+    public string Status => statusText?.Text ?? "";
+
+    /// <summary>The book's combo <paramref name="index"/> as shown, 0 the newest.</summary>
+    public BookEntry? EntryAt(int index) =>
+        (uint)index < (uint)book.Entries.Count ? book.Entries[book.Entries.Count - 1 - index] : null;
+
+    protected override void OnStart()
+    {
+        exportButton?.SceneObject?.SetShown(exporter is not null);
+        if (watcher is { } w)
+        {
+            w.WatchEnded += _ => SetStatus(WatchedEntry is { } e ? $"Watched: {ShortName(e)}. Enter watches it again" : PickText);
+        }
+
+        Refill();
+        SetStatus(book.Entries.Count == 0 ? NoCombosText : PickText);
+    }
+
+    /// <summary>Watches the combo in focus, or says why it cannot be performed.</summary>
+    public void WatchFocused()
+    {
+        if (Focused is not { } entry || watcher is null)
+        {
+            return;
+        }
+
+        var playable = PlayableCombo.From(entry, content, out string? reason);
+        if (playable is null)
+        {
+            watcher.StopWatching();
+            WatchedEntry = null;
+            SetStatus($"This combo cannot be played: {reason}");
+            return;
+        }
+
+        WatchedEntry = entry;
+        watcher.Watch(playable);
+        string note = entry.Content == book.ContentVersion ? "" : " (kept with other content: it may play differently)";
+        SetStatus($"Watching: {ShortName(entry)}{note}");
+    }
+
+    /// <summary>Stars the combo in focus, or takes its star away; a starred combo stays in the book for good.</summary>
+    public void ToggleStar()
+    {
+        if (Focused is not { } entry)
+        {
+            return;
+        }
+
+        book.SetStarred(entry, !entry.Starred);
+        Refill();
+        SetStatus(entry.Starred ? "Star taken away" : "Starred: this combo stays in the book");
+    }
+
+    /// <summary>Takes the combo in focus out of the book; one being watched stops.</summary>
+    public void DeleteFocused()
+    {
+        if (Focused is not { } entry)
+        {
+            return;
+        }
+
+        if (WatchedEntry is { } watched && watched.SameCombo(entry))
+        {
+            watcher?.StopWatching();
+            WatchedEntry = null;
+        }
+
+        book.Delete(entry);
+        Refill();
+        SetStatus(book.Entries.Count == 0 ? NoCombosText : $"Deleted: {ShortName(entry)}");
+    }
+
+    /// <summary>Exports the combo in focus as a picture file, through the host's exporter.</summary>
+    public void ExportFocused()
+    {
+        if (Focused is null || exporter is null)
+        {
+            return;
+        }
+
+        SetStatus(exporter.Export(book, focusIndex + 1));
+    }
+
+    /// <summary>Moves the focus <paramref name="delta"/> combos down the list (up when negative), stopping at the ends.</summary>
+    public void MoveFocus(int delta)
+    {
+        focusIndex += delta;
+        ClampFocus();
+        ScrollToFocus();
+        ShowFocus();
+    }
+
+    /// <summary>A click on an item: the focus goes there and the combo is watched.</summary>
+    public void Select(int index)
+    {
+        focusIndex = index;
+        ClampFocus();
+        ShowFocus();
+        WatchFocused();
+    }
+
+    /// <summary>
+    /// Leaves only the character and the combo's name on the screen, for a picture of the combo: the list, the keys
+    /// and the replay's speed panel stay out of it.
+    /// </summary>
+    public void PrepareExportView()
+    {
+        if (SceneObject is { } canvas)
+        {
+            foreach (var child in canvas.Children)
+            {
+                child.SetShown(child.Name == ObjectPaths.TextNameComboName);
+            }
+        }
+
+        if (watcher is { } w)
+        {
+            w.uIReplaySpeed?.Hide();
+            w.uIReplaySpeed = null;
+        }
+    }
+
+    /// <summary>"Cork > Double Cork", or the landed or crashed word for a combo with no name lines.</summary>
+    public static string ShortName(BookEntry entry)
+    {
+        ArgumentNullException.ThrowIfNull(entry);
+        return entry.Names.Count == 0 ? (entry.Landed ? "a finish" : "a crash") : string.Join(" > ", entry.Names);
+    }
+
+    /// <summary>The second line of an item: segments, landed or crashed, the local date and time, a star.</summary>
+    public static string Details(BookEntry entry)
+    {
+        ArgumentNullException.ThrowIfNull(entry);
+        int segments = entry.SegmentCount;
+        string when = DateTimeOffset.FromUnixTimeMilliseconds(entry.Time).ToLocalTime().ToString("yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture);
+        return $"{segments.ToString(CultureInfo.InvariantCulture)} segment{(segments == 1 ? "" : "s")}  {(entry.Landed ? "landed" : "crashed")}  {when}{(entry.Starred ? "  * starred" : "")}";
+    }
+
+    private void SetStatus(string text)
+    {
+        if (statusText is not null)
+        {
+            statusText.Text = text;
+        }
+    }
+}
