@@ -30,7 +30,8 @@ internal sealed class ChildExporter : IComboExporter
         var start = new ProcessStartInfo(Environment.ProcessPath ?? "dotnet") { UseShellExecute = false };
         if (Path.GetFileNameWithoutExtension(start.FileName) == "dotnet")
         {
-            start.ArgumentList.Add(typeof(ChildExporter).Assembly.Location);
+            // run from the SDK: the host needs the library; a player's single-file build is its own executable
+            start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, typeof(ChildExporter).Assembly.GetName().Name + ".dll"));
         }
 
         foreach (var arg in Arguments(bookPath, number, file))
