@@ -40,6 +40,9 @@ internal sealed class DesktopOptions
     /// <summary>4x multisampling: by the renderer unless --msaa on or off forces it.</summary>
     public MsaaMode Msaa { get; set; } = MsaaMode.Auto;
 
+    /// <summary>Cast the character's shadow (on unless --shadow off).</summary>
+    public bool Shadows { get; set; } = true;
+
     /// <summary>A bot plays in the window (also drives --bench and --screenshot when given).</summary>
     public bool Autoplay { get; set; }
 

@@ -25,6 +25,7 @@ internal static class OptionParser
         new("--contact-sheet", "DIR", "draw every animation state as a strip of frames into DIR (one PNG each, and index.png) and exit", (o, v) => Set(() => o.ContactSheetFolder = v)),
         new("--bench", "N", "render N unthrottled frames, print frame times, frames per second and allocation, and exit", (o, v) => PositiveInt(v, "--bench", n => o.BenchFrames = n)),
         new("--msaa", "auto|on|off", "4x multisampling: auto (the default) draws with it on a hardware renderer and without it on a software one", ParseMsaa),
+        new("--shadow", "on|off", "cast the character's shadow onto the floor (default on; off leaves a soft disc below it)", (o, v) => OnOff(v, "--shadow", on => o.Shadows = on)),
         new("--autoplay", null, "a bot plays combos in the window: it presses offered buttons after a short hesitation", (o, _) => Set(() => o.Autoplay = true)),
         new("--simulate", "N", "play N bot combos headless (no window), print the figures and exit", (o, v) => PositiveInt(v, "--simulate", n => o.SimulateCombos = n)),
         new("--jobs", "K", "combos of --simulate played at once, each in a game of its own (default: one per core); the figures are the same for any K", ParseJobs),
@@ -205,6 +206,17 @@ internal static class OptionParser
             default:
                 return $"option --msaa needs auto, on or off, not '{value}'";
         }
+    }
+
+    private static string? OnOff(string? value, string name, Action<bool> apply)
+    {
+        if (value is not ("on" or "off"))
+        {
+            return $"option {name} needs on or off, not '{value}'";
+        }
+
+        apply(value == "on");
+        return null;
     }
 
     private static string? ParseScene(DesktopOptions options, string? name)

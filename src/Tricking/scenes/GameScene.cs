@@ -34,7 +34,7 @@ public static class GameScene
 
         BuildCameras(scene);
 
-        scene.CreateRoot(ObjectPaths.Ground).AddComponent(new GroundVisual());
+        TrainingHall.Build(scene);
 
         var sceneScript = scene.CreateRoot(ObjectPaths.SceneManager).AddComponent(new SceneScript());
         GameSceneHud.Build(scene, player, sceneScript);

@@ -22,6 +22,7 @@ public static class ObjectPaths
 
     // the world
     public const string Ground = "Ground";
+    public const string Hall = "Hall";
     public const string Light = "Light";
     public const string Banner = "BannerAd";
     public const string SceneManager = "SceneManager";
