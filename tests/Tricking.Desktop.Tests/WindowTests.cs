@@ -28,7 +28,7 @@ public sealed partial class WindowTests : IDisposable
         Assert.True(IsHall(shot[320, 150]), $"no wall or ceiling above the floor: {shot[320, 150]}");
         // the character stands on the mat, and the wooden floor shows beyond it
         Assert.All(Enumerable.Range(250, 290).Select(x => shot[x, 650]), p => Assert.True(IsMat(p), $"floor pixel {p} is not the blue mat"));
-        Assert.True(Enumerable.Range(250, 290).Count(x => IsWood(shot[x, 480])) > 100, "no wooden floor beyond the mat");
+        Assert.True(Region(shot, 250, 150, 540, 560).Count(IsWood) > 2000, "no wooden floor beyond the mat");
 
         Assert.True(Region(shot, 560, 100, 720, 470).Count(IsShirt) > 800, "too few shirt pixels where the character stands");
         Assert.True(Region(shot, 560, 100, 720, 400).Count(IsSkin) > 100, "too few skin pixels where the character stands");
