@@ -54,7 +54,7 @@ public static class GameSceneHud
 
         var loadout = SceneLayout.KeyButton(canvas, "Loadout", SceneLayout.Pinned(1f, 0f, -300f, 130f, 260f, 80f), "Loadout", "Esc", "Start", 34f);
         loadout.AddPressHandler(sceneScript.SwitchLoadout);
-        var book = SceneLayout.KeyButton(canvas, BookButtonName, SceneLayout.Pinned(1f, 0f, -300f, 220f, 260f, 80f), "Combo book", "B", "Back", 34f);
+        var book = SceneLayout.KeyButton(canvas, BookButtonName, SceneLayout.Pinned(1f, 0f, -300f, 220f, 260f, 80f), "Book", "B", "Back", 34f);
         book.AddPressHandler(sceneScript.SwitchBook);
         SceneLayout.KeyButton(canvas, ObjectPaths.CameraButtonName, SceneLayout.Pinned(1f, 0f, -300f, 310f, 260f, 80f), "Camera", "C", null, 34f);
         SceneLayout.KeyButton(canvas, ObjectPaths.HelpButtonName, SceneLayout.Pinned(1f, 0f, -300f, 400f, 260f, 80f), "Help", "F1", null, 34f);

@@ -13,6 +13,7 @@ public static class ControlList
         ("right-drag", "turn the free camera"),
         ("W / S", "free camera nearer / farther"),
         ("F11", "full screen"),
+        ("B", "the combo book: watch, star, delete and export kept combos"),
         ("F1", "this help"),
         ("Esc", "the loadout"),
     ];
