@@ -30,7 +30,7 @@ internal sealed class ChildExporter : IComboExporter
         var start = new ProcessStartInfo(Environment.ProcessPath ?? "dotnet") { UseShellExecute = false };
         if (Path.GetFileNameWithoutExtension(start.FileName) == "dotnet")
         {
-            // run from the SDK: the host needs the library; a player's single-file build is its own executable
+            // started through the host: hand it our own entry assembly, which sits in the program folder
             start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, typeof(ChildExporter).Assembly.GetName().Name + ".dll"));
         }
 
