@@ -31,6 +31,9 @@ public sealed class ComboOutcome
     /// <summary>How the view framed the character, frame by frame.</summary>
     public FramingCount Framing { get; init; }
 
+    /// <summary>Landed and crashed trick segments by family.</summary>
+    public SegmentFamilies Families { get; init; } = new();
+
     public long Frames { get; init; }
 
     public double SimulatedSeconds { get; init; }

@@ -33,9 +33,11 @@ public static partial class ComboSimulation
 
         int segments = 0;
         string longest = "";
-        comboScript.LivePlayEnded += (c, _) =>
+        var families = new SegmentFamilies();
+        comboScript.LivePlayEnded += (c, crashed) =>
         {
             segments += c.relayJumpPower.Count;
+            families.AddCombo(c, crashed);
             foreach (var line in (c.textNameCombo?.Text ?? "").Split('\n'))
             {
                 if (line.Length > longest.Length)
@@ -69,6 +71,7 @@ public static partial class ComboSimulation
             Errors = game.Log.ErrorLines.Lines.ToArray(),
             NanPositions = nan,
             Framing = framing,
+            Families = families,
             Frames = host.FramesRun,
             SimulatedSeconds = game.Clock.GameTime,
         };

@@ -39,6 +39,9 @@ public sealed class SimulationResult
     /// <summary>How the view framed the character, every frame of the run.</summary>
     public FramingCount Framing { get; init; }
 
+    /// <summary>Landed and crashed trick segments by family.</summary>
+    public SegmentFamilies Families { get; init; } = new();
+
     public double SimulatedSeconds { get; init; }
 
     public double WallSeconds { get; init; }
@@ -62,6 +65,11 @@ public sealed class SimulationResult
         foreach (var line in FirstErrors)
         {
             yield return "error: " + line;
+        }
+
+        foreach (var line in Families.Lines())
+        {
+            yield return line;
         }
 
         yield return Framing.SummaryLine;

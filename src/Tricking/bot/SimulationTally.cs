@@ -19,6 +19,7 @@ public sealed class SimulationTally
     private int nan;
     private long frames;
     private FramingCount framing;
+    private readonly SegmentFamilies families = new();
     private double simulatedSeconds;
 
     /// <summary>Outcomes merged so far; the next one must be combo number <see cref="Merged"/> + 1.</summary>
@@ -62,6 +63,7 @@ public sealed class SimulationTally
         nan += outcome.NanPositions;
         frames += outcome.Frames;
         framing += outcome.Framing;
+        families.Add(outcome.Families);
         simulatedSeconds += outcome.SimulatedSeconds;
     }
 
@@ -78,6 +80,7 @@ public sealed class SimulationTally
         NanPositions = nan,
         Frames = frames,
         Framing = framing,
+        Families = families,
         SimulatedSeconds = simulatedSeconds,
         WallSeconds = wallSeconds,
     };

@@ -36,6 +36,9 @@ public sealed partial class ComboScript : IContactListener
     /// <summary>The name of each segment of the combo in hand, as the naming rules write it.</summary>
     public List<string> segmentNames = new();
 
+    /// <summary>The name parts of each segment of the combo in hand, after the naming rules joined them.</summary>
+    public List<NameList> segmentNameParts = new();
+
     public AnimationController? animatorPlayer;
     public InputScript? inputScript;
     public AutoCameraCS? autoCameraCS;
@@ -167,6 +170,7 @@ public sealed partial class ComboScript : IContactListener
         relayJumpPower = new List<float>();
         relaySpeed = new List<float>();
         segmentNames = new List<string>();
+        segmentNameParts = new List<NameList>();
         jumpPowerPublic = 0f;
         setMomentumGauge(StartMomentum);
         gameOverPublic = false;
@@ -205,6 +209,7 @@ public sealed partial class ComboScript : IContactListener
             // GetName in its three steps, so the parts can be shown in words beside the rules' own text
             var nameParts = NormalizeNameList(GetNameList(queueTrick));
             segmentNames.Add(GetNameMove(nameParts));
+            segmentNameParts.Add(nameParts);
             SetText(textNameCombo, (textNameCombo?.Text ?? "") + "\n" + nameWords.Display(nameParts));
             var p = previousTrick;
             previousTrick = queueTrick[^1];

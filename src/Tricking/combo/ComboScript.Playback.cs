@@ -25,6 +25,7 @@ public sealed partial class ComboScript
     public IEnumerator PlayAnimation(TrickList queueTrick)
     {
         ArgumentNullException.ThrowIfNull(queueTrick);
+        Fallen = false;
         foreach (var r in queueTrick)
         {
             if (r is null)
@@ -32,7 +33,8 @@ public sealed partial class ComboScript
                 continue;
             }
 
-            if (animatorPlayer is { } animator)
+            // a crashed body lies where it fell; the records' shares still pass, so the timing stays the segment's
+            if (animatorPlayer is { } animator && !Fallen)
             {
                 StartRecord(animator, r);
             }
@@ -114,6 +116,7 @@ public sealed partial class ComboScript
         if (animatorPlayer?.IsCurrentStateTagged(0, VariationTag) == true)
         {
             gameOverPublic = true;
+            Fall();
         }
 
         landedPublic = true;
