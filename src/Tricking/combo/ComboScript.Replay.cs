@@ -25,6 +25,8 @@ public sealed partial class ComboScript
         uIReplaySpeed?.Show();
         Phase = ComboPhase.Replaying;
         sequence = 0;
+        // waits in the middle of a segment make no garbage: one wait for the whole replay, the touches waited for inline
+        var wait = new WaitSeconds(0f);
         while (sequence < queueCombo.Count)
         {
             var queueTrick = queueCombo[sequence];
@@ -45,13 +47,31 @@ public sealed partial class ComboScript
 
             AdjustReplay(jumpPower, speed);
             StartRoutine(PlayAnimation(queueTrick));
-            yield return new WaitSeconds(GetWaitTime(queueTrick));
-            if (queueTrick[0]?.typeTrick != TrickType.Finish)
+            wait.Seconds = GetWaitTime(queueTrick);
+            yield return wait;
+            // a finish never leaves the ground: it waits for the touch-down only
+            for (bool landed = queueTrick[0]?.typeTrick == TrickType.Finish; ; landed = true)
             {
-                yield return WaitForContact(landed: false);
+                // at most ReplayContactPatience game seconds for the take-off (landed false), then for the touch-down
+                float waited = 0f;
+                while (landedPublic != landed)
+                {
+                    if (waited >= ReplayContactPatience)
+                    {
+                        Services.Log.Diagnostic($"replay: segment {sequence.ToString(CultureInfo.InvariantCulture)} never {(landed ? "touched down" : "took off")}; going on");
+                        break;
+                    }
+
+                    yield return null;
+                    waited += Services.Clock.DeltaTime;
+                }
+
+                if (landed)
+                {
+                    break;
+                }
             }
 
-            yield return WaitForContact(landed: true);
             sequence++;
         }
 
@@ -81,22 +101,5 @@ public sealed partial class ComboScript
         }
 
         animator.Evaluate(0f);
-    }
-
-    /// <summary>Waits until <see cref="landedPublic"/> is <paramref name="landed"/>, at most <see cref="ReplayContactPatience"/> game seconds.</summary>
-    private IEnumerator WaitForContact(bool landed)
-    {
-        float waited = 0f;
-        while (landedPublic != landed)
-        {
-            if (waited >= ReplayContactPatience)
-            {
-                Services.Log.Diagnostic($"replay: segment {sequence.ToString(CultureInfo.InvariantCulture)} never {(landed ? "touched down" : "took off")}; going on");
-                yield break;
-            }
-
-            yield return null;
-            waited += Services.Clock.DeltaTime;
-        }
     }
 }
