@@ -31,8 +31,9 @@ internal sealed class ContactSheetStudio
             var character = CharacterBuilder.Build(scene, game.Log, CharacterRig.StartPosition, clips: clips);
             built = character.GetComponent<CharacterAnimator>();
             camera = scene.CreateRoot("SheetCamera").AddComponent(new CameraView { FieldOfView = 30f });
-            scene.CreateRoot("Ground").AddComponent(new GroundVisual { Size = 30f });
-            scene.CreateRoot("Sun").AddComponent(new LightSource());
+            // the mat without the hall: a plain backdrop keeps every frame's body easy to pick out
+            scene.CreateRoot(ObjectPaths.Ground).AddComponent(new GroundVisual { Size = 30f, Mat = new FloorMat() });
+            scene.CreateRoot(ObjectPaths.Light).AddComponent(TrainingHall.Sun());
         });
         Game.LoadScene(SceneName);
         animator = built ?? throw new InvalidOperationException("the character was not built");

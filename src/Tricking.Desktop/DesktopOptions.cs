@@ -40,6 +40,9 @@ internal sealed class DesktopOptions
     /// <summary>4x multisampling: by the renderer unless --msaa on or off forces it.</summary>
     public MsaaMode Msaa { get; set; } = MsaaMode.Auto;
 
+    /// <summary>Cast the character's shadow (on unless --shadow off).</summary>
+    public bool Shadows { get; set; } = true;
+
     /// <summary>A bot plays in the window (also drives --bench and --screenshot when given).</summary>
     public bool Autoplay { get; set; }
 
@@ -60,6 +63,15 @@ internal sealed class DesktopOptions
 
     /// <summary>Window size in pixels.</summary>
     public int Width { get; set; } = DefaultWidth;
+
+    /// <summary>True when --size chose the size.</summary>
+    public bool SizeGiven { get; set; }
+
+    /// <summary>The book's combo to export (1 the newest), with <see cref="ExportPath"/>.</summary>
+    public int ExportNumber { get; set; }
+
+    /// <summary>Where to write the exported combo (.gif, or .png for a strip); null for a normal run.</summary>
+    public string? ExportPath { get; set; }
 
     public int Height { get; set; } = DefaultHeight;
 }

@@ -14,4 +14,7 @@ internal static class ExitCodes
 
     /// <summary>A simulated combo ran past its frame bound.</summary>
     public const int Stalled = 5;
+
+    /// <summary>The combo asked for is not in the book or cannot be played with this content.</summary>
+    public const int NoSuchCombo = 6;
 }

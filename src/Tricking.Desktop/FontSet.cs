@@ -132,6 +132,7 @@ internal sealed class FontSet : IDisposable
         AddRange(points, 0x20, 0x7E);
         AddRange(points, 0xA0, 0x17F);
         AddRange(points, 0x2010, 0x2027);
+        AddRange(points, 0x2039, 0x203A);
         AddRange(points, 0x2190, 0x2193);
         points.Add(0x20AC);
         points.Add(0x2122);

@@ -6,8 +6,8 @@ namespace Tricking.Desktop;
 
 /// <summary>
 /// Our diffuse light for the 3D shapes: Lambert from the scene's sun plus an ambient share (a little brighter
-/// on faces turned to the sky, so shapes read even with the sun behind the viewer), an optional
-/// checker pattern in world space for the floor, and a haze toward the sky colour far away.
+/// on faces turned to the sky, so shapes read even with the sun behind the viewer), the colours painted on a
+/// mesh's corners, and a haze toward the sky colour far away.
 /// GLSL 330 first; GLSL 100 where the driver refuses it.
 /// </summary>
 internal sealed class LightingShader : IDisposable
@@ -46,13 +46,16 @@ internal sealed class LightingShader : IDisposable
     private const string VertexBody = """
         ATTRIBUTE vec3 vertexPosition;
         ATTRIBUTE vec3 vertexNormal;
+        ATTRIBUTE vec4 vertexColor;
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
         VARYING vec3 fragNormal;
         VARYING vec3 fragWorld;
+        VARYING vec4 fragColour;
         void main()
         {
+            fragColour = vertexColor;
             fragWorld = vec3(matModel * vec4(vertexPosition, 1.0));
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             gl_Position = mvp * vec4(vertexPosition, 1.0);
@@ -62,9 +65,8 @@ internal sealed class LightingShader : IDisposable
     private const string FragmentBody = """
         VARYING vec3 fragNormal;
         VARYING vec3 fragWorld;
+        VARYING vec4 fragColour;
         uniform vec4 colDiffuse;
-        uniform vec4 tileDark;
-        uniform float tileSize;
         uniform vec3 lightDir;
         uniform float ambient;
         uniform vec3 viewPos;
@@ -72,12 +74,7 @@ internal sealed class LightingShader : IDisposable
         uniform float hazeFar;
         void main()
         {
-            vec4 base = colDiffuse;
-            if (tileSize > 0.0)
-            {
-                float odd = mod(floor(fragWorld.x / tileSize) + floor(fragWorld.z / tileSize), 2.0);
-                base = mix(colDiffuse, tileDark, odd);
-            }
+            vec4 base = colDiffuse * fragColour;
             vec3 n = normalize(fragNormal);
             float diffuse = max(dot(n, -lightDir), 0.0);
             float skyward = 0.7 + 0.3 * (0.5 + 0.5 * n.y);
@@ -87,8 +84,6 @@ internal sealed class LightingShader : IDisposable
         }
         """;
 
-    private readonly int tileDarkLoc;
-    private readonly int tileSizeLoc;
     private readonly int lightDirLoc;
     private readonly int ambientLoc;
     private readonly int viewPosLoc;
@@ -105,8 +100,6 @@ internal sealed class LightingShader : IDisposable
         }
 
         IsOwn = (int)Shader.Id != fallbackId && Shader.Id != 0;
-        tileDarkLoc = Raylib.GetShaderLocation(Shader, "tileDark");
-        tileSizeLoc = Raylib.GetShaderLocation(Shader, "tileSize");
         lightDirLoc = Raylib.GetShaderLocation(Shader, "lightDir");
         ambientLoc = Raylib.GetShaderLocation(Shader, "ambient");
         viewPosLoc = Raylib.GetShaderLocation(Shader, "viewPos");
@@ -128,13 +121,6 @@ internal sealed class LightingShader : IDisposable
         Raylib.SetShaderValue(Shader, viewPosLoc, viewPosition, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, hazeColourLoc, new Vector3(sky.R / 255f, sky.G / 255f, sky.B / 255f), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, hazeFarLoc, MathF.Max(hazeFar, 1f), ShaderUniformDataType.Float);
-    }
-
-    /// <summary>Turns the floor's checker on (a tile side in metres and the second colour) or off (0).</summary>
-    public void SetTiles(float tileSize, Color dark)
-    {
-        Raylib.SetShaderValue(Shader, tileSizeLoc, tileSize, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(Shader, tileDarkLoc, new Vector4(dark.R / 255f, dark.G / 255f, dark.B / 255f, dark.A / 255f), ShaderUniformDataType.Vec4);
     }
 
     public void Dispose()

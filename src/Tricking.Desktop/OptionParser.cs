@@ -16,6 +16,7 @@ internal static class OptionParser
         new("--content", "DIR", "load the content from DIR instead of the folder beside the program", (o, v) => Set(() => o.ContentFolder = v)),
         new("--prefs", "PATH", "keep the loadout in the store file PATH instead of the user's config folder", (o, v) => Set(() => o.PrefsPath = v)),
         new("--book", "PATH", "keep the combo book in PATH instead of the user's data folder", (o, v) => Set(() => o.BookPath = v)),
+        new("--export", "N FILE", "draw combo N of the book (1 the newest) as an animated GIF, or a PNG strip for FILE.png, at 30 fps, 640x360 unless --size, and exit", ParseExport),
         new("--validate-content", null, "check the content, print a summary and exit (1 when it has faults)", (o, _) => Set(() => o.ValidateContent = true)),
         new("--scene", "NAME", "open on the scene NAME: GameScene (the default), LoadoutScene or BookScene", ParseScene),
         new("--size", "WxH", "open the window W by H pixels large (default 1280x720)", ParseSize),
@@ -24,6 +25,7 @@ internal static class OptionParser
         new("--contact-sheet", "DIR", "draw every animation state as a strip of frames into DIR (one PNG each, and index.png) and exit", (o, v) => Set(() => o.ContactSheetFolder = v)),
         new("--bench", "N", "render N unthrottled frames, print frame times, frames per second and allocation, and exit", (o, v) => PositiveInt(v, "--bench", n => o.BenchFrames = n)),
         new("--msaa", "auto|on|off", "4x multisampling: auto (the default) draws with it on a hardware renderer and without it on a software one", ParseMsaa),
+        new("--shadow", "on|off", "cast the character's shadow onto the floor (default on; off leaves a soft disc below it)", (o, v) => OnOff(v, "--shadow", on => o.Shadows = on)),
         new("--autoplay", null, "a bot plays combos in the window: it presses offered buttons after a short hesitation", (o, _) => Set(() => o.Autoplay = true)),
         new("--simulate", "N", "play N bot combos headless (no window), print the figures and exit", (o, v) => PositiveInt(v, "--simulate", n => o.SimulateCombos = n)),
         new("--jobs", "K", "combos of --simulate played at once, each in a game of its own (default: one per core); the figures are the same for any K", ParseJobs),
@@ -71,6 +73,18 @@ internal static class OptionParser
                 return (null, $"option {row.Name} takes no value (try --help)");
             }
 
+            // an option of two values ("N FILE") takes the next word as its second
+            if (row.ValueName?.Contains(' ', StringComparison.Ordinal) == true)
+            {
+                string? second = k + 1 < args.Count ? args[++k] : null;
+                if (string.IsNullOrEmpty(second))
+                {
+                    return (null, $"option {row.Name} needs two values {row.ValueName} (try --help)");
+                }
+
+                value += "\n" + second;
+            }
+
             if (row.Apply(options, value) is { } invalid)
             {
                 return (null, invalid + " (try --help)");
@@ -96,6 +110,12 @@ internal static class OptionParser
             && (options.ScreenshotPath is not null || options.BenchFrames is not null || options.SimulateCombos is not null || options.Autoplay || options.Perform is not null || options.ContactSheetFolder is not null))
         {
             return (null, "option --motion-report runs alone, without a window: it cannot be used with --screenshot, --bench, --simulate, --autoplay, --perform or --contact-sheet (try --help)");
+        }
+
+        if (options.ExportPath is not null
+            && (options.ScreenshotPath is not null || options.BenchFrames is not null || options.SimulateCombos is not null || options.Autoplay || options.Perform is not null || options.ContactSheetFolder is not null || options.MotionReport is not null))
+        {
+            return (null, "option --export draws a kept combo alone: it cannot be used with --screenshot, --bench, --simulate, --autoplay, --perform, --contact-sheet or --motion-report (try --help)");
         }
 
         if (options.ScreenshotPath is not null && options.BenchFrames is not null)
@@ -188,6 +208,17 @@ internal static class OptionParser
         }
     }
 
+    private static string? OnOff(string? value, string name, Action<bool> apply)
+    {
+        if (value is not ("on" or "off"))
+        {
+            return $"option {name} needs on or off, not '{value}'";
+        }
+
+        apply(value == "on");
+        return null;
+    }
+
     private static string? ParseScene(DesktopOptions options, string? name)
     {
         if (name is not (SceneScript.GameScene or SceneScript.LoadoutScene or SceneScript.BookScene))
@@ -196,6 +227,19 @@ internal static class OptionParser
         }
 
         options.Scene = name;
+        return null;
+    }
+
+    private static string? ParseExport(DesktopOptions options, string? value)
+    {
+        var parts = (value ?? "").Split('\n');
+        if (!int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int number) || number < 1 || number > ComboBook.Keep * 100)
+        {
+            return $"option --export needs the number of a combo in the book (1 the newest), not '{parts[0]}'";
+        }
+
+        options.ExportNumber = number;
+        options.ExportPath = parts[1];
         return null;
     }
 
@@ -212,6 +256,7 @@ internal static class OptionParser
 
         options.Width = width;
         options.Height = height;
+        options.SizeGiven = true;
         return null;
     }
 

@@ -96,7 +96,7 @@ internal static class Program
             UserBook = !options.Autoplay && options.Perform is null,
             WallClock = WallClock,
             LogSink = log,
-            FirstScene = options.Scene,
+            FirstScene = options.ExportPath is null ? options.Scene : SceneScript.BookScene,
         });
         if (app.Game is not { } game)
         {
@@ -104,6 +104,13 @@ internal static class Program
             return ExitCodes.ContentFaults;
         }
 
+        if (options.ExportPath is { } exportPath)
+        {
+            return new ComboExport(game, options.SizeGiven ? (options.Width, options.Height) : (ComboExport.DefaultWidth, ComboExport.DefaultHeight))
+                .Run(options.ExportNumber, exportPath);
+        }
+
+        game.AppWide.Put<IComboExporter>(new ChildExporter(options));
         if (performed.Count > 0)
         {
             SegmentPerformer.Attach(game, performed);

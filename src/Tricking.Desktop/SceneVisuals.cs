@@ -4,13 +4,15 @@ namespace Tricking.Desktop;
 
 /// <summary>
 /// The visual markers of the loaded scenes, gathered once per drawn frame: the camera to look through,
-/// the sun, the floors and the characters. Only shown objects and enabled markers count.
+/// the sun, the hall, the floors and the characters. Only shown objects and enabled markers count.
 /// </summary>
 internal sealed class SceneVisuals
 {
     public List<GroundVisual> Grounds { get; } = new();
 
     public List<MannequinVisual> Mannequins { get; } = new();
+
+    public List<HallVisual> Halls { get; } = new();
 
     /// <summary>The enabled camera view of the highest priority; the first found wins a tie.</summary>
     public CameraView? Camera { get; private set; }
@@ -22,6 +24,7 @@ internal sealed class SceneVisuals
     {
         Grounds.Clear();
         Mannequins.Clear();
+        Halls.Clear();
         Camera = null;
         Light = null;
         var scenes = game.LoadedScenes;
@@ -59,6 +62,9 @@ internal sealed class SceneVisuals
                     break;
                 case MannequinVisual mannequin:
                     Mannequins.Add(mannequin);
+                    break;
+                case HallVisual hall:
+                    Halls.Add(hall);
                     break;
                 case CameraView camera when Camera is null || camera.Priority > Camera.Priority:
                     Camera = camera;

@@ -12,9 +12,6 @@ internal sealed class UiRenderer
 {
     private const float LetterSpacing = 0f;
 
-    // buttons lower than this (in layout units) carry their hint in the bottom corner
-    private const float ShortButtonUnits = 110f;
-
     private readonly FontSet fonts;
     private readonly List<UiElement> elements = new();
     private readonly List<PendingText> pending = new();
@@ -138,7 +135,11 @@ internal sealed class UiRenderer
     private void DrawLabel(Label label, UiElement element)
     {
         float scale = element.Scale;
-        var rect = ControlShapes.Pixels(element.Rect, scale);
+        // a hinted button's label keeps out of the hint's corner
+        var area = label.SceneObject?.Parent?.GetComponent<Button>() is { Enabled: true } owner && Hint(owner) is not null
+            ? HintLayout.LabelArea(element.Rect)
+            : element.Rect;
+        var rect = ControlShapes.Pixels(area, scale);
         int pixels = Math.Max(1, (int)MathF.Round(label.FontSize * scale));
         var font = fonts.For(pixels);
         if (!wrapped.TryGetValue(label, out var text))
@@ -154,7 +155,14 @@ internal sealed class UiRenderer
 
         text.LastUsed = frame;
         float lineHeight = pixels * 1.18f;
-        float blockHeight = lineHeight * text.Lines.Count;
+        int first = 0;
+        if (label.KeepsNewestLines)
+        {
+            int fit = Math.Max(1, (int)MathF.Floor(rect.Height / lineHeight));
+            first = Math.Max(0, text.Lines.Count - fit);
+        }
+
+        float blockHeight = lineHeight * (text.Lines.Count - first);
         float y = label.Vertical switch
         {
             VerticalAlignment.Top => rect.Y,
@@ -162,7 +170,7 @@ internal sealed class UiRenderer
             _ => rect.Y + ((rect.Height - blockHeight) * 0.5f),
         };
         var colour = label.Colour.ToRaylib();
-        for (int k = 0; k < text.Lines.Count; k++)
+        for (int k = first; k < text.Lines.Count; k++)
         {
             float x = label.Horizontal switch
             {
@@ -172,22 +180,28 @@ internal sealed class UiRenderer
             };
             if (text.Lines[k].Length > 0)
             {
-                Raylib.DrawTextEx(font, text.Lines[k], new Vector2(MathF.Round(x), MathF.Round(y + (lineHeight * k))), pixels, LetterSpacing, colour);
+                Raylib.DrawTextEx(font, text.Lines[k], new Vector2(MathF.Round(x), MathF.Round(y + (lineHeight * (k - first)))), pixels, LetterSpacing, colour);
             }
         }
     }
 
     private void DrawHint(string hint, UiElement element)
     {
-        var rect = ControlShapes.Pixels(element.Rect, element.Scale);
-        // a short button has room for its hint only under the label's line, in the bottom corner
-        bool shortButton = element.Rect.Height < ShortButtonUnits;
-        int pixels = Math.Max(11, (int)MathF.Round(MathF.Min(rect.Height * (shortButton ? 0.22f : 0.24f), 26f * element.Scale)));
+        var area = ControlShapes.Pixels(HintLayout.HintArea(element.Rect), element.Scale);
+        bool shortButton = element.Rect.Height < HintLayout.ShortButtonUnits;
+        int pixels = Math.Max(10, (int)MathF.Round(MathF.Min(area.Height * (shortButton ? 0.5f : 0.9f), 26f * element.Scale)));
         var font = fonts.For(pixels);
         var size = Raylib.MeasureTextEx(font, hint, pixels, LetterSpacing);
-        float pad = (shortButton ? 5f : 8f) * element.Scale;
-        float y = shortButton ? rect.Y + rect.Height - size.Y - pad : rect.Y + pad;
-        var at = new Vector2(MathF.Round(rect.X + rect.Width - size.X - (pad * 1.5f)), MathF.Round(y));
+        // a long key name shrinks to its area rather than reach into the label
+        while (size.X > area.Width && pixels > 10)
+        {
+            pixels--;
+            font = fonts.For(pixels);
+            size = Raylib.MeasureTextEx(font, hint, pixels, LetterSpacing);
+        }
+
+        float y = shortButton ? area.Y + ((area.Height - size.Y) * 0.5f) : area.Y;
+        var at = new Vector2(MathF.Round(area.X + area.Width - size.X), MathF.Round(y));
         Raylib.DrawTextEx(font, hint, at, pixels, LetterSpacing, new Color(255, 255, 255, 170));
     }
 

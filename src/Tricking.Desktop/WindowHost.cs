@@ -73,7 +73,7 @@ internal sealed class WindowHost
         game.Input = input;
 
         var fonts = new FontSet(line => Console.Error.WriteLine("tricking: warning: " + line));
-        var world = new WorldRenderer();
+        var world = new WorldRenderer { CastShadows = options.Shadows };
         try
         {
             if (!world.IsLit)

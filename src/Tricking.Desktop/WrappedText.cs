@@ -28,7 +28,7 @@ internal sealed class WrappedText
     public bool Matches(string source, int pixels, float maxWidth) =>
         string.Equals(source, Source, StringComparison.Ordinal) && pixels == Pixels && MathF.Abs(maxWidth - MaxWidth) < 0.5f;
 
-    /// <summary>Breaks at "\n", then between words where a line would pass <paramref name="maxWidth"/> pixels; a word longer than the line stands alone.</summary>
+    /// <summary>Breaks at "\n", then between words where a line would pass <paramref name="maxWidth"/> pixels; a word longer than the line is cut between letters.</summary>
     public void Build(string source, Font font, int pixels, float maxWidth, float spacing)
     {
         Source = source;
@@ -60,6 +60,20 @@ internal sealed class WrappedText
 
     private void Add(string line, Font font, int pixels, float spacing)
     {
+        // a word wider than the whole line is cut between letters, so it never runs past its panel
+        while (line.Length > 1 && Measure(font, line, pixels, spacing) > MaxWidth)
+        {
+            int take = line.Length - 1;
+            while (take > 1 && Measure(font, line[..take], pixels, spacing) > MaxWidth)
+            {
+                take--;
+            }
+
+            lines.Add(line[..take]);
+            widths.Add(Measure(font, line[..take], pixels, spacing));
+            line = line[take..];
+        }
+
         lines.Add(line);
         widths.Add(Measure(font, line, pixels, spacing));
     }

@@ -85,6 +85,14 @@ public abstract class Component
     {
     }
 
+    /// <summary>
+    /// Called every frame after the routines, the animation and the physics steps have moved everything: the place
+    /// for what must follow the frame's final positions, such as a view of them.
+    /// </summary>
+    protected virtual void OnLateFrame()
+    {
+    }
+
     /// <summary>Called once when the component's object is destroyed or its scene unloaded.</summary>
     protected virtual void OnDestroyed()
     {
@@ -112,6 +120,8 @@ public abstract class Component
     internal void RunStart() => OnStart();
 
     internal void RunFrame() => OnFrame();
+
+    internal void RunLateFrame() => OnLateFrame();
 
     internal void MarkStarted() => Started = true;
 

@@ -133,7 +133,8 @@ public sealed partial class FilePrefsStore : PrefsStore
     {
         ArgumentNullException.ThrowIfNull(key);
         value ??= "";
-        if (values.TryGetValue(key, out var old) && string.Equals(old, value, StringComparison.Ordinal))
+        // an unchanged value writes nothing, unless edits that failed to be written are waiting
+        if (values.TryGetValue(key, out var old) && string.Equals(old, value, StringComparison.Ordinal) && unsaved.Count == 0)
         {
             return;
         }

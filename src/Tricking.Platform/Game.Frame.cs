@@ -2,7 +2,7 @@ namespace Tricking.Platform;
 
 /// <summary>
 /// The frame loop. One frame: clock, input and presses, start calls, frame calls, routines, animation,
-/// fixed physics steps, then the end-of-frame work (destroys, unloads).
+/// fixed physics steps, late frame calls, then the end-of-frame work (destroys, unloads).
 /// </summary>
 public sealed partial class Game
 {
@@ -31,6 +31,7 @@ public sealed partial class Game
         RunRoutinePhase();
         RunAnimationPhase();
         RunPhysicsPhase();
+        RunLatePhase();
         RunEndOfFrame();
     }
 
@@ -69,6 +70,20 @@ public sealed partial class Game
             if (IsRunnable(component))
             {
                 Call(component, "frame", static c => c.RunFrame());
+            }
+        }
+
+        componentBuffer.Clear();
+    }
+
+    private void RunLatePhase()
+    {
+        CollectComponents(started: true);
+        foreach (var component in componentBuffer)
+        {
+            if (IsRunnable(component))
+            {
+                Call(component, "late frame", static c => c.RunLateFrame());
             }
         }
 

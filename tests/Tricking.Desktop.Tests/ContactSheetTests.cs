@@ -53,8 +53,9 @@ public sealed class ContactSheetTests : IClassFixture<ContactSheetTests.SheetRun
             {
                 foreach (int row in new[] { 0, 1 })
                 {
+                    // seen from behind and above the hair hides most of the skin: a face or a hand is enough
                     var (clothes, skin) = Mannequin(strip, frame * CellWidth, Header + (row * CellHeight));
-                    Assert.True(clothes > 80 && skin > 30, $"{state.Name} frame {frame} {(row == 0 ? "side" : "front")}: {clothes} clothes and {skin} skin pixels");
+                    Assert.True(clothes > 80 && skin > 10, $"{state.Name} frame {frame} {(row == 0 ? "side" : "front")}: {clothes} clothes and {skin} skin pixels");
                 }
             }
         }
@@ -129,7 +130,7 @@ public sealed class ContactSheetTests : IClassFixture<ContactSheetTests.SheetRun
         Assert.Contains("option --contact-sheet cannot be used with --screenshot, --bench, --simulate, --autoplay or --perform", error, StringComparison.Ordinal);
     }
 
-    /// <summary>The side view's clothes stand tall and narrow when the body is upright, not when it lies or hangs.</summary>
+    /// <summary>The side view's shirt and trousers stand tall and narrow when the body is upright, not when it lies or hangs.</summary>
     private bool Upright(string state, int frame)
     {
         var strip = PngImage.Load(Path.Combine(run.Folder, state + ".png"));
@@ -139,7 +140,7 @@ public sealed class ContactSheetTests : IClassFixture<ContactSheetTests.SheetRun
         {
             for (int x = left; x < left + CellWidth; x++)
             {
-                if (IsClothes(strip[x, y]))
+                if (IsDressed(strip[x, y]))
                 {
                     (minX, maxX, minY, maxY) = (Math.Min(minX, x), Math.Max(maxX, x), Math.Min(minY, y), Math.Max(maxY, y));
                 }
@@ -167,8 +168,12 @@ public sealed class ContactSheetTests : IClassFixture<ContactSheetTests.SheetRun
         return n;
     }
 
-    // the mannequin's clothes are a deep blue and its skin a warm tan, lit and shaded; the sky is a paler blue
-    private static bool IsClothes((byte R, byte G, byte B) p) => p.B >= 2 * p.R && 2 * p.B >= 3 * p.G && p.B is > 35 and < 210;
+    // the mannequin's shirt is red and its trousers a warm dark grey, its skin a warm tan, lit and shaded; the sky
+    // is a pale grey, the floor a lighter one, shadows on it and the paper a bluish grey
+    private static bool IsClothes((byte R, byte G, byte B) p) => p.R > 2 * p.G && p.R > 2 * p.B && p.R > 60;
+
+    private static bool IsDressed((byte R, byte G, byte B) p) =>
+        IsClothes(p) || (p.R - p.B is >= 2 and < 16 && Math.Abs(p.G - p.R) < 10 && p.R is > 15 and < 75);
 
     private static bool IsSkin((byte R, byte G, byte B) p) => p.R > p.G + 25 && p.G > p.B + 10 && p.R < 245;
 

@@ -19,21 +19,19 @@ public sealed partial class WindowTests : IDisposable
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
     [DisplayFact]
-    public void A_screenshot_of_the_game_shows_the_sky_the_floor_the_character_and_the_controls()
+    public void A_screenshot_of_the_game_shows_the_hall_the_mat_the_character_and_the_controls()
     {
         // three seconds in: the first combo has begun and offers its start stances
         var shot = Screenshot("shot.png", "--frames", "180");
 
         Assert.Equal((1280, 720), (shot.Width, shot.Height));
-        AssertNear(Sky, shot[320, 150], "sky colour above the horizon");
-        // floor tiles alternate, so travel shows: both shades appear along a line across the floor
-        var floor = Enumerable.Range(250, 290).Select(x => shot[x, 470]).ToList();
-        Assert.All(floor, p => Assert.True(IsGrey(p), $"floor pixel {p} is not a grey tile"));
-        Assert.True(floor.Max(Brightness) - floor.Min(Brightness) > 15, "the floor shows no checker pattern");
+        Assert.True(IsHall(shot[320, 150]), $"no wall or ceiling above the floor: {shot[320, 150]}");
+        // the character stands on the mat, and the wooden floor shows beyond it
+        Assert.All(Enumerable.Range(250, 290).Select(x => shot[x, 650]), p => Assert.True(IsMat(p), $"floor pixel {p} is not the blue mat"));
+        Assert.True(Region(shot, 250, 150, 540, 560).Count(IsWood) > 2000, "no wooden floor beyond the mat");
 
-        var middle = Region(shot, 560, 100, 720, 470);
-        Assert.True(middle.Count(p => p.B > p.R + 60 && p.B > p.G + 30) > 800, "too few clothes-blue pixels where the character stands");
-        Assert.True(middle.Count(p => p.R > p.G + 25 && p.G > p.B + 10) > 100, "too few skin pixels where the character stands");
+        Assert.True(Region(shot, 560, 100, 720, 470).Count(IsShirt) > 800, "too few shirt pixels where the character stands");
+        Assert.True(Region(shot, 560, 100, 720, 400).Count(IsSkin) > 100, "too few skin pixels where the character stands");
 
         AssertNear((60, 70, 90), shot[60, 500], "a choice button's face");
         var extra = shot[560, 675];
@@ -52,18 +50,17 @@ public sealed partial class WindowTests : IDisposable
 
         Assert.True(Brightness(shot[20, 400]) < 50, $"no dark backdrop at the left: {shot[20, 400]}");
         AssertNear((205, 130, 35), shot[245, 135], "the selected type button, Base");
-        AssertNear((60, 70, 90), shot[60, 150], "the Transition button, not selected");
+        AssertNear((60, 70, 90), shot[120, 174], "the Transition button, not selected");
         AssertNear((35, 130, 105), shot[80, 300], "the first database row, the trick a slot tap takes");
         AssertNear((60, 70, 90), shot[80, 400], "the second database row");
         AssertNear((60, 70, 90), shot[480, 300], "the first slot row");
         Assert.True(Region(shot, 100, 265, 380, 295).Count(p => Brightness(p) > 200) > 60, "no row text in the database list");
         Assert.True(Region(shot, 500, 265, 780, 295).Count(p => Brightness(p) > 200) > 60, "no row text in the slot list");
 
-        var preview = Region(shot, 860, 160, 1280, 560);
-        Assert.True(preview.Count(p => p.B > p.R + 60 && p.B > p.G + 30) > 800, "too few clothes-blue pixels where the preview character stands");
-        Assert.True(preview.Count(p => p.R > p.G + 25 && p.G > p.B + 10) > 100, "too few skin pixels where the preview character stands");
+        Assert.True(Region(shot, 860, 160, 1280, 560).Count(IsShirt) > 800, "too few shirt pixels where the preview character stands");
+        Assert.True(Region(shot, 860, 160, 1280, 420).Count(IsSkin) > 100, "too few skin pixels where the preview character stands");
         Assert.True(Region(shot, 900, 115, 1200, 150).Count(p => Brightness(p) > 230) > 80, "no trick name above the preview character");
-        AssertNear(Sky, shot[1230, 250], "sky beside the preview character");
+        Assert.True(IsHall(shot[1230, 250]), $"no wall beside the preview character: {shot[1230, 250]}");
         AssertNear((40, 140, 75), shot[1070, 40], "the back-to-game button");
     }
 
@@ -73,8 +70,8 @@ public sealed partial class WindowTests : IDisposable
         var shot = Screenshot("small.png", "--frames", "5", "--size", "800x600");
 
         Assert.Equal((800, 600), (shot.Width, shot.Height));
-        AssertNear(Sky, shot[200, 120], "sky colour above the horizon");
-        Assert.All(Enumerable.Range(0, 800).Select(x => shot[x, 596]), p => Assert.True(IsGrey(p), $"bottom edge pixel {p} is not floor"));
+        Assert.True(IsHall(shot[200, 120]), $"no wall or ceiling at the top: {shot[200, 120]}");
+        Assert.All(Enumerable.Range(0, 800).Select(x => shot[x, 596]), p => Assert.True(IsMat(p), $"bottom edge pixel {p} is not the mat"));
     }
 
     [DisplayFact]
@@ -161,12 +158,19 @@ public sealed partial class WindowTests : IDisposable
         return pixels;
     }
 
-    private static readonly (int R, int G, int B) Sky = (140, 178, 224);
-
     private static int Brightness((byte R, byte G, byte B) p) => (p.R + p.G + p.B) / 3;
 
-    private static bool IsGrey((byte R, byte G, byte B) p) =>
-        Math.Abs(p.R - p.G) < 25 && Math.Abs(p.G - p.B) < 30 && Brightness(p) is > 90 and < 235;
+    // the hall's walls and ceiling are pale greys, the mat a deep blue, the floor a warm wood, the shirt red
+    private static bool IsHall((byte R, byte G, byte B) p) =>
+        Math.Abs(p.R - p.G) < 20 && Math.Abs(p.G - p.B) < 25 && Brightness(p) is > 120 and < 240;
+
+    private static bool IsMat((byte R, byte G, byte B) p) => p.B > p.R + 60 && p.B > p.G + 30;
+
+    private static bool IsWood((byte R, byte G, byte B) p) => p.R > p.B + 40 && p.G > p.B + 15 && p.R > 120;
+
+    private static bool IsSkin((byte R, byte G, byte B) p) => p.R > p.G + 15 && p.G > p.B + 8 && Brightness(p) > 40;
+
+    private static bool IsShirt((byte R, byte G, byte B) p) => p.R > 2 * p.G && p.R > 2 * p.B && p.R > 60;
 
     private static void AssertNear((int R, int G, int B) expected, (byte R, byte G, byte B) actual, string what)
     {

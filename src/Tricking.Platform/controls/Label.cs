@@ -19,4 +19,7 @@ public sealed class Label : Component
     public HorizontalAlignment Horizontal { get; set; } = HorizontalAlignment.Centre;
 
     public VerticalAlignment Vertical { get; set; } = VerticalAlignment.Middle;
+
+    /// <summary>When the lines outgrow the rectangle, the oldest go first and the last line stays in view.</summary>
+    public bool KeepsNewestLines { get; set; }
 }

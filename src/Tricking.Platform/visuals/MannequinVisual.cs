@@ -1,23 +1,45 @@
+using System.Numerics;
+
 namespace Tricking.Platform;
 
-/// <summary>One drawn limb: a capsule from a joint's object to another's, or a sphere when both are the same.</summary>
-public readonly record struct MannequinSegment(SceneObject From, SceneObject To, float Radius);
+/// <summary>
+/// One drawn limb: a tapered capsule from a joint's object to another's, <paramref name="Radius"/> thick at the
+/// first and <paramref name="EndRadius"/> at the second; a ball when both objects are the same.
+/// </summary>
+public readonly record struct MannequinSegment(SceneObject From, SceneObject To, float Radius, float EndRadius, Colour Colour)
+{
+    public MannequinSegment(SceneObject from, SceneObject to, float radius, Colour colour)
+        : this(from, to, radius, radius, colour)
+    {
+    }
+}
+
+/// <summary>The solid a <see cref="MannequinPart"/> is made of.</summary>
+public enum PartShape
+{
+    /// <summary>An ellipsoid: a ball stretched by the part's half-size on each axis.</summary>
+    Ball,
+
+    /// <summary>A box of the part's half-size on each axis.</summary>
+    Box,
+}
 
 /// <summary>
-/// Marks a character the window draws as a lit mannequin: capsules between joints, a head and a torso,
-/// with a soft shadow on the ground below. The segments follow their joint objects' world positions.
+/// A solid riding on a joint's object and turning with it: placed at <paramref name="Offset"/> in the object's own
+/// axes, <paramref name="HalfSize"/> along each of them. This is what gives a body its front and back.
+/// </summary>
+public readonly record struct MannequinPart(SceneObject Bone, PartShape Shape, Vector3 Offset, Vector3 HalfSize, Colour Colour);
+
+/// <summary>
+/// Marks a character the window draws as a lit mannequin: tapered capsules between joints and solids riding on
+/// them, with a shadow on the ground below. Everything follows its joint objects' world positions and turns.
 /// </summary>
 public sealed class MannequinVisual : Component
 {
     public List<MannequinSegment> Segments { get; } = new();
 
-    public Colour Skin { get; set; } = new(217, 158, 122);
+    public List<MannequinPart> Parts { get; } = new();
 
-    public Colour Clothes { get; set; } = new(41, 82, 158);
-
-    /// <summary>Segments drawn in <see cref="Clothes"/>; the rest in <see cref="Skin"/>.</summary>
-    public HashSet<SceneObject> Clothed { get; } = new();
-
-    /// <summary>Radius of the soft shadow, in metres.</summary>
+    /// <summary>Radius of the soft shadow drawn where no cast shadow can be, in metres.</summary>
     public float ShadowRadius { get; set; } = 0.45f;
 }

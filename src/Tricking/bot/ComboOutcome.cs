@@ -28,6 +28,12 @@ public sealed class ComboOutcome
     /// <summary>Frames in which the character's position was not a number.</summary>
     public int NanPositions { get; init; }
 
+    /// <summary>How the view framed the character, frame by frame.</summary>
+    public FramingCount Framing { get; init; }
+
+    /// <summary>Landed and crashed trick segments by family.</summary>
+    public SegmentFamilies Families { get; init; } = new();
+
     public long Frames { get; init; }
 
     public double SimulatedSeconds { get; init; }

@@ -33,9 +33,11 @@ public static partial class ComboSimulation
 
         int segments = 0;
         string longest = "";
-        comboScript.LivePlayEnded += (c, _) =>
+        var families = new SegmentFamilies();
+        comboScript.LivePlayEnded += (c, crashed) =>
         {
             segments += c.relayJumpPower.Count;
+            families.AddCombo(c, crashed);
             foreach (var line in (c.textNameCombo?.Text ?? "").Split('\n'))
             {
                 if (line.Length > longest.Length)
@@ -46,9 +48,11 @@ public static partial class ComboSimulation
         };
 
         int nan = 0;
+        var framing = new FramingCount();
         while (comboScript.CombosEnded < 1 && host.FramesRun < options.MaxFramesPerCombo)
         {
             host.Step();
+            framing = framing.With(FramingMeter.Judge(game));
             var at = player.Transform.Position;
             if (!float.IsFinite(at.X) || !float.IsFinite(at.Y) || !float.IsFinite(at.Z))
             {
@@ -66,6 +70,8 @@ public static partial class ComboSimulation
             LongestName = longest,
             Errors = game.Log.ErrorLines.Lines.ToArray(),
             NanPositions = nan,
+            Framing = framing,
+            Families = families,
             Frames = host.FramesRun,
             SimulatedSeconds = game.Clock.GameTime,
         };

@@ -9,7 +9,7 @@ public static class MotionReport
     /// <summary>Segments as a player chooses them; the game completes and dresses them before they are performed.</summary>
     public static readonly IReadOnlyList<string[]> Standard =
     [
-        ["StartHyper", "BaseGainer", "VarTwist", "VarTwistLately", "LandHyper"],
+        ["StartHyper", "BaseGainer", "VarTwist", "VarTwistLately", "LandComplete"],
         ["StartHyper", "BaseGainer", "VarTwist", "VarTwistLately", "VarTwist", "VarTwistLately", "LandHyper"],
         ["StartHyper", "BaseFull", "LandHyper"],
         ["StartHyper", "BaseFull", "VarTwist", "VarTwistLately", "VarTwist", "LandHyper"],
@@ -18,6 +18,7 @@ public static class MotionReport
         ["StartMega", "BaseRaiz", "VarTwist", "LandHyper"],
         ["StartMega", "BaseRaiz", "VarTwist", "VarTwistLately", "VarTwist", "VarTwistLately", "LandMega"],
         ["StartMega", "BaseRaiz", "VarTwist", "VarTwistLately", "LandComplete"],
+        ["StartMega", "BaseRaiz", "VarDleg", "LandHyper"],
         ["StartSemi", "BaseTDR", "VarTwist", "LandHyper"],
         ["StartHyper", "BaseGainer", "VarHook", "LandHyper"],
         ["StartHyper", "BaseGainer", "VarHyperHook", "LandHyper"],

@@ -36,6 +36,12 @@ public sealed class SimulationResult
 
     public long Frames { get; init; }
 
+    /// <summary>How the view framed the character, every frame of the run.</summary>
+    public FramingCount Framing { get; init; }
+
+    /// <summary>Landed and crashed trick segments by family.</summary>
+    public SegmentFamilies Families { get; init; } = new();
+
     public double SimulatedSeconds { get; init; }
 
     public double WallSeconds { get; init; }
@@ -61,6 +67,12 @@ public sealed class SimulationResult
             yield return "error: " + line;
         }
 
+        foreach (var line in Families.Lines())
+        {
+            yield return line;
+        }
+
+        yield return Framing.SummaryLine;
         yield return SummaryLine;
     }
 }

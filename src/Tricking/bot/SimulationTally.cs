@@ -18,6 +18,8 @@ public sealed class SimulationTally
     private int errors;
     private int nan;
     private long frames;
+    private FramingCount framing;
+    private readonly SegmentFamilies families = new();
     private double simulatedSeconds;
 
     /// <summary>Outcomes merged so far; the next one must be combo number <see cref="Merged"/> + 1.</summary>
@@ -60,6 +62,8 @@ public sealed class SimulationTally
 
         nan += outcome.NanPositions;
         frames += outcome.Frames;
+        framing += outcome.Framing;
+        families.Add(outcome.Families);
         simulatedSeconds += outcome.SimulatedSeconds;
     }
 
@@ -75,6 +79,8 @@ public sealed class SimulationTally
         FirstErrors = firstErrors.ToArray(),
         NanPositions = nan,
         Frames = frames,
+        Framing = framing,
+        Families = families,
         SimulatedSeconds = simulatedSeconds,
         WallSeconds = wallSeconds,
     };

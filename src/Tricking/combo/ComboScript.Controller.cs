@@ -27,8 +27,17 @@ public sealed partial class ComboScript : IContactListener
 
     public Label? textReplaySpeed;
 
-    /// <summary>The combo's name, one line per segment.</summary>
+    /// <summary>The combo's name as the player reads it, one line per segment, in words.</summary>
     public Label? textNameCombo;
+
+    /// <summary>How name parts read on screen; configured.</summary>
+    public NameWords nameWords = new();
+
+    /// <summary>The name of each segment of the combo in hand, as the naming rules write it.</summary>
+    public List<string> segmentNames = new();
+
+    /// <summary>The name parts of each segment of the combo in hand, after the naming rules joined them.</summary>
+    public List<NameList> segmentNameParts = new();
 
     public AnimationController? animatorPlayer;
     public InputScript? inputScript;
@@ -90,6 +99,8 @@ public sealed partial class ComboScript : IContactListener
         autoCameraCS ??= FindOn<AutoCameraCS>(game, ObjectPaths.MainCamera);
         uIReplaySpeed ??= Find(game, ObjectPaths.ReplaySpeed);
         textReplaySpeed ??= uIReplaySpeed?.FindComponentInTree<Label>();
+        textStopAndPlay ??= uIReplaySpeed?.Find("StopAndPlay")?.FindComponentInTree<Label>();
+        textReplayTitle ??= game.Find("Canvas/" + ObjectPaths.ReplayTitleName)?.GetComponent<Label>();
         textNameCombo ??= FindOn<Label>(game, ObjectPaths.TextNameCombo);
         if (animatorPlayer is { } animator)
         {
@@ -107,6 +118,7 @@ public sealed partial class ComboScript : IContactListener
         jumpVelocity /= jumpVelocity.Y;
         setAnimatorFloat(CharacterAnimationFactory.FlipSpeedParameter, 1f);
         uIReplaySpeed?.Hide();
+        textReplayTitle?.SceneObject?.Hide();
         Services.Clock.TimeScale = 1f;
         if (!playsCombos)
         {
@@ -159,6 +171,8 @@ public sealed partial class ComboScript : IContactListener
         queueCombo = new ComboList();
         relayJumpPower = new List<float>();
         relaySpeed = new List<float>();
+        segmentNames = new List<string>();
+        segmentNameParts = new List<NameList>();
         jumpPowerPublic = 0f;
         setMomentumGauge(StartMomentum);
         gameOverPublic = false;
@@ -194,7 +208,11 @@ public sealed partial class ComboScript : IContactListener
 
             Phase = ComboPhase.Performing;
             queueTrick = NormalizeTrickList(queueTrick);
-            SetText(textNameCombo, (textNameCombo?.Text ?? "") + "\n" + GetName(queueTrick));
+            // GetName in its three steps, so the parts can be shown in words beside the rules' own text
+            var nameParts = NormalizeNameList(GetNameList(queueTrick));
+            segmentNames.Add(GetNameMove(nameParts));
+            segmentNameParts.Add(nameParts);
+            SetText(textNameCombo, (textNameCombo?.Text ?? "") + "\n" + nameWords.Display(nameParts));
             var p = previousTrick;
             previousTrick = queueTrick[^1];
             queueTrick = VisualizeTrickList(queueTrick, p);

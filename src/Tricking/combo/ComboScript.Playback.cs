@@ -27,6 +27,7 @@ public sealed partial class ComboScript
     public IEnumerator PlayAnimation(TrickList queueTrick)
     {
         ArgumentNullException.ThrowIfNull(queueTrick);
+        Fallen = false;
         // the records after the first start in the middle of a flight: one wait serves them all, so they make no garbage
         var wait = new WaitSeconds(0f);
         for (int k = 0; k < queueTrick.Count; k++)
@@ -36,7 +37,8 @@ public sealed partial class ComboScript
                 continue;
             }
 
-            if (animatorPlayer is { } animator)
+            // a crashed body lies where it fell; the records' shares still pass, so the timing stays the segment's
+            if (animatorPlayer is { } animator && !Fallen)
             {
                 StartRecord(animator, r, FlipStateNameOnce(r));
             }
@@ -147,6 +149,7 @@ public sealed partial class ComboScript
         if (animatorPlayer?.IsCurrentStateTagged(0, VariationTag) == true)
         {
             gameOverPublic = true;
+            Fall();
         }
 
         landedPublic = true;

@@ -21,8 +21,11 @@ public sealed partial class ComboScript
         Phase = ComboPhase.ReplaySetup;
         RestAtStart();
         queueCombo = VisualizeReplay(queueCombo);
-        yield return new WaitSeconds(0.5f);
+        // the panel comes up with the replay's first frame: a short replay is over before a slow hand gets there
+        ShowPlaying();
         uIReplaySpeed?.Show();
+        textReplayTitle?.SceneObject?.Show();
+        yield return new WaitSeconds(0.5f);
         Phase = ComboPhase.Replaying;
         sequence = 0;
         // waits in the middle of a segment make no garbage: one wait for the whole replay, the touches waited for inline
@@ -76,6 +79,7 @@ public sealed partial class ComboScript
         }
 
         uIReplaySpeed?.Hide();
+        textReplayTitle?.SceneObject?.Hide();
         Services.Clock.TimeScale = 1f;
     }
 

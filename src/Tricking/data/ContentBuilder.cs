@@ -70,6 +70,24 @@ internal static class ContentBuilder
         }
     }
 
+    /// <summary>The word table: a part listed with no words would leave a gap in every name that holds it.</summary>
+    public static void AddNameWords(TricksDocument tricks, TrickContent content, List<ContentFault> faults)
+    {
+        var table = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var (part, words) in tricks.NameWords ?? [])
+        {
+            if (string.IsNullOrWhiteSpace(words))
+            {
+                faults.Add(new ContentFault(ContentFiles.Tricks, "nameWords", part, "a name part needs the words it reads as"));
+                continue;
+            }
+
+            table[part] = words;
+        }
+
+        content.NameWords = new NameWords(table);
+    }
+
     public static void AddLists(TricksDocument tricks, TrickContent content, List<ContentFault> faults)
     {
         var database = content.Database;

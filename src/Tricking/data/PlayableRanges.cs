@@ -11,12 +11,12 @@ internal static class PlayableRanges
 {
     private static readonly Dictionary<string, (float Min, float Max, string What)> Ranges = new(StringComparer.Ordinal)
     {
-        ["length"] = (0.05f, 10f, "seconds a trick can last"),
-        ["jumpcoef"] = (0f, 100f, "the divisor of a base's jump"),
-        ["momentum"] = (0f, 1000f, "a momentum level"),
-        ["momentumCoef"] = (-10f, 10f, "a share of the jump power"),
-        ["deltaMomentum"] = (0f, 100f, "a weight"),
-        ["additionalFloat"] = (-100f, 100f, "seconds of air or a stance code"),
+        ["length"] = (0.05f, 10f, "the seconds a playable trick can last"),
+        ["jumpcoef"] = (0f, 100f, "the divisor of a playable base's jump"),
+        ["momentum"] = (0f, 1000f, "the momentum levels of play"),
+        ["momentumCoef"] = (-10f, 10f, "the share of the jump power a playable base can spend"),
+        ["deltaMomentum"] = (0f, 100f, "the weights of play"),
+        ["additionalFloat"] = (-100f, 100f, "the seconds of air and the stance codes of play"),
     };
 
     /// <summary>The smallest jump coefficient of a base: below it the jump power is out of all proportion.</summary>
@@ -42,6 +42,6 @@ internal static class PlayableRanges
         }
 
         var c = CultureInfo.InvariantCulture;
-        return string.Create(c, $"{value.ToString("G6", c)} lies outside {min.ToString(c)} to {max.ToString(c)}, the range of {what} in a playable trick");
+        return string.Create(c, $"{value.ToString("G6", c)} lies outside {min.ToString(c)} to {max.ToString(c)}, {what}");
     }
 }

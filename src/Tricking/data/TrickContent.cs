@@ -22,6 +22,9 @@ public sealed class TrickContent
     /// <summary>Stance code to its name ("Complete"), from the stances table.</summary>
     public SortedDictionary<int, string> Stances { get; } = new();
 
+    /// <summary>How the name parts read on screen, from the word table.</summary>
+    public NameWords NameWords { get; set; } = new();
+
     /// <summary>The authored loadout: initial slots and the opening and closing records.</summary>
     public TrickList InitialBases { get; } = new();
 

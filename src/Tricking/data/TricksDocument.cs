@@ -8,6 +8,10 @@ internal sealed class TricksDocument
     [JsonPropertyName("stances")]
     public List<StanceDocument?>? Stances { get; set; }
 
+    /// <summary>Name parts and the words they read as on screen; optional.</summary>
+    [JsonPropertyName("nameWords")]
+    public Dictionary<string, string?>? NameWords { get; set; }
+
     [JsonPropertyName("records")]
     public List<TrickRecordDocument?>? Records { get; set; }
 

@@ -87,13 +87,23 @@ public sealed partial class InputScript
                 SetText(textTutorial, "Select landing stance");
                 break;
             default:
+                // the prompt must name what the buttons offer: a text left from the last offer would not
                 buttonObjEX?.Hide();
+                SetText(textTutorial, PromptFor(selectList[0]?.typeTrick));
                 break;
         }
 
         buttonInput?.Show();
         return q;
     }
+
+    /// <summary>The prompt over an offer whose first entry has a code the table above leaves without one.</summary>
+    public static string PromptFor(int? typeTrick) => typeTrick switch
+    {
+        TrickType.Start => "Select start stance",
+        TrickType.TwistBase or TrickType.PlainBase or TrickType.HookBase => "Select basetrick",
+        _ => "Select trick",
+    };
 
     /// <summary>
     /// The entry a choice button shows and picks: ceil(<paramref name="indexCalc"/> × <paramref name="button"/>) − 1

@@ -28,6 +28,8 @@ public sealed partial class InputScript
     public IEnumerator GetInputTrick(DataTrick? previousTrick)
     {
         var queueInput = new TrickList();
+        var turnStart = previousTrick;
+        Picks = queueInput;
         bool landing = false;
         while (true)
         {
@@ -39,12 +41,14 @@ public sealed partial class InputScript
                 }
 
                 buttonInput?.Hide();
+                Picks = [];
                 yield break;
             }
 
             var offered = GetSelectTricks(previousTrick, landing);
             var selectList = offered is null ? new TrickList() : Shaffle(NomalizeSelectTricks(offered, previousTrick));
             float indexCalc = LayoutUI(selectList);
+            var wayOn = selectList.Count == 0 ? OfferWayOn(previousTrick, queueInput.Count, landing) : WayOn.None;
 
             bool chosen = false;
             while (!chosen)
@@ -53,7 +57,15 @@ public sealed partial class InputScript
                 ChoicesOffered++;
                 yield return new WaitUntil(() => numselect != 0);
                 ChoicesTaken++;
-                if (numselect == 5)
+                if (numselect == 5 && wayOn == WayOn.Back)
+                {
+                    // a pick that leads nowhere is taken back, and the turn offers again what came before it
+                    queueInput.RemoveAt(queueInput.Count - 1);
+                    previousTrick = queueInput.Count > 0 ? queueInput[^1] : turnStart;
+                    landing = false;
+                    chosen = true;
+                }
+                else if (numselect == 5)
                 {
                     chosen = TakeExtra(previousTrick, queueInput, ref landing);
                 }

@@ -2,13 +2,13 @@ using Tricking.Platform;
 
 namespace Tricking;
 
-/// <summary>The scene that stays loaded for the whole run: the light and the view of the sky.</summary>
+/// <summary>The scene that stays loaded for the whole run: the hall's light and the view of its ceiling.</summary>
 public static class AlwaysScene
 {
 
     public static void Build(Scene scene, Game game)
     {
         ArgumentNullException.ThrowIfNull(scene);
-        scene.CreateRoot(ObjectPaths.Light).AddComponent(new LightSource());
+        scene.CreateRoot(ObjectPaths.Light).AddComponent(TrainingHall.Sun());
     }
 }

@@ -34,7 +34,7 @@ public static class BookScene
         ArgumentNullException.ThrowIfNull(game);
         var watcher = GameScene.BuildPerformer(scene, game, playsCombos: false);
         GameScene.BuildCameras(scene);
-        scene.CreateRoot(ObjectPaths.Ground).AddComponent(new GroundVisual());
+        TrainingHall.Build(scene);
         var sceneScript = scene.CreateRoot(ObjectPaths.SceneManager).AddComponent(new SceneScript());
 
         var canvas = Controls.AddCanvas(scene).SceneObject!;

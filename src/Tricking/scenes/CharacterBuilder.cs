@@ -38,7 +38,7 @@ public static class CharacterBuilder
 
         var body = player.AddComponent(new CharacterBody());
         body.Position = position;
-        player.AddComponent(BuildMannequin(animator));
+        player.AddComponent(MannequinLook.Build(name => animator.Bone(CharacterRig.IndexOf(name))!));
         animator.ApplyPose();
         return player;
     }
@@ -46,43 +46,4 @@ public static class CharacterBuilder
     /// <summary>The path of a rig bone's object: "Player/armature/Hips/UpperLeg_L/LowerLeg_L/Foot_L".</summary>
     public static string BonePath(string boneName, string playerName = ObjectPaths.Player) =>
         playerName + "/" + ObjectPaths.Armature + "/" + CharacterRig.PathOf(CharacterRig.IndexOf(boneName));
-
-    private static MannequinVisual BuildMannequin(CharacterAnimator animator)
-    {
-        SceneObject B(string name) => animator.Bone(CharacterRig.IndexOf(name))!;
-        var visual = new MannequinVisual();
-
-        // the window colours a segment by the joint it starts from, so a joint's segments share their colour
-        void Limb(string from, string to, float radius, bool clothed)
-        {
-            var segment = new MannequinSegment(B(from), B(to), radius);
-            visual.Segments.Add(segment);
-            if (clothed)
-            {
-                visual.Clothed.Add(segment.From);
-            }
-        }
-
-        // the head's crown and the torso's shoulders are joints of their own so the capsules have ends
-        var crown = new SceneObject("HeadTop", B("Head"));
-        crown.Transform.LocalPosition = new Vector3(0f, 0.13f, 0.01f);
-
-        Limb("Hips", "Chest", 0.14f, clothed: true);
-        Limb("Chest", "Neck", 0.08f, clothed: true);
-        Limb("UpperLeg_L", "UpperLeg_R", 0.1f, clothed: true);
-        Limb("UpperArm_L", "UpperArm_R", 0.07f, clothed: true);
-        Limb("Neck", "Head", 0.05f, clothed: false);
-        visual.Segments.Add(new MannequinSegment(B("Head"), crown, 0.11f));
-        foreach (var side in new[] { "_L", "_R" })
-        {
-            Limb("UpperLeg" + side, "LowerLeg" + side, 0.075f, clothed: true);
-            Limb("LowerLeg" + side, "Foot" + side, 0.06f, clothed: true);
-            Limb("Foot" + side, "Toes" + side, 0.05f, clothed: false);
-            Limb("UpperArm" + side, "LowerArm" + side, 0.05f, clothed: true);
-            Limb("LowerArm" + side, "Hand" + side, 0.042f, clothed: false);
-            Limb("Hand" + side, "Hand" + side, 0.045f, clothed: false);
-        }
-
-        return visual;
-    }
 }

@@ -34,7 +34,7 @@ public static class GameScene
 
         BuildCameras(scene);
 
-        scene.CreateRoot(ObjectPaths.Ground).AddComponent(new GroundVisual());
+        TrainingHall.Build(scene);
 
         var sceneScript = scene.CreateRoot(ObjectPaths.SceneManager).AddComponent(new SceneScript());
         GameSceneHud.Build(scene, player, sceneScript);
@@ -74,6 +74,7 @@ public static class GameScene
             namingCS = new NamingClass(),
             visualizeClass = new VisualizeClass { dBTrick = database, Log = game.Log },
             jumpVelocity = new Vector3(0.25f, 1f, 0f),
+            nameWords = game.AppWide.TryGet<TrickContent>()?.NameWords ?? new NameWords(),
             playsCombos = playsCombos,
         });
     }
@@ -86,17 +87,18 @@ public static class GameScene
         camera.Transform.Position = CameraStart;
         camera.AddComponent(new AutoCameraCS { cameraSpeed = 4f });
 
-        // The waypoints circle the character's origin, which sits at knee height; the lens rides half a
-        // metre above the flying camera so the lowest waypoint stays above the floor and the view centres
-        // on the body. A wide lens keeps head and feet in frame when the camera cuts close past a waypoint.
+        // The waypoints circle the character's origin; the lens takes the flying camera's bearing on the body
+        // and frames it from there, so a waypoint that cuts close, or a replay that ended anywhere, never
+        // puts the lens inside the body or lets the body leave the view.
         var lens = new SceneObject(ObjectPaths.Lens, camera);
         lens.Transform.LocalPosition = new Vector3(0f, LensHeight, 0f);
-        lens.AddComponent(new CameraView { Priority = 1, FieldOfView = 68f });
+        lens.AddComponent(new CameraView { Priority = 1, FieldOfView = 60f });
+        lens.AddComponent(new CameraFraming());
 
-        // the manual camera waits on its root, switched off, for a player who wants to look around
+        // the manual camera waits on its root, switched off, until the camera key hands it the view
         var root = scene.CreateRoot(ObjectPaths.CameraRoot);
         var freeCamera = new SceneObject(ObjectPaths.FreeCamera, root);
-        freeCamera.AddComponent(new CameraView { Enabled = false });
+        freeCamera.AddComponent(new CameraView { Enabled = false, Priority = 2 });
         freeCamera.AddComponent(new CameraController { cameraSpeed = 120f, Enabled = false });
     }
 

@@ -29,26 +29,50 @@ public static class GameSceneHud
 
         // child 0: the gauge; child 1 must be the button panel
         var slider = Controls.AddSlider(canvas, ObjectPaths.SliderName, Controls.Rect(40f, 40f, 560f, 44f), 0f, 100f, 40f);
-        slider.FillColour = new Colour(240, 170, 40);
+        slider.FillColour = PlayFeedback.GaugeColour;
         BuildButtonPanel(canvas);
 
-        var name = Controls.AddLabel(canvas, ObjectPaths.TextNameComboName, Controls.Rect(40f, 150f, 900f, 440f), "", 40f);
+        // the name keeps to the left third, clear of the character in the middle of the view
+        var name = Controls.AddLabel(canvas, ObjectPaths.TextNameComboName, Controls.Rect(40f, 150f, 640f, 420f), "", 36f);
         name.Horizontal = HorizontalAlignment.Left;
         name.Vertical = VerticalAlignment.Top;
+        name.KeepsNewestLines = true;
 
         BuildReplayPanel(canvas);
+        var title = Controls.AddLabel(canvas, ObjectPaths.ReplayTitleName, SceneLayout.Pinned(0.5f, 0f, -300f, 150f, 600f, 60f), "Replay", 40f);
+        title.Colour = new Colour(255, 225, 150);
+
+        var feedback = Controls.AddLabel(canvas, ObjectPaths.FeedbackName, SceneLayout.Pinned(0.5f, 0f, -300f, 220f, 600f, 130f), "", 48f);
+        feedback.SceneObject!.Hide();
 
         var tutorial = Controls.AddPanel(canvas, ObjectPaths.TutorialName, SceneLayout.Pinned(0.5f, 1f, -420f, -300f, 840f, 80f), new Colour(20, 24, 34, 170));
         // the first choice of a run is a start stance, and that offer leaves the tutorial text as it stands
-        Controls.AddLabel(tutorial.SceneObject!, "Text", UiRect.Fill(8f), "Select start stance", 40f);
+        Controls.AddLabel(tutorial.SceneObject!, "Text", UiRect.Fill(8f), "Select start stance", 34f);
 
-        var loadout = SceneLayout.KeyButton(canvas, "Loadout", SceneLayout.Pinned(1f, 0f, -300f, 130f, 260f, 80f), "Loadout", "Esc", "Start", 36f);
+        var picks = Controls.AddLabel(canvas, ObjectPaths.PicksName, SceneLayout.Pinned(0.5f, 1f, -420f, -370f, 840f, 60f), "", 34f);
+        picks.Colour = new Colour(255, 225, 150);
+
+        var loadout = SceneLayout.KeyButton(canvas, "Loadout", SceneLayout.Pinned(1f, 0f, -300f, 130f, 260f, 80f), "Loadout", "Esc", "Start", 34f);
         loadout.AddPressHandler(sceneScript.SwitchLoadout);
-        var book = SceneLayout.KeyButton(canvas, BookButtonName, SceneLayout.Pinned(1f, 0f, -300f, 230f, 260f, 80f), "Combo book", "B", "Back", 36f);
+        var book = SceneLayout.KeyButton(canvas, BookButtonName, SceneLayout.Pinned(1f, 0f, -300f, 220f, 260f, 80f), "Book", "B", "Back", 34f);
         book.AddPressHandler(sceneScript.SwitchBook);
+        SceneLayout.KeyButton(canvas, ObjectPaths.CameraButtonName, SceneLayout.Pinned(1f, 0f, -300f, 310f, 260f, 80f), "Camera", "C", null, 34f);
+        SceneLayout.KeyButton(canvas, ObjectPaths.HelpButtonName, SceneLayout.Pinned(1f, 0f, -300f, 400f, 260f, 80f), "Help", "F1", null, 34f);
 
-        var caption = Controls.AddLabel(canvas, "MomentumCaption", Controls.Rect(40f, 88f, 560f, 36f), "Momentum", 28f);
+        var caption = Controls.AddLabel(canvas, ObjectPaths.MomentumCaptionName, Controls.Rect(40f, 88f, 400f, 40f), "Momentum 40", 30f);
         caption.Horizontal = HorizontalAlignment.Left;
+        var cost = Controls.AddLabel(canvas, ObjectPaths.MomentumCostName, Controls.Rect(450f, 88f, 150f, 40f), "", 30f);
+        cost.Horizontal = HorizontalAlignment.Right;
+
+        var help = Controls.AddPanel(canvas, ObjectPaths.HelpName, SceneLayout.Pinned(0.5f, 0.5f, -520f, -330f, 1040f, 640f), new Colour(16, 20, 30, 235)).SceneObject!;
+        var helpTitle = Controls.AddLabel(help, "Title", Controls.Rect(40f, 20f, 960f, 70f), "Controls", 48f);
+        helpTitle.Horizontal = HorizontalAlignment.Left;
+        var helpText = Controls.AddLabel(help, "Text", Controls.Rect(40f, 100f, 960f, 520f), ControlList.Text(ControlList.Game), 34f);
+        helpText.Horizontal = HorizontalAlignment.Left;
+        helpText.Vertical = VerticalAlignment.Top;
+        help.Hide();
+
+        canvas.AddComponent(new PlayFeedback());
     }
 
     private static void BuildButtonPanel(SceneObject canvas)
@@ -81,10 +105,10 @@ public static class GameSceneHud
     {
         var panel = Controls.AddPanel(canvas, ObjectPaths.ReplaySpeedName, rect ?? SceneLayout.Pinned(0.5f, 0f, -300f, 30f, 600f, 110f)).SceneObject!;
         // the speed label comes first: the controller takes the first label it finds on the panel
-        var speed = Controls.AddLabel(panel, "Text", Controls.Rect(15f, 15f, 100f, 80f), "x1", 44f);
+        var speed = Controls.AddLabel(panel, "Text", Controls.Rect(12f, 15f, 120f, 80f), "x1", 32f);
         speed.Horizontal = HorizontalAlignment.Left;
-        SceneLayout.KeyButton(panel, ObjectPaths.SpeedDownName, Controls.Rect(120f, 15f, 150f, 80f), "Slower", slowerKey, "Left", 32f);
-        SceneLayout.KeyButton(panel, ObjectPaths.StopAndPlayName, Controls.Rect(280f, 15f, 150f, 80f), "Pause", "P", "Y", 32f);
-        SceneLayout.KeyButton(panel, ObjectPaths.SpeedUpName, Controls.Rect(440f, 15f, 150f, 80f), "Faster", fasterKey, "Right", 32f);
+        SceneLayout.KeyButton(panel, ObjectPaths.SpeedDownName, Controls.Rect(137f, 15f, 150f, 80f), "Slower", slowerKey, "Left", 26f);
+        SceneLayout.KeyButton(panel, ObjectPaths.StopAndPlayName, Controls.Rect(292f, 15f, 150f, 80f), "Pause", "P", "Y", 26f);
+        SceneLayout.KeyButton(panel, ObjectPaths.SpeedUpName, Controls.Rect(447f, 15f, 150f, 80f), "Faster", fasterKey, "Right", 26f);
     }
 }

@@ -33,7 +33,7 @@ public static class LoadoutScene
         var camera = scene.CreateRoot(ObjectPaths.PreviewCamera);
         camera.AddComponent(new CameraView());
         var framing = camera.AddComponent(new PreviewCamera());
-        scene.CreateRoot(ObjectPaths.Ground).AddComponent(new GroundVisual());
+        TrainingHall.Build(scene);
 
         var sceneScript = scene.CreateRoot(ObjectPaths.SceneManager).AddComponent(new SceneScript());
         var canvas = Controls.AddCanvas(scene).SceneObject!;

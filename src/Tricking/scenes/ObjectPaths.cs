@@ -22,6 +22,7 @@ public static class ObjectPaths
 
     // the world
     public const string Ground = "Ground";
+    public const string Hall = "Hall";
     public const string Light = "Light";
     public const string Banner = "BannerAd";
     public const string SceneManager = "SceneManager";
@@ -41,6 +42,14 @@ public static class ObjectPaths
     public const string SpeedDownName = "SpeedDown";
     public const string StopAndPlayName = "StopAndPlay";
     public const string SpeedUpName = "SpeedUp";
+    public const string ReplayTitleName = "ReplayTitle";
+    public const string FeedbackName = "Feedback";
+    public const string PicksName = "Picks";
+    public const string HelpName = "HelpOverlay";
+    public const string MomentumCaptionName = "MomentumCaption";
+    public const string MomentumCostName = "MomentumCost";
+    public const string CameraButtonName = "Camera";
+    public const string HelpButtonName = "Help";
     public const string SpeedDown = ReplaySpeed + "/" + SpeedDownName;
     public const string StopAndPlay = ReplaySpeed + "/" + StopAndPlayName;
     public const string SpeedUp = ReplaySpeed + "/" + SpeedUpName;

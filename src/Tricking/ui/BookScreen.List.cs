@@ -51,6 +51,12 @@ public sealed partial class BookScreen
         rect.OffsetMin = new Vector2(10f, (index * ItemHeight) + 5f);
         rect.OffsetMax = new Vector2(-22f, ((index + 1) * ItemHeight) - 5f);
         var label = item.FindComponentInTree<Label>() ?? Controls.AddLabel(item, "Text", UiRect.Fill(), "");
+        // clear of the focus mark at the item's left edge
+        if (label.SceneObject?.GetComponent<UiRect>() is { } labelRect)
+        {
+            labelRect.OffsetMin = new Vector2(24f, labelRect.OffsetMin.Y);
+        }
+
         label.Text = (index + 1).ToString(CultureInfo.InvariantCulture) + ". " + ShortName(entry) + "\n" + Details(entry);
         label.Horizontal = HorizontalAlignment.Left;
 

@@ -148,6 +148,27 @@ public sealed partial class BookScreen : Component
         WatchFocused();
     }
 
+    /// <summary>
+    /// Leaves only the character and the combo's name on the screen, for a picture of the combo: the list, the keys
+    /// and the replay's speed panel stay out of it.
+    /// </summary>
+    public void PrepareExportView()
+    {
+        if (SceneObject is { } canvas)
+        {
+            foreach (var child in canvas.Children)
+            {
+                child.SetShown(child.Name == ObjectPaths.TextNameComboName);
+            }
+        }
+
+        if (watcher is { } w)
+        {
+            w.uIReplaySpeed?.Hide();
+            w.uIReplaySpeed = null;
+        }
+    }
+
     /// <summary>"Cork > Double Cork", or the landed or crashed word for a combo with no name lines.</summary>
     public static string ShortName(BookEntry entry)
     {

@@ -125,7 +125,8 @@ internal sealed class SegmentRun
             else if (landed && !float.IsNaN(takeOff) && float.IsNaN(touchDown) && combo.rbPlayer!.Velocity.Y <= 0f)
             {
                 touchDown = Now();
-                stateAtTouchDown = Animator.CurrentStateName(0);
+                // a crash starts the fall in the very step the foot comes down: the twist is the state it leaves
+                stateAtTouchDown = Animator.CurrentStateName(0) == ClipNames.Crash ? Animator.LeavingStateName(0) : Animator.CurrentStateName(0);
                 turnAtTouchDown = turn;
                 heightAtTouchDown = combo.rbPlayer.Position.Y;
             }

@@ -10,7 +10,7 @@ internal static class BookEntries
         Segments =
         [
             ["StartComplete", "BaseGainer", "VarTwist", "VarTwistLately", "LandHyper"],
-            ["TransitionHyper", "BaseGainer", "VarTwist", "VarTwistLately", "VarTwist", "VarTwistLately", "LandMega"],
+            ["TranHHst", "BaseGainer", "VarTwist", "VarTwistLately", "VarTwist", "VarTwistLately", "LandMega"],
             ["FinishMega"],
         ],
         // values that a decimal text would round: the book must give back the very same floats

@@ -38,35 +38,40 @@ public class ReplaySpeedTests
     }
 
     [Fact]
-    public void At_one_faster_changes_nothing_but_still_sets_the_scale_to_one()
+    public void At_one_faster_changes_nothing_but_still_sets_the_scale_to_one_and_the_label_to_what_plays()
     {
         var combo = Controller();
-        combo.textReplaySpeed!.Text = "untouched";
+        combo.textReplaySpeed!.Text = "x0.5";
         combo.Services.Clock.TimeScale = 0.5f;
         combo.SpeedUp();
 
         Assert.Equal(1f, combo.speedPlayPublic);
-        Assert.Equal("untouched", combo.textReplaySpeed.Text);
         Assert.Equal(1f, combo.Services.Clock.TimeScale);
+        Assert.Equal("x1", combo.textReplaySpeed.Text);
     }
 
     [Fact]
-    public void Paused_the_speed_buttons_change_the_speed_and_label_only_and_play_resumes_at_the_new_speed()
+    public void Paused_the_speed_buttons_change_the_speed_only_and_play_resumes_at_the_new_speed()
     {
         var combo = Controller();
+        combo.textStopAndPlay = new Label { Text = ComboScript.PauseButtonText };
+        combo.textReplayTitle = new Label();
         var clock = combo.Services.Clock;
         combo.StopAndPlay();
         Assert.Equal(0f, clock.TimeScale);
+        Assert.Equal(("Paused", "Play"), (combo.textReplaySpeed!.Text, combo.textStopAndPlay.Text));
 
         combo.SpeedDown();
         combo.SpeedDown();
         combo.SpeedUp();
         Assert.Equal(0f, clock.TimeScale);
-        Assert.Equal("x0.9", combo.textReplaySpeed!.Text);
+        Assert.Equal("Paused", combo.textReplaySpeed.Text);
+        Assert.Contains("x0.9", combo.textReplayTitle.Text, StringComparison.Ordinal);
 
         combo.StopAndPlay();
         Assert.Equal(combo.speedPlayPublic, clock.TimeScale);
         Assert.Equal(0.9f, clock.TimeScale, 5);
+        Assert.Equal(("x0.9", "Pause", "Replay x0.9"), (combo.textReplaySpeed.Text, combo.textStopAndPlay.Text, combo.textReplayTitle.Text));
         combo.StopAndPlay();
         Assert.Equal(0f, clock.TimeScale);
     }

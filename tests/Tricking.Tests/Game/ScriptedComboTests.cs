@@ -100,8 +100,11 @@ public class ScriptedComboTests
         game.PressExtra();
         game.RunTo(ComboPhase.Finishing);
 
-        string[] lines = ["", NameOf(game, "StartComplete", "BaseCartwheel", "LandComplete"), NameOf(game, "TranCHpunch", "BaseGainer", "VarTwist", "LandMega")];
-        Assert.Equal(string.Join("\n", lines), game.NameText);
+        // the rules' names are kept as they are; the label shows them in words
+        string[] names = [NameOf(game, "StartComplete", "BaseCartwheel", "LandComplete"), NameOf(game, "TranCHpunch", "BaseGainer", "VarTwist", "LandMega")];
+        Assert.Equal(names, combo.segmentNames);
+        Assert.Equal(["CartwheelComplete", "PunchGainer"], names);
+        Assert.Equal("\nCartwheel Complete\nPunch Gainer", game.NameText);
 
         bool speededDown = false;
         watch.RunReplay(game, frame =>

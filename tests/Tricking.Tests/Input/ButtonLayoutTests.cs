@@ -62,9 +62,12 @@ public class ButtonLayoutTests
         { 2, true, "Landing", "Select first half twist" },
         { 3, true, "Landing", "Select second half twist" },
         { 5, false, "EX", "Select landing stance" },
-        { 4, false, "EX", "before" },
-        { 10, false, "EX", "before" },
-        { 8, false, "EX", "before" },
+        // a prompt left from the last offer would lie about this one
+        { 4, false, "EX", "Select trick" },
+        { 10, false, "EX", "Select start stance" },
+        { 6, false, "EX", "Select basetrick" },
+        { 7, false, "EX", "Select basetrick" },
+        { 8, false, "EX", "Select basetrick" },
     };
 
     [Theory]

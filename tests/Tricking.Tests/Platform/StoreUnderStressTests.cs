@@ -184,6 +184,9 @@ public sealed class StoreUnderStressTests : IDisposable
         // once the store can be written again, the edit that failed goes in with the next, beside the other game's
         Directory.Delete(StorePath);
         File.WriteAllText(StorePath, """{"Base0":"BaseGainer","Landing0":"LandHyper"}""");
+        // the player taps the same trick again: the edit that failed is written now
+        store.SetString("Base0", "BaseFull");
+        Assert.Equal("BaseFull", ReadJson(StorePath)["Base0"]);
         store.SetString("Base1", "BaseRaiz");
         Assert.Equal(
             new Dictionary<string, string> { ["Base0"] = "BaseFull", ["Base1"] = "BaseRaiz", ["Landing0"] = "LandHyper" },

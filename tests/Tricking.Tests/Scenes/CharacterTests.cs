@@ -43,10 +43,14 @@ public class CharacterTests
         {
             Assert.StartsWith("Player/armature/Hips", segment.From.Path, StringComparison.Ordinal);
             Assert.StartsWith("Player/armature/Hips", segment.To.Path, StringComparison.Ordinal);
-            Assert.True(segment.Radius > 0f);
+            Assert.True(segment.Radius > 0f && segment.EndRadius > 0f);
         }
 
-        Assert.NotEmpty(visual.Clothed);
+        Assert.NotEmpty(visual.Parts);
+        foreach (var part in visual.Parts)
+        {
+            Assert.StartsWith("Player/armature/Hips", part.Bone.Path, StringComparison.Ordinal);
+        }
     }
 
     [Fact]

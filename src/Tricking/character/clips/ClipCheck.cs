@@ -82,7 +82,7 @@ public sealed class ClipCheck : IContentCheck
         var recordNames = records.Select(r => r.assetName).ToHashSet(StringComparer.Ordinal);
         foreach (var name in body.Keys)
         {
-            if (name != ClipNames.Idle && !recordNames.Contains(name))
+            if (name is not (ClipNames.Idle or ClipNames.Crash) && !recordNames.Contains(name))
             {
                 Fault(faults, name, "name", "no record plays this state");
             }

@@ -11,6 +11,9 @@ public static class ClipNames
     /// <summary>The Body layer's default: a relaxed stand.</summary>
     public const string Idle = "Idle";
 
+    /// <summary>The Body layer's fall to the mat when the feet come down in a twist: no record plays it.</summary>
+    public const string Crash = "Crash";
+
     /// <summary>The Flip layer's default: the body as layer 0 leaves it.</summary>
     public const string FlipNeutral = "FlipNeutral";
 

@@ -1,0 +1,77 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Tricking.Desktop;
+
+/// <summary>Collects flat, coloured quads and uploads them as one mesh, so a whole floor or hall is one draw call.</summary>
+internal sealed class MeshBuilder
+{
+    private readonly List<Vector3> corners = new();
+    private readonly List<Vector3> normals = new();
+    private readonly List<Color> colours = new();
+
+    public int QuadCount => corners.Count / 4;
+
+    /// <summary>A quad of the corners in turn, seen from the side <paramref name="normal"/> points to.</summary>
+    public void Quad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Vector3 normal, Color colour)
+    {
+        // raylib culls clockwise faces: keep the corners anticlockwise as seen from the front
+        if (Vector3.Dot(Vector3.Cross(b - a, c - a), normal) < 0f)
+        {
+            (b, d) = (d, b);
+        }
+
+        corners.Add(a);
+        corners.Add(b);
+        corners.Add(c);
+        corners.Add(d);
+        for (int k = 0; k < 4; k++)
+        {
+            normals.Add(normal);
+            colours.Add(colour);
+        }
+    }
+
+    /// <summary>A rectangle lying flat at <paramref name="y"/>, facing up, from (x0, z0) to (x1, z1).</summary>
+    public void Flat(float x0, float z0, float x1, float z1, float y, Color colour) =>
+        Quad(new Vector3(x0, y, z0), new Vector3(x0, y, z1), new Vector3(x1, y, z1), new Vector3(x1, y, z0), Vector3.UnitY, colour);
+
+    public unsafe Mesh Build()
+    {
+        if (corners.Count > ushort.MaxValue)
+        {
+            throw new InvalidOperationException($"{corners.Count} corners do not fit one mesh");
+        }
+
+        var mesh = new Mesh(corners.Count, QuadCount * 2);
+        mesh.AllocVertices();
+        mesh.AllocNormals();
+        mesh.AllocColors();
+        mesh.AllocIndices();
+        var vertices = mesh.VerticesAs<Vector3>();
+        var meshNormals = mesh.NormalsAs<Vector3>();
+        var meshColours = mesh.ColorsAs<Color>();
+        var indices = mesh.IndicesAs<ushort>();
+        for (int k = 0; k < corners.Count; k++)
+        {
+            vertices[k] = corners[k];
+            meshNormals[k] = normals[k];
+            meshColours[k] = colours[k];
+        }
+
+        for (int q = 0; q < QuadCount; q++)
+        {
+            ushort a = (ushort)(q * 4);
+            int at = q * 6;
+            indices[at] = a;
+            indices[at + 1] = (ushort)(a + 1);
+            indices[at + 2] = (ushort)(a + 2);
+            indices[at + 3] = a;
+            indices[at + 4] = (ushort)(a + 2);
+            indices[at + 5] = (ushort)(a + 3);
+        }
+
+        Raylib.UploadMesh(ref mesh, false);
+        return mesh;
+    }
+}

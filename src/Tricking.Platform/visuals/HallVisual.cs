@@ -1,0 +1,24 @@
+namespace Tricking.Platform;
+
+/// <summary>
+/// Marks a hall the window draws round the object: four walls under a ceiling of the sky's colour. The walls are padded to
+/// <see cref="PadHeight"/>, lined every metre up to the windows and windowed high up, so a jump's height reads
+/// against them.
+/// </summary>
+public sealed class HallVisual : Component
+{
+    /// <summary>Inner size of the hall along x and z, and its height, in metres.</summary>
+    public float Width { get; set; } = 32f;
+
+    public float Depth { get; set; } = 32f;
+
+    public float Height { get; set; } = 9f;
+
+    public float PadHeight { get; set; } = 1.2f;
+
+    public Colour Wall { get; set; } = new(240, 234, 222);
+
+    public Colour Pad { get; set; } = new(70, 92, 126);
+
+    public Colour Window { get; set; } = new(196, 222, 244);
+}

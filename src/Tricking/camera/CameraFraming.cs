@@ -1,0 +1,122 @@
+using System.Numerics;
+using Tricking.Platform;
+
+namespace Tricking;
+
+/// <summary>
+/// Keeps the character framed whatever the flying camera does: on the lens below "MainCamera", it takes the flying
+/// camera's bearing on the character and places the lens on that bearing far enough back for the whole body and
+/// the floor under it, never nearer than <see cref="MinDistance"/>, looking a little down, with the body set above
+/// the prompt and the extra button. The flying camera keeps its own waypoints and speed.
+/// </summary>
+public sealed class CameraFraming : Component
+{
+    /// <summary>Metres from the body's middle to the lens at the least; every joint then stays 2 m away.</summary>
+    public const float MinDistance = 3.2f;
+
+    /// <summary>Share of the half view the body may fill, so limbs flung out stay inside.</summary>
+    public const float FillShare = 0.56f;
+
+    /// <summary>How far above the view's middle the body sits, as a share of the half view: the HUD is at the bottom.</summary>
+    public const float RaiseShare = 0.1f;
+
+    private const float LowestPitchDegrees = 8f;
+    private const float HighestPitchDegrees = 28f;
+    private const float ShrinkMetresPerSecond = 1.5f;
+    private const float BodyMargin = 0.15f;
+
+    private readonly Vector3[] joints = new Vector3[CharacterRig.BoneCount];
+    private CharacterAnimator? animator;
+    private CameraView? view;
+    private Vector3 bearing = new(0f, 0f, -1f);
+    private float distance;
+
+    protected override void OnStart()
+    {
+        view = SceneObject!.GetComponent<CameraView>();
+        animator = SceneObject.Game?.Find(ObjectPaths.Player)?.GetComponent<CharacterAnimator>();
+        Frame(0f);
+    }
+
+    // after the physics steps: the lens frames where the body is now, not where it was before a teleport
+    protected override void OnLateFrame() => Frame(Services.Clock.UnscaledDeltaTime);
+
+    /// <summary>Places the lens for the character's pose of this frame.</summary>
+    public void Frame(float unscaledSeconds)
+    {
+        if (animator is null || SceneObject is not { } lens || view is null || !GatherJoints())
+        {
+            return;
+        }
+
+        var (centre, radius) = Bounds(joints);
+        var flying = lens.Parent?.Transform.Position ?? lens.Transform.Position;
+        var toBody = centre - flying;
+        var flat = new Vector3(toBody.X, 0f, toBody.Z);
+        // right above or below the body the bearing means nothing: keep the last one
+        if (flat.Length() > 0.3f)
+        {
+            bearing = Vector3.Normalize(flat);
+        }
+
+        float pitch = Math.Clamp(MathF.Atan2(flying.Y - centre.Y, MathF.Max(flat.Length(), 0.01f)) * 180f / MathF.PI, LowestPitchDegrees, HighestPitchDegrees);
+        float pitchRad = pitch * MathF.PI / 180f;
+        var forward = Vector3.Normalize((bearing * MathF.Cos(pitchRad)) - (WorldAxes.Up * MathF.Sin(pitchRad)));
+
+        var (width, height) = lens.Game?.WindowSize ?? (16, 9);
+        float tanHalf = MathF.Tan(view.FieldOfView * 0.5f * MathF.PI / 180f);
+        float aspect = height > 0 ? MathF.Max(width / (float)height, 0.1f) : 16f / 9f;
+        float limiting = MathF.Atan(tanHalf * MathF.Min(1f, aspect) * FillShare);
+        float wanted = MathF.Max(MinDistance, radius / MathF.Sin(limiting));
+        // the lens backs off at once and closes in slowly, so a flung arm does not pump the view
+        distance = distance <= 0f ? wanted : MathF.Max(wanted, distance - (ShrinkMetresPerSecond * unscaledSeconds));
+
+        var position = centre - (forward * distance);
+        lens.Transform.Position = position;
+        var aim = centre - (WorldAxes.Up * (distance * tanHalf * RaiseShare));
+        lens.Transform.Face(aim);
+    }
+
+    /// <summary>The middle and radius of a ball around the joints and the floor under them.</summary>
+    public static (Vector3 Centre, float Radius) Bounds(ReadOnlySpan<Vector3> points)
+    {
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        foreach (var p in points)
+        {
+            min = Vector3.Min(min, p);
+            max = Vector3.Max(max, p);
+        }
+
+        // the floor under the body belongs in the picture, or a jump shows nothing but sky
+        min.Y = MathF.Min(min.Y, 0f);
+        var centre = (min + max) * 0.5f;
+        float radius = 0f;
+        foreach (var p in points)
+        {
+            radius = MathF.Max(radius, Vector3.Distance(p, centre));
+        }
+
+        radius = MathF.Max(radius, Vector3.Distance(new Vector3(centre.X, min.Y, centre.Z), centre));
+        return (centre, radius + BodyMargin);
+    }
+
+    private bool GatherJoints()
+    {
+        for (int i = 0; i < joints.Length; i++)
+        {
+            if (animator!.Bone(i) is not { } bone)
+            {
+                return false;
+            }
+
+            joints[i] = bone.Transform.Position;
+            if (!float.IsFinite(joints[i].X) || !float.IsFinite(joints[i].Y) || !float.IsFinite(joints[i].Z))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+}

@@ -1,0 +1,131 @@
+using System.Numerics;
+using Tricking.Platform;
+
+namespace Tricking;
+
+/// <summary>
+/// Judges one frame of the view: projects the character's joints, and the floor under it while it is in the air,
+/// through the camera the window draws from (the enabled view of highest priority) at the window's shape.
+/// </summary>
+public static class FramingMeter
+{
+    /// <summary>No joint may come nearer the lens than this, in metres.</summary>
+    public const float NearestJoint = 2f;
+
+    /// <summary>Feet higher than this above the floor count as airborne, in metres.</summary>
+    public const float AirborneHeight = 0.15f;
+
+    public enum Verdict
+    {
+        Framed,
+
+        /// <summary>A joint nearer than <see cref="NearestJoint"/>.</summary>
+        TooClose,
+
+        /// <summary>A joint, or the floor under an airborne body, outside the view or behind the lens.</summary>
+        Lost,
+    }
+
+    /// <summary>The verdict for the game's view of the character named "Player" as it stands now.</summary>
+    public static Verdict Judge(Game game)
+    {
+        ArgumentNullException.ThrowIfNull(game);
+        var animator = game.Find(ObjectPaths.Player)?.GetComponent<CharacterAnimator>();
+        var view = ActiveView(game);
+        if (animator is null || view?.SceneObject is not { } eye)
+        {
+            return Verdict.Lost;
+        }
+
+        Span<Vector3> joints = stackalloc Vector3[CharacterRig.BoneCount];
+        float lowest = float.MaxValue;
+        var middle = Vector3.Zero;
+        for (int i = 0; i < joints.Length; i++)
+        {
+            joints[i] = animator.Bone(i)?.Transform.Position ?? Vector3.Zero;
+            lowest = MathF.Min(lowest, joints[i].Y);
+            middle += joints[i] / joints.Length;
+        }
+
+        var (width, height) = game.WindowSize;
+        var lens = new Lens(eye.Transform.Position, eye.Transform.Forward, eye.Transform.Right, eye.Transform.Up, view.FieldOfView, width, height);
+        bool close = false;
+        foreach (var joint in joints)
+        {
+            if (!lens.Sees(joint))
+            {
+                return Verdict.Lost;
+            }
+
+            close |= Vector3.Distance(joint, lens.Position) < NearestJoint;
+        }
+
+        if (lowest > AirborneHeight && !lens.Sees(new Vector3(middle.X, 0f, middle.Z)))
+        {
+            return Verdict.Lost;
+        }
+
+        return close ? Verdict.TooClose : Verdict.Framed;
+    }
+
+    /// <summary>The camera view the window would draw from: the enabled one of highest priority, first found on a tie.</summary>
+    public static CameraView? ActiveView(Game game)
+    {
+        ArgumentNullException.ThrowIfNull(game);
+        CameraView? best = null;
+        foreach (var scene in game.LoadedScenes)
+        {
+            if (scene.IsUnloadPending)
+            {
+                continue;
+            }
+
+            foreach (var root in scene.Roots)
+            {
+                Visit(root, ref best);
+            }
+        }
+
+        return best;
+    }
+
+    private static void Visit(SceneObject node, ref CameraView? best)
+    {
+        if (!node.IsShown || node.IsDestroyed)
+        {
+            return;
+        }
+
+        foreach (var component in node.Components)
+        {
+            if (component is CameraView { Enabled: true } view && (best is null || view.Priority > best.Priority))
+            {
+                best = view;
+            }
+        }
+
+        foreach (var child in node.Children)
+        {
+            Visit(child, ref best);
+        }
+    }
+
+    private readonly record struct Lens(Vector3 Position, Vector3 Forward, Vector3 Right, Vector3 Up, float FieldOfView, int Width, int Height)
+    {
+        public bool Sees(Vector3 point)
+        {
+            var v = point - Position;
+            float z = Vector3.Dot(v, Forward);
+            if (z <= 0.05f)
+            {
+                return false;
+            }
+
+            float tanV = MathF.Tan(FieldOfView * 0.5f * MathF.PI / 180f);
+            float aspect = Height > 0 ? Width / (float)Height : 16f / 9f;
+            float x = Vector3.Dot(v, Right) / (z * tanV * aspect);
+            float y = Vector3.Dot(v, Up) / (z * tanV);
+            return MathF.Abs(x) <= 1f && MathF.Abs(y) <= 1f;
+        }
+    }
+}

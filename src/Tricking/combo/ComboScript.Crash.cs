@@ -1,0 +1,27 @@
+namespace Tricking;
+
+/// <summary>
+/// The fall of a crash: feet that come down in the middle of a twist do not stand the trick, the body topples
+/// from wherever the trick had it onto the mat and lies there until the next segment starts.
+/// </summary>
+public sealed partial class ComboScript
+{
+    /// <summary>Seconds over which the body leaves its trick for the fall.</summary>
+    public const float FallFadeSeconds = 0.25f;
+
+    /// <summary>True from a touch-down in a twist until the next segment starts playing.</summary>
+    public bool Fallen { get; private set; }
+
+    /// <summary>Starts the fall once per segment: the body state and the flip both give way to the crash.</summary>
+    private void Fall()
+    {
+        if (Fallen || animatorPlayer is not { } animator || !animator.HasState(ClipNames.Crash))
+        {
+            return;
+        }
+
+        Fallen = true;
+        animator.CrossFadeFixed(ClipNames.Crash, FallFadeSeconds, 0, 0f);
+        animator.CrossFadeFixed(ClipNames.FlipNeutral, FallFadeSeconds, FlipLayer, 0f);
+    }
+}

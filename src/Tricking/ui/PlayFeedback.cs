@@ -1,0 +1,246 @@
+using System.Globalization;
+using Tricking.Platform;
+
+namespace Tricking;
+
+/// <summary>
+/// What the play screen tells the player beside the buttons: the gauge's number and warning colour, what each jump
+/// cost, the picks of the segment being built, "Landed" or "Crash" after every segment, "Get ready" before a combo,
+/// and the help and camera keys. It reads the controller and the input turn; it changes no rule output.
+/// </summary>
+public sealed class PlayFeedback : Component
+{
+    /// <summary>Seconds (of real time, so a slowed replay does not stretch them) a landing or a crash stays on screen.</summary>
+    public const float FeedbackSeconds = 1.2f;
+
+    public const string GetReadyText = "Get ready";
+    public const string PickSeparator = " › ";
+
+    public static readonly Colour GaugeColour = new(240, 170, 40);
+    public static readonly Colour WarningColour = new(230, 60, 50);
+
+    private ComboScript? combo;
+    private InputScript? input;
+    private Slider? gauge;
+    private Label? caption;
+    private Label? cost;
+    private Label? feedback;
+    private Label? picks;
+    private SceneObject? help;
+    private CameraView? lens;
+    private CameraView? freeView;
+    private CameraController? freeCamera;
+
+    private int shownGauge = int.MinValue;
+    private float lastMomentum = float.NaN;
+    private float costLeft;
+    private float feedbackLeft;
+    private ComboPhase lastPhase = ComboPhase.BetweenCombos;
+    private bool lastGameOver;
+    private IReadOnlyList<DataTrick?>? shownPicks;
+    private int shownPickCount = -1;
+    private string crashWhere = "";
+
+    /// <summary>True while the free camera, not the automatic one, shows the view.</summary>
+    public bool FreeCameraOn => freeCamera is { Enabled: true };
+
+    /// <summary>Switches between the automatic and the free camera.</summary>
+    public void ToggleCamera()
+    {
+        if (freeCamera is null || freeView is null)
+        {
+            return;
+        }
+
+        bool on = !freeCamera.Enabled;
+        freeCamera.Enabled = on;
+        freeView.Enabled = on;
+        if (lens is not null)
+        {
+            lens.Enabled = !on;
+        }
+    }
+
+    /// <summary>Shows or hides the list of every control.</summary>
+    public void ToggleHelp()
+    {
+        if (help is not null)
+        {
+            help.SetShown(!help.IsShown);
+        }
+    }
+
+    protected override void OnStart()
+    {
+        var canvas = SceneObject!;
+        var game = canvas.Game!;
+        combo = game.Find(ObjectPaths.Player)?.GetComponent<ComboScript>();
+        input = canvas.GetComponent<InputScript>();
+        gauge = canvas.Find("Slider")?.GetComponent<Slider>();
+        caption = canvas.Find("MomentumCaption")?.GetComponent<Label>();
+        cost = canvas.Find(ObjectPaths.MomentumCostName)?.GetComponent<Label>();
+        feedback = canvas.Find(ObjectPaths.FeedbackName)?.GetComponent<Label>();
+        picks = canvas.Find(ObjectPaths.PicksName)?.GetComponent<Label>();
+        help = canvas.Find(ObjectPaths.HelpName);
+        lens = game.Find(ObjectPaths.MainCamera + "/" + ObjectPaths.Lens)?.GetComponent<CameraView>();
+        var free = game.Find(ObjectPaths.CameraRoot + "/" + ObjectPaths.FreeCamera);
+        freeView = free?.GetComponent<CameraView>();
+        freeCamera = free?.GetComponent<CameraController>();
+        canvas.Find("Camera")?.GetComponent<Button>()?.AddPressHandler(ToggleCamera);
+        canvas.Find("Help")?.GetComponent<Button>()?.AddPressHandler(ToggleHelp);
+    }
+
+    protected override void OnFrame()
+    {
+        float dt = Services.Clock.UnscaledDeltaTime;
+        ShowGauge();
+        ShowCost(dt);
+        ShowPicks();
+        ShowFeedback(dt);
+    }
+
+    private void ShowGauge()
+    {
+        if (gauge is null)
+        {
+            return;
+        }
+
+        int value = (int)MathF.Round(gauge.Value);
+        if (value != shownGauge)
+        {
+            shownGauge = value;
+            SetText(caption, "Momentum " + value.ToString(CultureInfo.InvariantCulture));
+        }
+
+        gauge.FillColour = MomentumGauge.Warns(gauge.Value) ? WarningColour : GaugeColour;
+    }
+
+    /// <summary>Each jump's momentum step shows beside the gauge for a moment ("-3.5", "+0.8").</summary>
+    private void ShowCost(float dt)
+    {
+        if (combo is null)
+        {
+            return;
+        }
+
+        float momentum = combo.momentum;
+        if (!float.IsNaN(lastMomentum) && momentum != lastMomentum && combo.Phase == ComboPhase.Performing)
+        {
+            float change = momentum - lastMomentum;
+            SetText(cost, (change >= 0f ? "+" : "") + change.ToString("0.0", CultureInfo.InvariantCulture));
+            if (cost is not null)
+            {
+                cost.Colour = change < 0f ? WarningColour : Colour.White;
+            }
+
+            costLeft = FeedbackSeconds * 2f;
+        }
+
+        lastMomentum = momentum;
+        if (costLeft > 0f)
+        {
+            costLeft -= dt;
+            if (costLeft <= 0f)
+            {
+                SetText(cost, "");
+            }
+        }
+    }
+
+    private void ShowPicks()
+    {
+        if (input is null || picks is null)
+        {
+            return;
+        }
+
+        var now = input.Picks;
+        if (ReferenceEquals(now, shownPicks) && now.Count == shownPickCount)
+        {
+            return;
+        }
+
+        shownPicks = now;
+        shownPickCount = now.Count;
+        picks.Text = string.Join(PickSeparator, now.Where(t => t is { typeTrick: not TrickType.Start }).Select(t => t!.inputName));
+    }
+
+    private void ShowFeedback(float dt)
+    {
+        if (combo is null || feedback is null)
+        {
+            return;
+        }
+
+        var phase = combo.Phase;
+        if (combo.gameOverPublic && !lastGameOver)
+        {
+            // the record the character was in when a foot came down: where the combo went wrong
+            string? state = combo.animatorPlayer?.CurrentStateName(0);
+            var record = state is null ? null : combo.dBTrick.dBListVariation.FindAllTricks(t => t.assetName == state).FirstOrDefault()
+                ?? combo.dBTrick.dBListVisVar.FindAllTricks(t => t.assetName == state).FirstOrDefault();
+            crashWhere = record is null ? "a foot came down mid-trick" : "came down in the " + record.displayName;
+        }
+
+        if (phase != lastPhase)
+        {
+            if (lastPhase == ComboPhase.Performing && phase is ComboPhase.Input or ComboPhase.Pause)
+            {
+                Show(combo.gameOverPublic ? "Crash\n" + crashWhere : "Landed\n" + LastLine(combo.textNameCombo?.Text));
+            }
+            else if (phase == ComboPhase.BetweenCombos)
+            {
+                Show(GetReadyText);
+                feedbackLeft = float.PositiveInfinity;
+            }
+            else if (lastPhase == ComboPhase.BetweenCombos)
+            {
+                Hide();
+            }
+        }
+
+        lastPhase = phase;
+        lastGameOver = combo.gameOverPublic;
+        if (feedbackLeft > 0f && !float.IsPositiveInfinity(feedbackLeft))
+        {
+            feedbackLeft -= dt;
+            if (feedbackLeft <= 0f)
+            {
+                Hide();
+            }
+        }
+    }
+
+    private void Show(string text)
+    {
+        feedback!.Text = text;
+        feedback.SceneObject!.Show();
+        feedbackLeft = FeedbackSeconds;
+    }
+
+    private void Hide()
+    {
+        feedbackLeft = 0f;
+        feedback!.SceneObject!.Hide();
+    }
+
+    private static string LastLine(string? text)
+    {
+        if (string.IsNullOrEmpty(text))
+        {
+            return "";
+        }
+
+        int at = text.LastIndexOf('\n');
+        return at < 0 ? text : text[(at + 1)..];
+    }
+
+    private static void SetText(Label? label, string text)
+    {
+        if (label is not null)
+        {
+            label.Text = text;
+        }
+    }
+}

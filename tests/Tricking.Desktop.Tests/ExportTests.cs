@@ -1,0 +1,123 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+
+namespace Tricking.Desktop.Tests;
+
+/// <summary>
+/// A kept combo exported from outside: a bot fills a book once for the whole class, then the program draws one of
+/// its combos as a GIF or a PNG strip, and the files are read back here.
+/// </summary>
+public sealed partial class ExportTests : IClassFixture<ExportTests.KeptBook>
+{
+    private readonly KeptBook book;
+
+    public ExportTests(KeptBook book)
+    {
+        this.book = book;
+    }
+
+    [GeneratedRegex(@"^export: combo=(\d+) frames=(\d+) width=(\d+) height=(\d+) fps=30 file=", RegexOptions.Multiline)]
+    private static partial Regex ExportLine();
+
+    private (int Frames, int Width, int Height) Export(string file, params string[] more)
+    {
+        Assert.True(book.Ok, book.Why);
+        var (code, output, error) = DesktopProgram.Run(["--book", book.Path, "--msaa", "off", "--export", "1", file, .. more]);
+        Assert.True(code == 0, $"exit {code}\n{output}\n{error}");
+        var line = ExportLine().Match(output);
+        Assert.True(line.Success, "no export line in:\n" + output);
+        return (int.Parse(line.Groups[2].Value, CultureInfo.InvariantCulture), int.Parse(line.Groups[3].Value, CultureInfo.InvariantCulture), int.Parse(line.Groups[4].Value, CultureInfo.InvariantCulture));
+    }
+
+    [DisplayFact]
+    public void A_kept_combo_exports_to_a_looping_gif_of_its_replay_at_30_frames_a_second()
+    {
+        string file = System.IO.Path.Combine(book.Folder, "combo.gif");
+        var (frames, width, height) = Export(file);
+        var gif = GifFile.Load(file);
+        Assert.Equal((640, 360), (gif.Width, gif.Height));
+        Assert.Equal((640, 360), (width, height));
+        Assert.Equal(frames, gif.Frames);
+        Assert.True(gif.Loops, "the GIF plays once only");
+        // half a second standing, then at least one segment in the air
+        Assert.True(frames > 30, $"{frames} frames is too short for a replay");
+        // the delays, in hundredths, add up to the replay's length at 30 frames a second
+        Assert.Equal(Math.Round(frames * 100.0 / 30.0), gif.Delays.Sum());
+        Assert.InRange(gif.Delays.Min(), 3, 4);
+
+        // a smaller picture draws the same replay, frame for frame
+        string small = System.IO.Path.Combine(book.Folder, "small.gif");
+        Export(small, "--size", "320x180");
+        var smallGif = GifFile.Load(small);
+        Assert.Equal((320, 180, frames), (smallGif.Width, smallGif.Height, smallGif.Frames));
+    }
+
+    [DisplayFact]
+    public void A_png_file_gets_a_strip_of_eight_frames_from_the_replay()
+    {
+        string file = System.IO.Path.Combine(book.Folder, "combo.png");
+        var (frames, _, _) = Export(file);
+        var strip = PngImage.Load(file);
+        Assert.Equal((8 * 640, 360), (strip.Width, strip.Height));
+        Assert.True(frames > 30, $"{frames} frames is too short for a replay");
+    }
+
+    [DisplayFact]
+    public void A_combo_the_book_lacks_is_refused_with_the_book_size()
+    {
+        Assert.True(book.Ok, book.Why);
+        var (code, output, error) = DesktopProgram.Run("--book", book.Path, "--export", "400", System.IO.Path.Combine(book.Folder, "none.gif"));
+        Assert.True(code == 6, $"exit {code}\n{output}\n{error}");
+        Assert.Contains("there is no combo 400", error, StringComparison.Ordinal);
+        Assert.False(File.Exists(System.IO.Path.Combine(book.Folder, "none.gif")));
+    }
+
+    [DisplayFact]
+    public void A_combo_whose_tricks_the_content_lacks_is_refused_with_the_reason()
+    {
+        Assert.True(book.Ok, book.Why);
+        string broken = System.IO.Path.Combine(book.Folder, "broken.jsonl");
+        File.WriteAllText(broken, File.ReadAllLines(book.Path)[0].Replace("\"Land", "\"Gone", StringComparison.Ordinal) + "\n");
+        var (code, output, error) = DesktopProgram.Run("--book", broken, "--export", "1", System.IO.Path.Combine(book.Folder, "broken.gif"));
+        Assert.True(code == 6, $"exit {code}\n{output}\n{error}");
+        Assert.Matches("combo 1 cannot be played: the trick \"Gone[A-Za-z]*\" is not in this game's content", error);
+    }
+
+    /// <summary>A book that a bot played into, under a display; made once for the class.</summary>
+    public sealed class KeptBook : IDisposable
+    {
+        public KeptBook()
+        {
+            Folder = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "tricking-export-" + Guid.NewGuid().ToString("N"));
+            Directory.CreateDirectory(Folder);
+            Path = System.IO.Path.Combine(Folder, "combos.jsonl");
+            if (string.IsNullOrWhiteSpace(Environment.GetEnvironmentVariable("DISPLAY")))
+            {
+                Why = "no display";
+                return;
+            }
+
+            var (code, output, error) = DesktopProgram.Run(
+                "--autoplay", "--seed", "3", "--book", Path, "--msaa", "off", "--size", "320x180",
+                "--screenshot", System.IO.Path.Combine(Folder, "play.png"), "--frames", "3600");
+            Ok = code == 0 && File.Exists(Path) && File.ReadAllLines(Path).Length > 0;
+            Why = $"the bot kept no combo: exit {code}\n{output}\n{error}";
+        }
+
+        public string Folder { get; }
+
+        public string Path { get; }
+
+        public bool Ok { get; }
+
+        public string Why { get; } = "";
+
+        public void Dispose()
+        {
+            if (Directory.Exists(Folder))
+            {
+                Directory.Delete(Folder, recursive: true);
+            }
+        }
+    }
+}

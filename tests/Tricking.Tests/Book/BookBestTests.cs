@@ -1,0 +1,42 @@
+namespace Tricking.Tests.Book;
+
+/// <summary>The best of the book: landed counts and the longest landed combo per base word.</summary>
+public class BookBestTests
+{
+    private static readonly string[] Openers = ["Swingthrough", "Skip", "vns"];
+
+    [Theory]
+    [InlineData("Cork", "Cork")]
+    [InlineData("DoubleCork", "Cork")]
+    [InlineData("SkipDoubleCork", "Cork")]
+    [InlineData("SwingthroughFullDlegHyper", "FullDlegHyper")]
+    [InlineData("vnsFullHyperHook", "FullHyperHook")]
+    [InlineData("Skipper", "Skipper")]
+    [InlineData("Cheat720Twist", "Cheat720Twist")]
+    public void A_name_is_counted_under_its_words_without_opener_and_count(string name, string word) =>
+        Assert.Equal(word, BookBest.BaseWord(name, Openers));
+
+    private static BookEntry Combo(long time, bool landed, params string[] names) => new()
+    {
+        Time = time,
+        Names = [.. names],
+        Segments = [.. names.Select(_ => new List<string> { "A", "B" }), ["Finish"]],
+        Landed = landed,
+    };
+
+    [Fact]
+    public void Only_landed_combos_count_and_the_longest_newest_one_is_kept_per_word()
+    {
+        var a = Combo(1, true, "Cork", "SkipDoubleCork");
+        var b = Combo(2, true, "Raiz", "SkipCork");
+        var crashed = Combo(3, false, "Cork", "SkipCork", "SkipCork", "SkipCork");
+        var c = Combo(4, true, "Raiz");
+        var best = BookBest.Of([a, b, crashed, c], Openers);
+
+        Assert.Equal(["Cork", "Raiz"], best.Select(x => x.Word));
+        Assert.Equal([3, 2], best.Select(x => x.Landed));
+        // a and b both have two segments: the newer wins
+        Assert.Same(b, best[0].Longest);
+        Assert.Same(b, best[1].Longest);
+    }
+}

@@ -1,0 +1,125 @@
+using Tricking.Platform;
+using Tricking.Tests.Platform;
+
+namespace Tricking.Tests.Book;
+
+/// <summary>The book scene on the headless host, over a small book file written by hand.</summary>
+public sealed class BookSceneTests : IDisposable
+{
+    private const string Keys = "Canvas/" + BookScene.KeyBarName + "/";
+    private readonly TempFolder folder = new();
+
+    public void Dispose() => folder.Dispose();
+
+    private sealed record Opened(TrickingApp App, HeadlessHost Host, BookScreen Screen, MemoryPrefsStore Prefs)
+    {
+        public ComboBook Book => Host.Game.AppWide.Get<ComboBook>();
+
+        public void Press(string path)
+        {
+            Host.Press(path);
+            Host.Step();
+        }
+
+        public string ItemText(int index) =>
+            Host.Game.Require($"Canvas/{BookScene.ListContent}/Item{index}").FindComponentInTree<Label>()!.Text;
+    }
+
+    private Opened Open(params BookEntry[] entries)
+    {
+        string path = folder.Combine("combos.jsonl");
+        File.WriteAllLines(path, entries.Select(ComboBook.Line));
+        var prefs = new MemoryPrefsStore();
+        var app = TrickingApp.Start(new TrickingAppOptions { Prefs = prefs, BookPath = path, FirstScene = SceneScript.BookScene, WallClock = () => 1_700_000_000_000L, Seed = 1 });
+        Assert.True(app.Ok, string.Join("\n", app.Faults));
+        var host = app.Headless();
+        host.Step();
+        return new Opened(app, host, host.Game.Require(ObjectPaths.Canvas).GetComponent<BookScreen>()!, prefs);
+    }
+
+    [Fact]
+    public void The_book_lists_combos_newest_first_with_name_segments_outcome_and_date()
+    {
+        var crashed = BookEntries.Cork(1_700_000_000_000L, landed: false);
+        var landed = BookEntries.Cork(1_700_000_100_000L, starred: true);
+        var opened = Open(crashed, landed);
+
+        string date = DateTimeOffset.FromUnixTimeMilliseconds(landed.Time).ToLocalTime().ToString("yyyy-MM-dd HH:mm", System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Equal("1. Cork > Double Cork\n2 segments  landed  " + date + "  * starred", opened.ItemText(0));
+        Assert.StartsWith("2. Cork > Double Cork\n2 segments  crashed  ", opened.ItemText(1), StringComparison.Ordinal);
+        Assert.Equal(BookScreen.PickText, opened.Screen.Status);
+    }
+
+    [Fact]
+    public void The_keys_move_the_focus_star_and_delete_and_the_book_file_follows()
+    {
+        var opened = Open(BookEntries.Cork(1), BookEntries.Cork(2), BookEntries.Cork(3));
+        opened.Press(Keys + "Down");
+        opened.Press(Keys + "Down");
+        opened.Press(Keys + "Down");
+        Assert.Equal(2, opened.Screen.FocusIndex);
+        opened.Press(Keys + "Up");
+        Assert.Equal(2L, opened.Screen.Focused!.Time);
+
+        opened.Press(Keys + "Star");
+        opened.Press(Keys + "Up");
+        opened.Press(Keys + "Delete");
+        var onDisk = ComboBook.Open(new GameLog(), opened.Book.FilePath).Entries;
+        Assert.Equal([1L, 2L], onDisk.Select(e => e.Time));
+        Assert.Equal([false, true], onDisk.Select(e => e.Starred));
+        Assert.Equal(2, opened.Screen.Items.Count);
+    }
+
+    [Fact]
+    public void A_combo_whose_trick_the_content_lacks_says_why_and_is_not_performed()
+    {
+        var cork = BookEntries.Cork(5);
+        var lost = new BookEntry
+        {
+            Time = 6,
+            Names = ["Moonwalk"],
+            Segments = [["StartComplete", "BaseMoonwalk", "LandHyper"], ["FinishHyper"]],
+            JumpPowers = [30f],
+            FlipSpeeds = [1f],
+            Landed = true,
+        };
+        var opened = Open(cork, lost);
+        opened.Press($"Canvas/{BookScene.ListContent}/Item0");
+        Assert.Equal("This combo cannot be played: the trick \"BaseMoonwalk\" is not in this game's content", opened.Screen.Status);
+        Assert.False(opened.Screen.watcher!.Watching);
+
+        // the next one in the book still plays
+        opened.Press(Keys + "Down");
+        opened.Press(Keys + "Watch");
+        Assert.True(opened.Screen.watcher.Watching, opened.Screen.Status);
+        Assert.Empty(opened.Host.Game.Log.ErrorLines.Lines);
+    }
+
+    [Fact]
+    public void Watching_and_leaving_the_book_leave_the_loadout_and_the_book_as_they_were()
+    {
+        var opened = Open(BookEntries.Cork(7));
+        var player = opened.Host.Game.AppWide.Get<DataPlayer>();
+        var content = opened.App.Content!;
+        static string Names(IEnumerable<TrickList> lists) => string.Join(" | ", lists.Select(l => string.Join(",", l.Select(r => r?.assetName ?? "-"))));
+        string Loadout() => Names([player.playerListBase, player.playerListVariation, player.playerListLanding, player.playerListOthers]);
+        // as the app configured it: no stored loadout read, no companions added for a game
+        string before = Names([content.InitialBases, content.InitialVariations, content.InitialLandings, content.Others]);
+        var prefsBefore = opened.Prefs.Snapshot();
+        Assert.Empty(prefsBefore);
+        Assert.Equal(before, Loadout());
+
+        opened.Press(Keys + "Watch");
+        Assert.True(opened.Screen.watcher!.Watching, opened.Screen.Status);
+        opened.Host.AdvanceUntilOrFail(() => !opened.Screen.watcher.Watching, 120 * 60, "the watched replay to end");
+        Assert.Equal(before, Loadout());
+        Assert.Equal(prefsBefore, opened.Prefs.Snapshot());
+        Assert.Single(opened.Book.Entries);
+        Assert.Equal(1f, opened.Host.Game.Clock.TimeScale);
+
+        opened.Press("Canvas/Back");
+        opened.Host.Step();
+        Assert.True(opened.Host.Game.IsSceneLoaded(SceneScript.GameScene));
+        Assert.False(opened.Host.Game.IsSceneLoaded(SceneScript.BookScene));
+    }
+}

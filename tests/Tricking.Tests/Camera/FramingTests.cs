@@ -1,0 +1,77 @@
+using System.Numerics;
+using Tricking.Platform;
+using Tricking.Tests.GamePlay;
+
+namespace Tricking.Tests.Camera;
+
+public class FramingTests
+{
+    [Fact]
+    public void Over_a_seeded_run_of_combos_and_their_replays_every_frame_frames_the_whole_body()
+    {
+        var result = ComboSimulation.Run(8, 3, BotTests.Options(new BotOptions()));
+
+        Assert.Equal(8, result.Combos);
+        Assert.True(result.Crashed > 0 && result.Finished > 0, "the run holds landings, crashes and their replays");
+        var framing = result.Framing;
+        Assert.True(framing.Frames == result.Frames, $"judged {framing.Frames} of {result.Frames} frames");
+        Assert.True(framing.Framed == framing.Frames && framing.TooClose == 0 && framing.Lost == 0, framing.SummaryLine);
+    }
+
+    public static TheoryData<string, Vector3> FlyingCameraPlaces => new()
+    {
+        { "inside the torso", new Vector3(0f, 1.1f, 0.05f) },
+        { "on one arm", new Vector3(0.3f, 1.3f, 0f) },
+        { "far below the floor", new Vector3(0f, -6f, 3f) },
+        { "high overhead", new Vector3(0.1f, 12f, 0.1f) },
+        { "far away", new Vector3(40f, 2f, -30f) },
+    };
+
+    [Theory]
+    [MemberData(nameof(FlyingCameraPlaces))]
+    public void Wherever_the_flying_camera_is_the_lens_frames_the_character_from_2_m_or_more(string place, Vector3 at)
+    {
+        var game = PlayedGame.TurnsOnly();
+        game.Game.Require(ObjectPaths.MainCamera).Transform.Position = at;
+        game.Step();
+
+        Assert.True(FramingMeter.Judge(game.Game) == FramingMeter.Verdict.Framed, $"with the flying camera {place}");
+    }
+
+    [Fact]
+    public void The_meter_tells_a_lens_inside_the_body_and_a_body_behind_the_lens()
+    {
+        var game = PlayedGame.TurnsOnly();
+        var lens = game.Game.Require(ObjectPaths.MainCamera + "/" + ObjectPaths.Lens);
+        lens.GetComponent<CameraFraming>()!.Enabled = false;
+        var chest = game.Game.Require(CharacterBuilder.BonePath("Chest")).Transform.Position;
+
+        // a wide lens sees the whole body from 1.2 m: in view, but too close
+        var view = lens.GetComponent<CameraView>()!;
+        view.FieldOfView = 120f;
+        lens.Transform.Position = chest + new Vector3(0f, 0f, 1.2f);
+        lens.Transform.Face(chest);
+        Assert.Equal(FramingMeter.Verdict.TooClose, FramingMeter.Judge(game.Game));
+        view.FieldOfView = 60f;
+
+        lens.Transform.Position = chest + new Vector3(0f, 0f, 0.3f);
+        Assert.Equal(FramingMeter.Verdict.Lost, FramingMeter.Judge(game.Game));
+
+        lens.Transform.Position = chest + new Vector3(0f, 0f, 5f);
+        lens.Transform.Face(chest + new Vector3(0f, 0f, 10f));
+        Assert.Equal(FramingMeter.Verdict.Lost, FramingMeter.Judge(game.Game));
+
+        lens.Transform.Face(chest);
+        Assert.Equal(FramingMeter.Verdict.Framed, FramingMeter.Judge(game.Game));
+    }
+
+    [Fact]
+    public void Counts_of_separate_runs_add_up_to_the_count_of_one()
+    {
+        var a = new FramingCount().With(FramingMeter.Verdict.Framed).With(FramingMeter.Verdict.Lost);
+        var b = new FramingCount().With(FramingMeter.Verdict.TooClose).With(FramingMeter.Verdict.Framed);
+
+        Assert.Equal(new FramingCount(4, 2, 1, 1), a + b);
+        Assert.Equal("framing: frames=4 framed=0.500 too_close=1 lost=1", (a + b).SummaryLine);
+    }
+}

@@ -1,0 +1,44 @@
+using System.Numerics;
+using Tricking.Tests.GamePlay;
+
+namespace Tricking.Tests.Motion;
+
+/// <summary>Feet down in a twist: the body falls out of the trick and lies on the mat, live and again in the replay.</summary>
+public class CrashFallTests
+{
+    [Fact]
+    public void A_crashed_body_lies_on_the_mat_and_the_replay_falls_in_the_same_segment()
+    {
+        var game = new PlayedGame(seed: 3);
+        // every choice dawdles, so the gauge drains until a twisting segment comes down in its twist
+        ComboBot.Attach(game.Game, new BotOptions { Seed = 4, DawdleChance = 1, LongHesitation = 30f, LandChance = 0.05, FinishChance = 0 });
+        var combo = game.Combo;
+        bool crashed = false;
+        combo.LivePlayEnded += (_, c) => crashed |= c;
+        var hips = game.Game.Require(CharacterBuilder.BonePath("Hips"));
+        var head = game.Game.Require(CharacterBuilder.BonePath("Head"));
+
+        game.StepUntil(() => crashed, 120 * 3000, "a crashed combo");
+        int crashedSegment = combo.queueCombo.Count - 1;
+        Assert.True(combo.Fallen, "the crash did not start a fall");
+        game.StepSeconds(1.2f);
+        AssertLying("live");
+
+        game.RunTo(ComboPhase.Replaying);
+        Assert.False(combo.Fallen, "the replay starts standing");
+        game.StepUntil(() => combo.Fallen || combo.Phase != ComboPhase.Replaying, 120 * 120, "the replay to fall or end");
+        Assert.True(combo.Fallen, "the replay of a crashed combo did not fall");
+        Assert.Equal(crashedSegment, combo.sequence);
+        game.StepSeconds(1.2f);
+        AssertLying("in the replay");
+        Assert.Empty(game.Errors);
+
+        void AssertLying(string when)
+        {
+            var line = Vector3.Normalize(head.Transform.Position - hips.Transform.Position);
+            float fromHorizontal = MathF.Asin(MathF.Abs(line.Y)) * 180f / MathF.PI;
+            Assert.True(hips.Transform.Position.Y < 0.45f, $"{when}: the hips are {hips.Transform.Position.Y:0.00} m up, not on the mat");
+            Assert.True(fromHorizontal < 30f, $"{when}: the body is {fromHorizontal:0} degrees from lying flat");
+        }
+    }
+}

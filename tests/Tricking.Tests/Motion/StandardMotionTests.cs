@@ -1,0 +1,79 @@
+using System.Globalization;
+using Xunit.Abstractions;
+
+namespace Tricking.Tests.Motion;
+
+/// <summary>
+/// The standard segments, performed headless at the starting momentum with a second per choice and measured from
+/// the rig's joints: each shows the flip, twist, axis and head its name means, and lands.
+/// </summary>
+public class StandardMotionTests(ITestOutputHelper output)
+{
+    private static readonly Lazy<MotionProbe> Probe = new(() => new MotionProbe());
+
+    /// <summary>What a segment must show; NaN leaves a figure unchecked.</summary>
+    public sealed record Expect(float Flip = float.NaN, float FlipSlack = 30f, float Twist = float.NaN, float TwistSlack = 45f, bool Overlap = false, bool Tilted = false, bool Butterfly = false, int HalfTwists = 0);
+
+    public static TheoryData<string, Expect> Segments => new()
+    {
+        { "StartHyper,BaseGainer,VarTwist,VarTwistLately,LandHyper", new(Flip: 360f, Twist: 360f, Overlap: true, HalfTwists: 2) },
+        { "StartHyper,BaseGainer,VarTwist,VarTwistLately,VarTwist,VarTwistLately,LandHyper", new(Flip: 360f, Twist: 720f, TwistSlack: 60f, Overlap: true, HalfTwists: 4) },
+        { "StartHyper,BaseFull,LandHyper", new(Flip: 360f, Twist: 360f, Overlap: true, HalfTwists: 2) },
+        { "StartHyper,BaseFull,VarTwist,VarTwistLately,VarTwist,LandHyper", new(Flip: 360f, Twist: 720f, TwistSlack: 60f, Overlap: true, HalfTwists: 4) },
+        { "StartComplete,BaseButterflyTwist,LandComplete", new(Twist: 360f, Overlap: true, Butterfly: true) },
+        { "StartComplete,BaseButterflyTwist,VarTwist,VarTwistLately,LandComplete", new(Twist: 720f) },
+        { "StartMega,BaseRaiz,VarTwist,VarTwistLately,VarTwist,VarTwistLately,LandMega", new(Twist: 720f, TwistSlack: 60f, Overlap: true, Tilted: true) },
+        { "StartMega,BaseRaiz,VarTwist,LandHyper", new(Tilted: true) },
+        { "StartMega,BaseRaiz,VarDleg,LandHyper", new(Tilted: true) },
+        { "StartSemi,BaseTDR,VarTwist,LandHyper", new(Tilted: true, HalfTwists: 2) },
+        { "StartMega,BaseRaiz,VarTwist,VarTwistLately,LandComplete", new(Twist: 360f, Tilted: true) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Segments))]
+    public void A_standard_segment_moves_as_its_name_says_and_lands(string chosen, Expect expect)
+    {
+        var probe = Probe.Value;
+        MotionFigures m;
+        lock (probe)
+        {
+            m = probe.Perform(probe.Find(chosen.Split(',')).Records);
+        }
+
+        output.WriteLine(m.Line);
+        var c = CultureInfo.InvariantCulture;
+        Assert.False(m.Crashed, $"came down in a twist: {m.Line}");
+        if (!float.IsNaN(expect.Flip))
+        {
+            Assert.InRange(m.FlipDegrees, expect.Flip - expect.FlipSlack, expect.Flip + expect.FlipSlack);
+        }
+
+        if (!float.IsNaN(expect.Twist))
+        {
+            Assert.InRange(m.TwistDegrees, expect.Twist - expect.TwistSlack, expect.Twist + expect.TwistSlack);
+        }
+
+        if (expect.HalfTwists > 0)
+        {
+            // the base turns nothing of its own: every twist record is half a turn
+            float each = m.TwistDegrees / expect.HalfTwists;
+            Assert.True(MathF.Abs(each - 180f) <= 20f, string.Create(c, $"{each:0} degrees per twist record: {m.Line}"));
+        }
+
+        if (expect.Overlap)
+        {
+            Assert.True(m.TwistInFlip >= 0.6f, string.Create(c, $"only {m.TwistInFlip:0.00} of the twist turns while it flips: {m.Line}"));
+        }
+
+        if (expect.Tilted)
+        {
+            Assert.InRange(m.FlipAxisTiltDegrees, 30f, 75f);
+            Assert.True(m.HeadLowDegrees <= 35f, string.Create(c, $"the head goes {m.HeadLowDegrees:0} degrees below the hips: {m.Line}"));
+        }
+
+        if (expect.Butterfly)
+        {
+            Assert.True(m.FlipAxisTiltDegrees >= 75f, $"a butterfly turns about the vertical: {m.Line}");
+        }
+    }
+}
