@@ -30,7 +30,8 @@ internal sealed class ChildExporter : IComboExporter
         var start = new ProcessStartInfo(Environment.ProcessPath ?? "dotnet") { UseShellExecute = false };
         if (Path.GetFileNameWithoutExtension(start.FileName) == "dotnet")
         {
-            start.ArgumentList.Add(typeof(ChildExporter).Assembly.Location);
+            // started through the host: hand it our own entry assembly, which sits in the program folder
+            start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, typeof(ChildExporter).Assembly.GetName().Name + ".dll"));
         }
 
         foreach (var arg in Arguments(bookPath, number, file))
