@@ -13,6 +13,11 @@ internal sealed class WindowHost
 {
     public const string Title = "Tricking";
 
+    /// <summary>The smallest window the game lays out: below it labels and key hints no longer fit their buttons.</summary>
+    public const int MinWidth = 800;
+
+    public const int MinHeight = 600;
+
     /// <summary>Longest frame the game is told about, in seconds: a stall (a dragged window) is not a leap in time.</summary>
     public const float MaxFrameSeconds = 0.1f;
 
@@ -66,7 +71,7 @@ internal sealed class WindowHost
 
         // Escape belongs to the game's buttons, not to closing the window
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetWindowMinSize(320, 180);
+        Raylib.SetWindowMinSize(MinWidth, MinHeight);
         bool unthrottled = options.ScreenshotPath is not null || options.BenchFrames is not null;
         int targetRate = game.FrameRateGoal;
         Raylib.SetTargetFPS(unthrottled ? 0 : targetRate);
@@ -191,7 +196,9 @@ internal sealed class WindowHost
         if (input.FullscreenToggleAsked)
         {
             input.FullscreenToggleAsked = false;
-            Raylib.ToggleFullscreen();
+            // a borderless window the size of the monitor: the window's own size follows, so the layout, the
+            // drawing and the clicks all see the full screen (an exclusive switch kept the windowed size for them)
+            Raylib.ToggleBorderlessWindowed();
         }
 
         int width = Raylib.GetScreenWidth();

@@ -33,7 +33,7 @@ public static class GameSceneHud
         BuildButtonPanel(canvas);
 
         // the name keeps to the left third, clear of the character in the middle of the view
-        var name = Controls.AddLabel(canvas, ObjectPaths.TextNameComboName, Controls.Rect(40f, 150f, 640f, 420f), "", 36f);
+        var name = Controls.AddLabel(canvas, ObjectPaths.TextNameComboName, Controls.Rect(40f, 150f, 600f, 420f), "", 36f);
         name.Horizontal = HorizontalAlignment.Left;
         name.Vertical = VerticalAlignment.Top;
         name.KeepsNewestLines = true;
@@ -67,9 +67,13 @@ public static class GameSceneHud
         var help = Controls.AddPanel(canvas, ObjectPaths.HelpName, SceneLayout.Pinned(0.5f, 0.5f, -520f, -330f, 1040f, 640f), new Colour(16, 20, 30, 235)).SceneObject!;
         var helpTitle = Controls.AddLabel(help, "Title", Controls.Rect(40f, 20f, 960f, 70f), "Controls", 48f);
         helpTitle.Horizontal = HorizontalAlignment.Left;
-        var helpText = Controls.AddLabel(help, "Text", Controls.Rect(40f, 100f, 960f, 520f), ControlList.Text(ControlList.Game), 34f);
-        helpText.Horizontal = HorizontalAlignment.Left;
-        helpText.Vertical = VerticalAlignment.Top;
+        var keys = Controls.AddLabel(help, "Keys", Controls.Rect(40f, 100f, 260f, 520f), ControlList.KeysText(ControlList.Game), 32f);
+        keys.Horizontal = HorizontalAlignment.Left;
+        keys.Vertical = VerticalAlignment.Top;
+        keys.Colour = new Colour(255, 225, 150);
+        var does = Controls.AddLabel(help, "Does", Controls.Rect(310f, 100f, 690f, 520f), ControlList.DoesText(ControlList.Game), 32f);
+        does.Horizontal = HorizontalAlignment.Left;
+        does.Vertical = VerticalAlignment.Top;
         help.Hide();
 
         canvas.AddComponent(new PlayFeedback());

@@ -67,6 +67,13 @@ public static class LoadoutScene
         framing.Frame();
         var trickName = Controls.AddLabel(preview, ObjectPaths.PreviewLabel, Controls.Rect(0f, 0f, 600f, 70f), "Tap a trick to see it", 40f);
         trickName.Vertical = VerticalAlignment.Top;
+        var gapsPanel = Controls.AddPanel(preview, ObjectPaths.LoadoutGapsName, Controls.Rect(0f, 590f, 600f, 240f), new Colour(24, 28, 38, 225));
+        gapsPanel.BlocksPresses = false;
+        var gaps = Controls.AddLabel(gapsPanel.SceneObject!, "Text", UiRect.Fill(12f), "", 26f);
+        gaps.Horizontal = HorizontalAlignment.Left;
+        gaps.Vertical = VerticalAlignment.Bottom;
+        gaps.KeepsNewestLines = true;
+        gaps.Colour = new Colour(255, 150, 90);
 
         var back = SceneLayout.KeyButton(canvas, "Back", SceneLayout.Pinned(1f, 0f, -340f, 40f, 300f, 100f), "Back to game", "Esc", "B", 36f);
         back.Colour = new Colour(40, 140, 75);
@@ -89,6 +96,8 @@ public static class LoadoutScene
             buttonTrickPrehub = template.SceneObject,
             typeButtons = typeButtons,
             helpText = help,
+            gapsText = gaps,
+            stanceNames = game.AppWide.TryGet<TrickContent>()?.Stances,
             trickPreview = trickPreview,
             // a player opening the screen sees a filled list and a trick in motion, not an empty page
             openingType = 1,

@@ -64,6 +64,7 @@ public static class ObjectPaths
     public const string KeyBar = "KeyBar";
     public const string Preview = "PreviewArea";
     public const string PreviewLabel = "TrickName";
+    public const string LoadoutGapsName = "Gaps";
     public const string PreviewCamera = "PreviewCamera";
     public const string PreviewPlayer = "PreviewPlayer";
     public const string FocusMark = "Focus";

@@ -12,13 +12,16 @@ public static class ControlList
         ("C", "automatic or free camera"),
         ("right-drag", "turn the free camera"),
         ("W / S", "free camera nearer / farther"),
+        ("B", "the combo book"),
         ("F11", "full screen"),
         ("B", "the combo book: watch, star, delete and export kept combos"),
         ("F1", "this help"),
         ("Esc", "the loadout"),
     ];
 
-    /// <summary>The rows as lines of text, keys first.</summary>
-    public static string Text(IReadOnlyList<(string Keys, string Does)> rows) =>
-        string.Join("\n", rows.Select(r => r.Keys + "   " + r.Does));
+    /// <summary>The keys column, a row a line.</summary>
+    public static string KeysText(IReadOnlyList<(string Keys, string Does)> rows) => string.Join("\n", rows.Select(r => r.Keys));
+
+    /// <summary>What each row does, a row a line, beside <see cref="KeysText"/>.</summary>
+    public static string DoesText(IReadOnlyList<(string Keys, string Does)> rows) => string.Join("\n", rows.Select(r => r.Does));
 }

@@ -35,7 +35,8 @@ public sealed class PlayFeedback : Component
     private float lastMomentum = float.NaN;
     private float costLeft;
     private float feedbackLeft;
-    private ComboPhase lastPhase = ComboPhase.BetweenCombos;
+    // none before the first frame, so the wait before the first combo shows its sign too
+    private ComboPhase? lastPhase;
     private bool lastGameOver;
     private IReadOnlyList<DataTrick?>? shownPicks;
     private int shownPickCount = -1;

@@ -67,6 +67,8 @@ public sealed partial class UIManager
         {
             helpText.Text = HelpLine();
         }
+
+        ShowGaps();
     }
 
     private string HelpLine()

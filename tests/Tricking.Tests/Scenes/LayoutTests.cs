@@ -7,6 +7,7 @@ public class LayoutTests
 {
     public static readonly TheoryData<int, int> Windows = new()
     {
+        { 800, 600 },
         { 1280, 720 },
         { 1920, 1080 },
         { 1024, 768 },
@@ -17,6 +18,7 @@ public class LayoutTests
     [
         "Canvas/Slider", "Canvas/MomentumCaption", "Canvas/TextNameCombo", "Canvas/ReplaySpeed", "Canvas/Tutorial", "Canvas/Loadout",
         "Canvas/ButtonInput/LH", "Canvas/ButtonInput/LL", "Canvas/ButtonInput/RH", "Canvas/ButtonInput/RL", "Canvas/ButtonInput/EX",
+        "Canvas/ReplayTitle", "Canvas/Feedback", "Canvas/Picks", "Canvas/MomentumCost", "Canvas/Book", "Canvas/Camera", "Canvas/Help",
     ];
 
     private static readonly string[] LoadoutControls =
@@ -44,6 +46,32 @@ public class LayoutTests
         app.Game.WindowSize = (width, height);
         AssertApart(app.Game, LoadoutControls, Canvas.LayoutSizeFor(width, height));
     }
+
+    [Theory]
+    [MemberData(nameof(Windows))]
+    public void Every_key_hint_has_its_own_corner_inside_its_button_clear_of_the_label(int width, int height)
+    {
+        foreach (var scene in new[] { SceneScript.GameScene, SceneScript.LoadoutScene })
+        {
+            var app = new RunningApp(scene);
+            app.Game.WindowSize = (width, height);
+            var hinted = Tree(app.Game.Require(ObjectPaths.Canvas)).Select(o => o.GetComponent<Button>()).OfType<Button>().Where(b => b.KeyHint is not null).ToList();
+            Assert.NotEmpty(hinted);
+            foreach (var button in hinted)
+            {
+                var rect = UiLayout.RectOf(button.SceneObject!);
+                var hint = HintLayout.HintArea(rect);
+                var label = HintLayout.LabelArea(rect);
+                string name = $"{scene} {button.SceneObject!.Path} at {width}x{height}";
+                Assert.True(hint.X >= rect.X && hint.Y >= rect.Y && hint.Right <= rect.Right && hint.Bottom <= rect.Bottom, $"{name}: hint {hint} leaves {rect}");
+                Assert.True(label.Width > 0f && label.Height > 0f, $"{name}: no room for the label");
+                bool overlap = hint.X < label.Right && label.X < hint.Right && hint.Y < label.Bottom && label.Y < hint.Bottom;
+                Assert.False(overlap, $"{name}: hint {hint} overlaps label {label}");
+            }
+        }
+    }
+
+    private static IEnumerable<SceneObject> Tree(SceneObject root) => root.Children.SelectMany(Tree).Prepend(root);
 
     private static void AssertApart(Game game, string[] paths, Vector2 screen, params (string Name, LayoutRect Rect)[] extra)
     {

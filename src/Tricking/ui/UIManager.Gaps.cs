@@ -1,0 +1,27 @@
+using Tricking.Platform;
+
+namespace Tricking;
+
+/// <summary>The loadout screen's warning of turns the loadout leaves with nothing to offer.</summary>
+public sealed partial class UIManager
+{
+    /// <summary>Where the dead ends of the loadout are listed; authored.</summary>
+    public Label? gapsText;
+
+    /// <summary>Stance codes and their names, for the warning's words; configured.</summary>
+    public IReadOnlyDictionary<int, string>? stanceNames;
+
+    /// <summary>Lists what the loadout lacks, or nothing when every turn has a way on.</summary>
+    private void ShowGaps()
+    {
+        if (gapsText is null)
+        {
+            return;
+        }
+
+        var gaps = LoadoutGaps.Find(dataPlayer, stanceNames);
+        gapsText.Text = gaps.Count == 0 ? "" : "Dead ends in your loadout:\n" + string.Join("\n", gaps);
+        // the warning's backdrop goes with it, so a sound loadout shows the preview whole
+        gapsText.SceneObject?.Parent?.SetShown(gaps.Count > 0);
+    }
+}
