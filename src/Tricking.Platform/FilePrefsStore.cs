@@ -107,6 +107,7 @@ public sealed partial class FilePrefsStore : PrefsStore
         }
 
         var store = new FilePrefsStore(filePath, targetPath, read.Values, log, clock);
+        store.SweepLeftovers();
         if (read.Damage is { } damage)
         {
             store.SetDamagedFileAside(damage);
