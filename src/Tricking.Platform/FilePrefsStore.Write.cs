@@ -8,6 +8,8 @@ public sealed partial class FilePrefsStore
     // how long an edit waits for another game's write on the same store before writing anyway
     private const int LockAttempts = 120;
 
+    private const long LeftoverAgeMilliseconds = 10 * 60 * 1000;
+
     private string LockPath => TargetPath + ".lock";
 
     /// <summary>Creates the folder and finds a read-only or full one now, not at the player's first edit; null when it can be written.</summary>
@@ -30,6 +32,30 @@ public sealed partial class FilePrefsStore
         {
             TryDelete(trial);
             return ex.Message;
+        }
+    }
+
+    /// <summary>
+    /// Removes the temporary files of writes that a killed game left behind. Only old ones go: a young one may
+    /// be another game's write in progress.
+    /// </summary>
+    private void SweepLeftovers()
+    {
+        long now = clock.WallClockMilliseconds;
+        try
+        {
+            foreach (string leftover in Directory.EnumerateFiles(TargetFolder, Path.GetFileName(TargetPath) + ".*.tmp"))
+            {
+                long written = new DateTimeOffset(File.GetLastWriteTimeUtc(leftover)).ToUnixTimeMilliseconds();
+                if (now - written > LeftoverAgeMilliseconds)
+                {
+                    TryDelete(leftover);
+                }
+            }
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // a folder that cannot be listed keeps its leftovers; they harm no start
         }
     }
 

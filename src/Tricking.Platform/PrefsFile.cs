@@ -99,7 +99,10 @@ internal static class PrefsFile
         }
         catch (JsonException ex)
         {
-            return (values, $"not valid JSON after byte {reader.BytesConsumed.ToString(CultureInfo.InvariantCulture)}: {ex.Message}");
+            string where = reader.BytesConsumed.ToString(CultureInfo.InvariantCulture);
+            return (values, ex.Message.Contains("reached end of data", StringComparison.Ordinal)
+                ? $"cut off after byte {where}"
+                : $"not valid JSON after byte {where}");
         }
 
         return unreadable == 0

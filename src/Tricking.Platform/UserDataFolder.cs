@@ -24,14 +24,5 @@ public static class UserDataFolder
 
     /// <summary>The folder for this user, from the environment; null when the user has no usable home.</summary>
     public static string? ForUser() =>
-        Path(Environment.GetEnvironmentVariable("XDG_DATA_HOME"), Home());
-
-    // Windows sets no HOME: the profile folder is its home, as it is for the loadout's store
-    private static string? Home()
-    {
-        string? home = Environment.GetEnvironmentVariable("HOME");
-        return string.IsNullOrEmpty(home) && OperatingSystem.IsWindows()
-            ? Environment.GetFolderPath(Environment.SpecialFolder.UserProfile)
-            : home;
-    }
+        Path(Environment.GetEnvironmentVariable("XDG_DATA_HOME"), UserHome.Folder());
 }

@@ -52,6 +52,9 @@ public sealed partial class ComboScript : IContactListener
     /// <summary>Set when a foot touches down during a variation; ends live play. Cleared only by a new combo.</summary>
     public bool gameOverPublic;
 
+    /// <summary>The animation state the character was in when the combo crashed; null until then.</summary>
+    public string? crashStatePublic;
+
     /// <summary>The replay speed the panel steps through; kept from one combo to the next.</summary>
     public float speedPlayPublic = 1f;
 
@@ -174,6 +177,7 @@ public sealed partial class ComboScript : IContactListener
         jumpPowerPublic = 0f;
         setMomentumGauge(StartMomentum);
         gameOverPublic = false;
+        crashStatePublic = null;
         PlaceAtStart();
         SetText(textNameCombo, "");
 

@@ -115,6 +115,8 @@ public sealed partial class ComboScript
 
         if (animatorPlayer?.IsCurrentStateTagged(0, VariationTag) == true)
         {
+            // kept before the fall takes over the body, so the screen can say where it went wrong
+            crashStatePublic ??= animatorPlayer.CurrentStateName(0);
             gameOverPublic = true;
             Fall();
         }

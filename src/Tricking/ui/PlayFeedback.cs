@@ -178,7 +178,7 @@ public sealed class PlayFeedback : Component
         if (combo.gameOverPublic && !lastGameOver)
         {
             // the record the character was in when a foot came down: where the combo went wrong
-            string? state = combo.animatorPlayer?.CurrentStateName(0);
+            string? state = combo.crashStatePublic;
             var record = state is null ? null : combo.dBTrick.dBListVariation.FindAllTricks(t => t.assetName == state).FirstOrDefault()
                 ?? combo.dBTrick.dBListVisVar.FindAllTricks(t => t.assetName == state).FirstOrDefault();
             crashWhere = record is null ? "a foot came down mid-trick" : "came down in the " + record.displayName;

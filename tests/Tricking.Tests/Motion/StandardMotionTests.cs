@@ -76,4 +76,32 @@ public class StandardMotionTests(ITestOutputHelper output)
             Assert.True(m.FlipAxisTiltDegrees >= 75f, $"a butterfly turns about the vertical: {m.Line}");
         }
     }
+
+    /// <summary>Segments into each kind of landing, and the foot that must touch first: the kicking leg is the right.</summary>
+    public static TheoryData<string, string> Landings => new()
+    {
+        { "StartHyper,BaseGainer,VarTwist,VarTwistLately,LandHyper", "R" },
+        { "StartHyper,BaseGainer,VarTwist,VarTwistLately,LandHyperHook", "R" },
+        { "StartHyper,BaseGainer,VarRound,LandRound", "R" },
+        { "StartHyper,BaseGainer,VarTwist,VarSwipe,LandMega", "R" },
+        { "StartSemi,VerBaseCheat,VerLandRound", "R" },
+        { "StartSemi,VerBaseCheat,VerLandHook", "R" },
+        { "StartHyper,BaseGainer,VarTwist,VarTwistLately,LandComplete", "both" },
+        { "StartComplete,BaseCartwheel,LandComplete", "both" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Landings))]
+    public void A_landing_comes_down_on_the_leg_its_stance_says(string chosen, string foot)
+    {
+        var probe = Probe.Value;
+        MotionFigures m;
+        lock (probe)
+        {
+            m = probe.Perform(probe.Find(chosen.Split(',')).Records);
+        }
+
+        Assert.False(m.Crashed, m.Line);
+        Assert.True(m.LandFoot == foot, $"the first foot down should be {foot}: {m.Line}");
+    }
 }

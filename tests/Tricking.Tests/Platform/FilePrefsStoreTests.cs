@@ -121,6 +121,32 @@ public sealed class FilePrefsStoreTests : IDisposable
         { [.. "{\"Base0\":\"BaseGainer\",\"\\udc00\":\"BaseFull\",\""u8, 0xC3, .. "\":\"x\"}"u8], "Base0=BaseGainer" },
     };
 
+    [Fact]
+    public void The_temporary_files_of_a_killed_write_are_swept_once_they_are_old()
+    {
+        string storeFolder = Path.GetDirectoryName(StorePath)!;
+        Directory.CreateDirectory(storeFolder);
+        File.WriteAllText(StorePath, """{"Base0":"BaseGainer"}""");
+        string old = StorePath + ".0123456789abcdef.tmp";
+        string young = StorePath + ".fedcba9876543210.tmp";
+        string other = Path.Combine(storeFolder, "notes.tmp");
+        foreach (var file in new[] { old, young, other })
+        {
+            File.WriteAllText(file, "{");
+        }
+
+        var now = DateTimeOffset.FromUnixTimeMilliseconds(WallClock).UtcDateTime;
+        File.SetLastWriteTimeUtc(old, now.AddHours(-1));
+        File.SetLastWriteTimeUtc(young, now.AddSeconds(-5));
+        File.SetLastWriteTimeUtc(other, now.AddHours(-1));
+
+        Assert.Equal("BaseGainer", Open().GetString("Base0"));
+
+        Assert.False(File.Exists(old));
+        Assert.True(File.Exists(young), "a write of another game may still be under way");
+        Assert.True(File.Exists(other), "only the store's own leftovers are swept");
+    }
+
     [Theory]
     [MemberData(nameof(DamagedFiles))]
     public void A_damaged_file_is_set_aside_with_its_bytes_and_its_readable_entries_kept(byte[] original, string kept)
