@@ -42,7 +42,7 @@ internal sealed class ChildExporter : IComboExporter
         try
         {
             using var child = Process.Start(start);
-            return child is null ? "The export could not be started" : $"Exporting to {file}";
+            return child is null ? "The export could not be started" : $"Exporting in the background to {file}";
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
         {

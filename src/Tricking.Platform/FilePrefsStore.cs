@@ -54,12 +54,8 @@ public sealed partial class FilePrefsStore : PrefsStore
     }
 
     /// <summary>The default path for this user, from the environment; null when there is no usable config folder.</summary>
-    public static string? DefaultPathForUser()
-    {
-        string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile, Environment.SpecialFolderOption.DoNotVerify);
-        // a home that does not exist is no home: the store would land wherever the game was started from
-        return DefaultPath(Environment.GetEnvironmentVariable("XDG_CONFIG_HOME"), Directory.Exists(home) ? home : null);
-    }
+    public static string? DefaultPathForUser() =>
+        DefaultPath(Environment.GetEnvironmentVariable("XDG_CONFIG_HOME"), UserHome.Folder());
 
     /// <summary>
     /// Opens the store at <paramref name="path"/> (the user's default when null). A damaged file is set aside and

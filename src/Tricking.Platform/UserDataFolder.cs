@@ -24,5 +24,5 @@ public static class UserDataFolder
 
     /// <summary>The folder for this user, from the environment; null when the user has no usable home.</summary>
     public static string? ForUser() =>
-        Path(Environment.GetEnvironmentVariable("XDG_DATA_HOME"), Environment.GetEnvironmentVariable("HOME"));
+        Path(Environment.GetEnvironmentVariable("XDG_DATA_HOME"), UserHome.Folder());
 }

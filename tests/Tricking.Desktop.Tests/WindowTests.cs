@@ -118,6 +118,27 @@ public sealed partial class WindowTests : IDisposable
         }
     }
 
+    [DisplayFact]
+    public void Without_a_usable_home_the_loadout_lives_in_memory_and_nothing_lands_in_the_working_folder()
+    {
+        string working = Path.Combine(folder, "started-here");
+        string home = Path.Combine(folder, "no-such-home");
+        Directory.CreateDirectory(working);
+        string path = Path.Combine(folder, "home.png");
+
+        var (code, output, error) = DesktopProgram.RunFrom(
+            DesktopProgram.DllPath,
+            working,
+            new Dictionary<string, string?> { ["HOME"] = home, ["XDG_CONFIG_HOME"] = null, ["XDG_DATA_HOME"] = null },
+            "--screenshot", path, "--frames", "5", "--scene", "LoadoutScene", "--msaa", "off");
+
+        Assert.True(code == 0, $"exit {code}\n{output}\n{error}");
+        Assert.Contains("prefs: no config folder", error, StringComparison.Ordinal);
+        Assert.Contains("the loadout will not be kept after this run", error, StringComparison.Ordinal);
+        Assert.Empty(Directory.GetFileSystemEntries(working));
+        Assert.False(Directory.Exists(home), "the game made a home of its own");
+    }
+
     [Theory]
     [InlineData(null, "DISPLAY is not set")]
     [InlineData(":4321", "the X server at DISPLAY=:4321 cannot be reached")]

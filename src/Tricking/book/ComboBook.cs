@@ -51,7 +51,7 @@ public sealed class ComboBook
         {
             if (UserDataFolder.ForUser() is not { } folder)
             {
-                log.Warning("book: no home folder to keep combos in (HOME and XDG_DATA_HOME are unset or not absolute); combos are kept for this run only");
+                log.Warning("book: no home folder to keep combos in (XDG_DATA_HOME is not an absolute path and HOME names no folder); combos are kept for this run only");
                 return InMemory(log);
             }
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Tricking.Platform;
 
 namespace Tricking;
 
@@ -50,15 +51,16 @@ public sealed class ContentFault
 
         if (Record.Length > 0)
         {
-            text.Append(CultureInfo.InvariantCulture, $", record \"{Record}\"");
+            text.Append(CultureInfo.InvariantCulture, $", record \"{LogText.Escape(Record)}\"");
         }
 
         if (Field.Length > 0)
         {
-            text.Append(CultureInfo.InvariantCulture, $", field {Field}");
+            text.Append(CultureInfo.InvariantCulture, $", field {LogText.Escape(Field)}");
         }
 
-        text.Append(": ").Append(Message);
+        // one fault, one line: a name with a newline in it must not start a line of its own
+        text.Append(": ").Append(LogText.Escape(Message));
         return text.ToString();
     }
 }

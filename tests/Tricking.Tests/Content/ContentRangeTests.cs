@@ -45,6 +45,7 @@ public class ContentRangeTests
 
         Assert.Equal((name, "assetName"), (fault.Record, fault.Field));
         Assert.Contains("letters", fault.Message, StringComparison.Ordinal);
+        Assert.DoesNotContain('\n', fault.ToString());
     }
 
     [Theory]
