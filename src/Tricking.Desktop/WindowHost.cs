@@ -28,6 +28,10 @@ internal sealed class WindowHost
     private const int BenchWarmUpFrames = 60;
     private const double BenchWarmUpSeconds = 2.0;
 
+    // with the bot playing, the first combo makes the game's one-off allocations (rule tables, the first touch-down
+    // in the physics world): the steady state begins once it has been played and replayed
+    private const double BenchWarmUpComboSeconds = 120.0;
+
     private readonly Game game;
     private readonly DesktopOptions options;
     private readonly SceneVisuals visuals = new();
@@ -73,13 +77,14 @@ internal sealed class WindowHost
         Raylib.SetTargetFPS(unthrottled ? 0 : targetRate);
         game.Input = input;
 
-        var fonts = new FontSet(line => Console.Error.WriteLine("tricking: warning: " + line));
+        // through the game's log, so the warning reaches tricking.log as well as the shell
+        var fonts = new FontSet(game.Log.Warning);
         var world = new WorldRenderer { CastShadows = options.Shadows };
         try
         {
             if (!world.IsLit)
             {
-                Console.Error.WriteLine("tricking: warning: the light shader did not compile; shapes are drawn unlit");
+                game.Log.Warning("the light shader did not compile; shapes are drawn unlit");
             }
 
             var ui = new UiRenderer(fonts);
@@ -149,18 +154,29 @@ internal sealed class WindowHost
     private int RunBench(int frames, WorldRenderer world, UiRenderer ui, BannerRenderer banners)
     {
         var stats = new FrameStats(frames);
+        var segments = new SegmentEventWatch(game);
         long warmUp = Stopwatch.GetTimestamp();
-        for (int k = 0; (k < BenchWarmUpFrames || Stopwatch.GetElapsedTime(warmUp).TotalSeconds < BenchWarmUpSeconds) && !Raylib.WindowShouldClose(); k++)
+        bool WarmingUp(int k)
+        {
+            double seconds = Stopwatch.GetElapsedTime(warmUp).TotalSeconds;
+            return k < BenchWarmUpFrames || seconds < BenchWarmUpSeconds
+                || (options.Autoplay && segments.CombosEnded < 1 && seconds < BenchWarmUpComboSeconds);
+        }
+
+        for (int k = 0; WarmingUp(k) && !Raylib.WindowShouldClose(); k++)
         {
             Frame(MathF.Min(Raylib.GetFrameTime(), MaxFrameSeconds), world, ui, banners, null);
         }
 
+        segments.Happened();
         long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         long started = Stopwatch.GetTimestamp();
         long previous = started;
         for (int k = 0; k < frames && !Raylib.WindowShouldClose(); k++)
         {
+            long frameAllocated = GC.GetAllocatedBytesForCurrentThread();
             Frame(MathF.Min(Raylib.GetFrameTime(), MaxFrameSeconds), world, ui, banners, null);
+            stats.AddAllocation(GC.GetAllocatedBytesForCurrentThread() - frameAllocated, segments.Happened());
             long now = Stopwatch.GetTimestamp();
             stats.Add(Stopwatch.GetElapsedTime(previous, now).TotalMilliseconds);
             previous = now;
