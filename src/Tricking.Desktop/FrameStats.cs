@@ -19,6 +19,31 @@ internal sealed class FrameStats
 
     public double TotalSeconds { get; set; }
 
+    /// <summary>Frames with no segment event in them, and what they allocated all together.</summary>
+    public int QuietFrames { get; private set; }
+
+    public long QuietBytes { get; private set; }
+
+    /// <summary>Frames in which a segment's work happened, and the most one of them allocated.</summary>
+    public int SegmentFrames { get; private set; }
+
+    public long SegmentBytesMax { get; private set; }
+
+    /// <summary>Counts one frame's managed allocation as a segment event's or as a quiet frame's.</summary>
+    public void AddAllocation(long bytes, bool segmentEvent)
+    {
+        if (segmentEvent)
+        {
+            SegmentFrames++;
+            SegmentBytesMax = Math.Max(SegmentBytesMax, bytes);
+        }
+        else
+        {
+            QuietFrames++;
+            QuietBytes += bytes;
+        }
+    }
+
     public void Add(double frameMilliseconds)
     {
         if (count < milliseconds.Length)
@@ -56,6 +81,8 @@ internal sealed class FrameStats
             frame time: median {median:0.00} ms, 99th percentile {p99:0.00} ms
             frames per second: {FramesPerSecond:0.0}
             managed allocation: {AllocatedBytes} bytes in all, {AllocatedBytesPerFrame} bytes per frame
+            between segment events: {QuietBytes} bytes in {QuietFrames} frames; in a segment event: at most {SegmentBytesMax} bytes ({SegmentFrames} frames)
+            garbage: quiet_frames={QuietFrames} quiet_bytes={QuietBytes} segment_frames={SegmentFrames} segment_bytes_max={SegmentBytesMax}
             bench: frames={count} median_ms={median:0.0##} p99_ms={p99:0.0##} fps={FramesPerSecond:0.0} alloc_bytes_per_frame={AllocatedBytesPerFrame}
 
             """);

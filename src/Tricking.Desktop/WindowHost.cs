@@ -28,6 +28,10 @@ internal sealed class WindowHost
     private const int BenchWarmUpFrames = 60;
     private const double BenchWarmUpSeconds = 2.0;
 
+    // with the bot playing, the first combo makes the game's one-off allocations (rule tables, the first touch-down
+    // in the physics world): the steady state begins once it has been played and replayed
+    private const double BenchWarmUpComboSeconds = 120.0;
+
     private readonly Game game;
     private readonly DesktopOptions options;
     private readonly SceneVisuals visuals = new();
@@ -149,18 +153,29 @@ internal sealed class WindowHost
     private int RunBench(int frames, WorldRenderer world, UiRenderer ui, BannerRenderer banners)
     {
         var stats = new FrameStats(frames);
+        var segments = new SegmentEventWatch(game);
         long warmUp = Stopwatch.GetTimestamp();
-        for (int k = 0; (k < BenchWarmUpFrames || Stopwatch.GetElapsedTime(warmUp).TotalSeconds < BenchWarmUpSeconds) && !Raylib.WindowShouldClose(); k++)
+        bool WarmingUp(int k)
+        {
+            double seconds = Stopwatch.GetElapsedTime(warmUp).TotalSeconds;
+            return k < BenchWarmUpFrames || seconds < BenchWarmUpSeconds
+                || (options.Autoplay && segments.CombosEnded < 1 && seconds < BenchWarmUpComboSeconds);
+        }
+
+        for (int k = 0; WarmingUp(k) && !Raylib.WindowShouldClose(); k++)
         {
             Frame(MathF.Min(Raylib.GetFrameTime(), MaxFrameSeconds), world, ui, banners, null);
         }
 
+        segments.Happened();
         long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         long started = Stopwatch.GetTimestamp();
         long previous = started;
         for (int k = 0; k < frames && !Raylib.WindowShouldClose(); k++)
         {
+            long frameAllocated = GC.GetAllocatedBytesForCurrentThread();
             Frame(MathF.Min(Raylib.GetFrameTime(), MaxFrameSeconds), world, ui, banners, null);
+            stats.AddAllocation(GC.GetAllocatedBytesForCurrentThread() - frameAllocated, segments.Happened());
             long now = Stopwatch.GetTimestamp();
             stats.Add(Stopwatch.GetElapsedTime(previous, now).TotalMilliseconds);
             previous = now;

@@ -12,6 +12,8 @@ public sealed class AnimationController
     private readonly List<LayerRuntime> layers = new();
     private readonly Dictionary<string, float> parameters = new(StringComparer.Ordinal);
     private readonly List<string> pendingEvents = new();
+    private readonly List<string> firingEvents = new();
+    private bool firing;
     private readonly RigPose rest;
 
     /// <param name="boneCount">Bones of the rig the clips address.</param>
@@ -135,11 +137,27 @@ public sealed class AnimationController
 
         if (pendingEvents.Count > 0)
         {
-            var events = pendingEvents.ToArray();
-            pendingEvents.Clear();
-            foreach (var name in events)
+            // the events fire from a copy, so a handler may evaluate again; only such a nested evaluation makes a new list
+            var events = firing ? new List<string>(pendingEvents) : firingEvents;
+            if (!firing)
             {
-                EventFired?.Invoke(name);
+                events.AddRange(pendingEvents);
+            }
+
+            pendingEvents.Clear();
+            bool outer = !firing;
+            firing = true;
+            try
+            {
+                for (int k = 0; k < events.Count; k++)
+                {
+                    EventFired?.Invoke(events[k]);
+                }
+            }
+            finally
+            {
+                events.Clear();
+                firing = !outer;
             }
         }
     }

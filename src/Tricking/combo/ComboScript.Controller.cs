@@ -111,6 +111,8 @@ public sealed partial class ComboScript : IContactListener
             animator.EventFired += OnAnimationEvent;
         }
 
+        NameFlipStates();
+
         if (sliderMomentum is { } slider)
         {
             setMomentumGauge = value => slider.Value = value;

@@ -66,9 +66,9 @@ public sealed partial class ComboScript
         // The length is read anew every turn: rules remove parts behind the current one.
         for (int i = 0; i < nameTrickList.Count; i++)
         {
-            if (namingCS.TryGetRule(nameTrickList[i] + "Naming", out var rule))
+            if (namingCS.TryApplyRuleOf(nameTrickList[i], nameTrickList, i, out var renamed))
             {
-                nameTrickList = rule(nameTrickList, i);
+                nameTrickList = renamed;
             }
         }
 

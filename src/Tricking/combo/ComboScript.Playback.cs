@@ -18,6 +18,8 @@ public sealed partial class ComboScript
     /// <summary>The animation event at which a trick leaves the ground.</summary>
     public const string JumpEvent = "Jump";
 
+    private readonly Dictionary<DataTrick, string?> flipStateNames = new(ReferenceEqualityComparer.Instance);
+
     /// <summary>
     /// Plays the segment's records in order: each fades in over 0.3 of its length and hands over to the next at
     /// 0.8 of it; bases and landings also set the flip layer. Ends after the last record's share.
@@ -26,9 +28,11 @@ public sealed partial class ComboScript
     {
         ArgumentNullException.ThrowIfNull(queueTrick);
         Fallen = false;
-        foreach (var r in queueTrick)
+        // the records after the first start in the middle of a flight: one wait serves them all, so they make no garbage
+        var wait = new WaitSeconds(0f);
+        for (int k = 0; k < queueTrick.Count; k++)
         {
-            if (r is null)
+            if (queueTrick[k] is not { } r)
             {
                 continue;
             }
@@ -36,11 +40,11 @@ public sealed partial class ComboScript
             // a crashed body lies where it fell; the records' shares still pass, so the timing stays the segment's
             if (animatorPlayer is { } animator && !Fallen)
             {
-                StartRecord(animator, r);
+                StartRecord(animator, r, FlipStateNameOnce(r));
             }
 
-            float share = 0.8f * r.length;
-            yield return new WaitSeconds(share);
+            wait.Seconds = 0.8f * r.length;
+            yield return wait;
         }
     }
 
@@ -55,11 +59,13 @@ public sealed partial class ComboScript
     /// layer at once, the record's state fades in over 0.3 of its length, and the controller evaluates now so the new
     /// states show this frame. The loadout's preview performs its records through this too.
     /// </summary>
-    public static void StartRecord(AnimationController animator, DataTrick r)
+    public static void StartRecord(AnimationController animator, DataTrick r) => StartRecord(animator, r, FlipStateName(r));
+
+    private static void StartRecord(AnimationController animator, DataTrick r, string? flipState)
     {
         ArgumentNullException.ThrowIfNull(animator);
         ArgumentNullException.ThrowIfNull(r);
-        if (FlipStateName(r) is { } flip)
+        if (flipState is { } flip)
         {
             // a landing starts its flip state at once; a base fades in over none of its length
             if (r.typeTrick == TrickType.Landing)
@@ -75,6 +81,33 @@ public sealed partial class ComboScript
         float fade = 0.3f * r.length;
         animator.CrossFadeFixed(r.assetName, fade, -1, 0f);
         animator.Evaluate(0f);
+    }
+
+    /// <summary>Names the flip state of every record in the database up front, so a record seen first in play makes no garbage.</summary>
+    private void NameFlipStates()
+    {
+        foreach (var list in new[] { dBTrick.dBListBase, dBTrick.dBListVariation, dBTrick.dBListLanding, dBTrick.dBListTransition, dBTrick.dBListVisTran, dBTrick.dBListVisBase, dBTrick.dBListVisVar, dBTrick.dBListVisLand, dataPlayer.playerListOthers })
+        {
+            foreach (var record in list)
+            {
+                if (record is not null)
+                {
+                    FlipStateNameOnce(record);
+                }
+            }
+        }
+    }
+
+    /// <summary>The flip state of <paramref name="record"/>, its name made once per record rather than at every start.</summary>
+    private string? FlipStateNameOnce(DataTrick record)
+    {
+        if (!flipStateNames.TryGetValue(record, out var name))
+        {
+            name = FlipStateName(record);
+            flipStateNames.Add(record, name);
+        }
+
+        return name;
     }
 
     /// <summary>Sets the jump power and flip speed recorded for the segment about to be replayed.</summary>

@@ -28,6 +28,8 @@ public sealed partial class ComboScript
         yield return new WaitSeconds(0.5f);
         Phase = ComboPhase.Replaying;
         sequence = 0;
+        // waits in the middle of a segment make no garbage: one wait for the whole replay, the touches waited for inline
+        var wait = new WaitSeconds(0f);
         while (sequence < queueCombo.Count)
         {
             var queueTrick = queueCombo[sequence];
@@ -48,13 +50,31 @@ public sealed partial class ComboScript
 
             AdjustReplay(jumpPower, speed);
             StartRoutine(PlayAnimation(queueTrick));
-            yield return new WaitSeconds(GetWaitTime(queueTrick));
-            if (queueTrick[0]?.typeTrick != TrickType.Finish)
+            wait.Seconds = GetWaitTime(queueTrick);
+            yield return wait;
+            // a finish never leaves the ground: it waits for the touch-down only
+            for (bool landed = queueTrick[0]?.typeTrick == TrickType.Finish; ; landed = true)
             {
-                yield return WaitForContact(landed: false);
+                // at most ReplayContactPatience game seconds for the take-off (landed false), then for the touch-down
+                float waited = 0f;
+                while (landedPublic != landed)
+                {
+                    if (waited >= ReplayContactPatience)
+                    {
+                        Services.Log.Diagnostic($"replay: segment {sequence.ToString(CultureInfo.InvariantCulture)} never {(landed ? "touched down" : "took off")}; going on");
+                        break;
+                    }
+
+                    yield return null;
+                    waited += Services.Clock.DeltaTime;
+                }
+
+                if (landed)
+                {
+                    break;
+                }
             }
 
-            yield return WaitForContact(landed: true);
             sequence++;
         }
 
@@ -85,22 +105,5 @@ public sealed partial class ComboScript
         }
 
         animator.Evaluate(0f);
-    }
-
-    /// <summary>Waits until <see cref="landedPublic"/> is <paramref name="landed"/>, at most <see cref="ReplayContactPatience"/> game seconds.</summary>
-    private IEnumerator WaitForContact(bool landed)
-    {
-        float waited = 0f;
-        while (landedPublic != landed)
-        {
-            if (waited >= ReplayContactPatience)
-            {
-                Services.Log.Diagnostic($"replay: segment {sequence.ToString(CultureInfo.InvariantCulture)} never {(landed ? "touched down" : "took off")}; going on");
-                yield break;
-            }
-
-            yield return null;
-            waited += Services.Clock.DeltaTime;
-        }
     }
 }

@@ -31,7 +31,7 @@ public sealed partial class ComboScript
                 continue;
             }
 
-            var rule = VisualizeClass.FindRule(trick.assetName + VisualizeClass.RuleSuffix);
+            var rule = VisualizeClass.FindRuleFor(trick.assetName);
             if (rule is not null)
             {
                 queueTrick = rule(visualizeClass, queueTrick, i, previousTrick);

@@ -12,6 +12,9 @@ public sealed partial class InputScript
     /// <summary>Choices the turns have waited for so far; a new value means a new wait for a press.</summary>
     public int ChoicesOffered { get; private set; }
 
+    /// <summary>Presses the turns have taken so far, whether or not they chose something.</summary>
+    public int ChoicesTaken { get; private set; }
+
     /// <summary>True while a turn waits for a press with the panel on screen.</summary>
     public bool AwaitsChoice => numselect == 0 && buttonInput is { IsShownInTree: true };
 
@@ -53,6 +56,7 @@ public sealed partial class InputScript
                 numselect = 0;
                 ChoicesOffered++;
                 yield return new WaitUntil(() => numselect != 0);
+                ChoicesTaken++;
                 if (numselect == 5 && wayOn == WayOn.Back)
                 {
                     // a pick that leads nowhere is taken back, and the turn offers again what came before it

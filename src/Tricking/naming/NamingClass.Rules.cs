@@ -12,6 +12,11 @@ public sealed partial class NamingClass
     // name list and a slot are rules; templates and helpers never answer a request.
     private static readonly Dictionary<string, Func<NamingClass, NameList, int, NameList>> RuleTable = BuildRuleTable();
 
+    // The same rules keyed by the name part they answer ("Twist" for "TwistNaming"), so the pipeline looks a part
+    // up without building a name for it.
+    private static readonly Dictionary<string, Func<NamingClass, NameList, int, NameList>> PartTable =
+        RuleTable.ToDictionary(rule => rule.Key[..^RuleSuffix.Length], rule => rule.Value, StringComparer.Ordinal);
+
     /// <summary>The names of all rules, in no particular order.</summary>
     public static IReadOnlyCollection<string> RuleNames => RuleTable.Keys;
 
@@ -28,6 +33,23 @@ public sealed partial class NamingClass
         }
 
         rule = null;
+        return false;
+    }
+
+    /// <summary>
+    /// Applies the rule that answers the name part <paramref name="part"/> (the rule named the part and "Naming")
+    /// at slot <paramref name="sequence"/>, as <see cref="TryGetRule"/> would find it; false, and the list untouched, when there is none.
+    /// </summary>
+    public bool TryApplyRuleOf(string part, NameList nameTrickList, int sequence, out NameList result)
+    {
+        ArgumentNullException.ThrowIfNull(part);
+        if (PartTable.TryGetValue(part, out var open))
+        {
+            result = open(this, nameTrickList, sequence);
+            return true;
+        }
+
+        result = nameTrickList;
         return false;
     }
 

@@ -18,6 +18,10 @@ public sealed partial class VisualizeClass
     // Built once: every public rule operation whose name ends in the suffix, keyed by that exact name.
     private static readonly FrozenDictionary<string, Rule> RuleTable = BuildRuleTable();
 
+    // The same rules keyed by their trigger's asset name, so a pass looks a trick up without building a name.
+    private static readonly FrozenDictionary<string, Rule> TriggerTable =
+        RuleTable.ToFrozenDictionary(rule => rule.Key[..^RuleSuffix.Length], rule => rule.Value, StringComparer.Ordinal);
+
     /// <summary>The names of every rule, for tools and content checks.</summary>
     public static IReadOnlyCollection<string> RuleNames => RuleTable.Keys;
 
@@ -26,6 +30,13 @@ public sealed partial class VisualizeClass
     {
         ArgumentNullException.ThrowIfNull(ruleName);
         return RuleTable.TryGetValue(ruleName, out var rule) ? rule : null;
+    }
+
+    /// <summary>The rule a trick of asset name <paramref name="assetName"/> triggers (the rule named it and the suffix), or null.</summary>
+    public static Rule? FindRuleFor(string assetName)
+    {
+        ArgumentNullException.ThrowIfNull(assetName);
+        return TriggerTable.TryGetValue(assetName, out var rule) ? rule : null;
     }
 
     private static FrozenDictionary<string, Rule> BuildRuleTable()
