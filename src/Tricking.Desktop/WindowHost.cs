@@ -77,13 +77,14 @@ internal sealed class WindowHost
         Raylib.SetTargetFPS(unthrottled ? 0 : targetRate);
         game.Input = input;
 
-        var fonts = new FontSet(line => Console.Error.WriteLine("tricking: warning: " + line));
+        // through the game's log, so the warning reaches tricking.log as well as the shell
+        var fonts = new FontSet(game.Log.Warning);
         var world = new WorldRenderer { CastShadows = options.Shadows };
         try
         {
             if (!world.IsLit)
             {
-                Console.Error.WriteLine("tricking: warning: the light shader did not compile; shapes are drawn unlit");
+                game.Log.Warning("the light shader did not compile; shapes are drawn unlit");
             }
 
             var ui = new UiRenderer(fonts);

@@ -55,15 +55,17 @@ internal static class PrefsFile
             bytes = bytes[3..];
         }
 
+        if (bytes.Trim(" \t\r\n"u8).IsEmpty)
+        {
+            return (values, "the file is empty");
+        }
+
         var reader = new Utf8JsonReader(bytes, new JsonReaderOptions { AllowTrailingCommas = false });
         int unreadable = 0;
+        bool closed = false;
         try
         {
-            if (!reader.Read())
-            {
-                return (values, "the file is empty");
-            }
-
+            reader.Read();
             if (reader.TokenType != JsonTokenType.StartObject)
             {
                 return (values, $"not a JSON object but {Describe(reader.TokenType)}");
@@ -92,6 +94,7 @@ internal static class PrefsFile
                 }
             }
 
+            closed = true;
             if (reader.Read())
             {
                 return (values, "more follows the JSON object");
@@ -99,8 +102,15 @@ internal static class PrefsFile
         }
         catch (JsonException ex)
         {
+            if (closed)
+            {
+                return (values, "more follows the JSON object");
+            }
+
             string where = reader.BytesConsumed.ToString(CultureInfo.InvariantCulture);
-            return (values, ex.Message.Contains("reached end of data", StringComparison.Ordinal)
+            bool cut = ex.Message.Contains("reached end of data", StringComparison.Ordinal)
+                || ex.Message.Contains("open JSON object or array", StringComparison.Ordinal);
+            return (values, cut
                 ? $"cut off after byte {where}"
                 : $"not valid JSON after byte {where}");
         }

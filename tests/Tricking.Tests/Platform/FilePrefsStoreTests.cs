@@ -103,22 +103,22 @@ public sealed class FilePrefsStoreTests : IDisposable
         Assert.Empty(log.WarningLines.Lines);
     }
 
-    public static TheoryData<byte[], string> DamagedFiles => new()
+    public static TheoryData<byte[], string, string> DamagedFiles => new()
     {
-        { "not json at all"u8.ToArray(), "" },
-        { "[\"BaseGainer\"]"u8.ToArray(), "" },
-        { "\"BaseGainer\""u8.ToArray(), "" },
-        { "null"u8.ToArray(), "" },
-        { ""u8.ToArray(), "" },
-        { """{"Base0":"BaseGainer","Base1":7,"Base2":{"x":1},"Base3":null}"""u8.ToArray(), "Base0=BaseGainer" },
+        { "not json at all"u8.ToArray(), "", "not valid JSON" },
+        { "[\"BaseGainer\"]"u8.ToArray(), "", "not a JSON object but a list" },
+        { "\"BaseGainer\""u8.ToArray(), "", "not a JSON object but a text" },
+        { "null"u8.ToArray(), "", "not a JSON object but null" },
+        { ""u8.ToArray(), "", "empty" },
+        { """{"Base0":"BaseGainer","Base1":7,"Base2":{"x":1},"Base3":null}"""u8.ToArray(), "Base0=BaseGainer", "3 entries that cannot be read as text" },
         // cut off: what came before the cut is kept
-        { """{"Base0":"BaseGainer" """u8.ToArray(), "Base0=BaseGainer" },
-        { "{\"Base0\": \"BaseGainer\", \"Base1\": \"Base"u8.ToArray(), "Base0=BaseGainer" },
-        { """{"Base0":"BaseGainer"}{"""u8.ToArray(), "Base0=BaseGainer" },
+        { """{"Base0":"BaseGainer" """u8.ToArray(), "Base0=BaseGainer", "cut off" },
+        { "{\"Base0\": \"BaseGainer\", \"Base1\": \"Base"u8.ToArray(), "Base0=BaseGainer", "cut off" },
+        { """{"Base0":"BaseGainer"}{"""u8.ToArray(), "Base0=BaseGainer", "more follows" },
         // text that is not Unicode damages its own entry only
-        { """{"Base0":"BaseGainer","Base1":"\ud800","Base2":"BaseFull"}"""u8.ToArray(), "Base0=BaseGainer;Base2=BaseFull" },
-        { [.. "{\"Base0\":\"BaseGainer\",\"Base1\":\"Base"u8, 0xFF, .. "\",\"Base2\":\"BaseFull\"}"u8], "Base0=BaseGainer;Base2=BaseFull" },
-        { [.. "{\"Base0\":\"BaseGainer\",\"\\udc00\":\"BaseFull\",\""u8, 0xC3, .. "\":\"x\"}"u8], "Base0=BaseGainer" },
+        { """{"Base0":"BaseGainer","Base1":"\ud800","Base2":"BaseFull"}"""u8.ToArray(), "Base0=BaseGainer;Base2=BaseFull", "1 entry that cannot be read as text" },
+        { [.. "{\"Base0\":\"BaseGainer\",\"Base1\":\"Base"u8, 0xFF, .. "\",\"Base2\":\"BaseFull\"}"u8], "Base0=BaseGainer;Base2=BaseFull", "1 entry that cannot be read as text" },
+        { [.. "{\"Base0\":\"BaseGainer\",\"\\udc00\":\"BaseFull\",\""u8, 0xC3, .. "\":\"x\"}"u8], "Base0=BaseGainer", "2 entries that cannot be read as text" },
     };
 
     [Fact]
@@ -149,7 +149,7 @@ public sealed class FilePrefsStoreTests : IDisposable
 
     [Theory]
     [MemberData(nameof(DamagedFiles))]
-    public void A_damaged_file_is_set_aside_with_its_bytes_and_its_readable_entries_kept(byte[] original, string kept)
+    public void A_damaged_file_is_set_aside_with_its_bytes_and_its_readable_entries_kept(byte[] original, string kept, string said)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(StorePath)!);
         File.WriteAllBytes(StorePath, original);
@@ -162,6 +162,7 @@ public sealed class FilePrefsStoreTests : IDisposable
         var warning = Assert.Single(log.WarningLines.Lines);
         Assert.Contains(StorePath, warning, StringComparison.Ordinal);
         Assert.Contains(aside, warning, StringComparison.Ordinal);
+        Assert.Contains(said, warning, StringComparison.Ordinal);
         var expected = kept.Length == 0
             ? new Dictionary<string, string>()
             : kept.Split(';').Select(pair => pair.Split('=')).ToDictionary(p => p[0], p => p[1]);
