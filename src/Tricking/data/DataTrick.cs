@@ -15,7 +15,7 @@ public sealed class DataTrick
     /// <summary>Label in the loadout screen's lists ("Butterfly Twist").</summary>
     public string displayName { get; init; } = "";
 
-    /// <summary>Short label on a choice button ("B-Twist").</summary>
+    /// <summary>Label on a choice button, in full words ("Butterfly Twist").</summary>
     public string inputName { get; init; } = "";
 
     /// <summary>Role code: -1 finish, 0 transition, 1/6/7/8 bases, 2/3 twists, 4, 5 landing, 10 start.</summary>

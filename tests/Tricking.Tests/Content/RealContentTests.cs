@@ -131,8 +131,14 @@ public class RealContentTests
         Assert.True(choices.Count >= 12, $"{list} offers {choices.Count}");
         foreach (var trick in choices)
         {
-            Assert.True(trick!.displayName.Length > 0 && trick.inputName.Length is > 0 and <= 10, $"{trick.assetName}: \"{trick.displayName}\" / \"{trick.inputName}\"");
+            // full words that fit two lines of a choice button; an abbreviation ("Late V-Tw.") reads as nothing
+            Assert.True(trick!.displayName.Length > 0 && trick.inputName.Length is > 0 and <= 22, $"{trick.assetName}: \"{trick.displayName}\" / \"{trick.inputName}\"");
+            Assert.DoesNotContain(".", trick.inputName, StringComparison.Ordinal);
         }
+
+        // two records of one type under one label would read as the same trick on two buttons
+        Assert.Equal(choices.Count, choices.Select(t => t!.inputName).Distinct(StringComparer.Ordinal).Count());
+        Assert.Equal(choices.Count, choices.Select(t => t!.displayName).Distinct(StringComparer.Ordinal).Count());
     }
 
     /// <summary>The texts the naming rules compare: each must be the name part of a trick the player can choose.</summary>

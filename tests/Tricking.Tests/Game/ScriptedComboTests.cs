@@ -89,7 +89,7 @@ public class ScriptedComboTests
         Assert.Equal(afterFirst, combo.momentum);
 
         game.RunTo(ComboPhase.Input);
-        game.Choose("Punch H");
+        game.Choose("Punch to Hyper");
         game.Choose("Gainer");
         game.Choose("Twist");
         game.PressExtra();
@@ -169,7 +169,7 @@ public class ScriptedComboTests
         // a long hesitation drains the momentum: the raiz cannot stay up through its twists
         game.AwaitChoice();
         game.StepSeconds(90f);
-        game.Choose("Skip M");
+        game.Choose("Skip to Mega");
         game.Choose("Raiz");
         game.Choose("Twist");
         game.PressExtra();
@@ -200,7 +200,7 @@ public class ScriptedComboTests
         var watch = Watch.On(game);
 
         game.Choose("Complete");
-        game.Choose("H-Hook");
+        game.Choose("Hyper Hook");
         game.RunTo(ComboPhase.Performing);
         game.RunTo(ComboPhase.Input);
         Assert.Equal("Finish", game.ExtraLabel);

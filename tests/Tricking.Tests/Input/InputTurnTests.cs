@@ -32,7 +32,7 @@ public class InputTurnTests
     {
         var game = PlayedGame.TurnsOnly();
         game.StartTurn(game.Record("LandComplete"));
-        game.Choose("Punch H");
+        game.Choose("Punch to Hyper");
         game.Choose("Gainer");
         game.Choose("Twist");
         game.Choose("Swipe");

@@ -51,7 +51,7 @@ public class WayOnTests
         var game = PlayedGame.TurnsOnly();
         game.Input.dataPlayer.playerListVariation.Clear();
         game.StartTurn(game.Record("LandComplete"));
-        game.Choose("Punch H");
+        game.Choose("Punch to Hyper");
         game.Choose("Gainer");
         game.AwaitChoice();
         Assert.Equal("Landing", game.ExtraLabel);

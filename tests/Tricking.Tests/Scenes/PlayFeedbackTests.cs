@@ -33,10 +33,10 @@ public class PlayFeedbackTests
         Assert.Equal("Landed\nCartwheel Complete", Feedback(game));
         Assert.Matches(@"^[+-]\d+\.\d$", LabelAt(game, ObjectPaths.MomentumCostName).Text);
 
-        game.Choose("Punch H");
+        game.Choose("Punch to Hyper");
         game.Choose("Gainer");
         game.Step();
-        Assert.Equal("Punch H" + PlayFeedback.PickSeparator + "Gainer", LabelAt(game, ObjectPaths.PicksName).Text);
+        Assert.Equal("Punch to Hyper" + PlayFeedback.PickSeparator + "Gainer", LabelAt(game, ObjectPaths.PicksName).Text);
         game.StepSeconds(PlayFeedback.FeedbackSeconds);
         Assert.Equal("", Feedback(game));
     }
@@ -51,7 +51,7 @@ public class PlayFeedbackTests
         game.RunTo(ComboPhase.Input);
         // a combo run out of momentum: the twists need more air than the jump gives
         game.Combo.momentum = 4f;
-        game.Choose("Punch H");
+        game.Choose("Punch to Hyper");
         game.Choose("Gainer");
         game.Choose("Twist");
         game.Choose("Swipe");
