@@ -77,10 +77,13 @@ public sealed partial class ExportTests : IClassFixture<ExportTests.KeptBook>
     {
         Assert.True(book.Ok, book.Why);
         string broken = System.IO.Path.Combine(book.Folder, "broken.jsonl");
-        File.WriteAllText(broken, File.ReadAllLines(book.Path)[0].Replace("\"Land", "\"Gone", StringComparison.Ordinal) + "\n");
+        // the first combo's base becomes a trick this content has never had
+        var combo = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllLines(book.Path)[0])!;
+        combo["segments"]![0]![1] = "BaseGone";
+        File.WriteAllText(broken, combo.ToJsonString() + "\n");
         var (code, output, error) = DesktopProgram.Run("--book", broken, "--export", "1", System.IO.Path.Combine(book.Folder, "broken.gif"));
         Assert.True(code == 6, $"exit {code}\n{output}\n{error}");
-        Assert.Matches("combo 1 cannot be played: the trick \"Gone[A-Za-z]*\" is not in this game's content", error);
+        Assert.Contains("combo 1 cannot be played: the trick \"BaseGone\" is not in this game's content", error, StringComparison.Ordinal);
     }
 
     [DisplayFact]
