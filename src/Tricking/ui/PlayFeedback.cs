@@ -27,6 +27,8 @@ public sealed class PlayFeedback : Component
     private Label? feedback;
     private Label? picks;
     private SceneObject? help;
+    private SceneObject? buttons;
+    private SceneObject? tutorial;
     private CameraView? lens;
     private CameraView? freeView;
     private CameraController? freeCamera;
@@ -81,8 +83,10 @@ public sealed class PlayFeedback : Component
         caption = canvas.Find("MomentumCaption")?.GetComponent<Label>();
         cost = canvas.Find(ObjectPaths.MomentumCostName)?.GetComponent<Label>();
         feedback = canvas.Find(ObjectPaths.FeedbackName)?.GetComponent<Label>();
-        picks = canvas.Find(ObjectPaths.PicksName)?.GetComponent<Label>();
+        picks = canvas.Find(ObjectPaths.TutorialName + "/" + ObjectPaths.PicksName)?.GetComponent<Label>();
         help = canvas.Find(ObjectPaths.HelpName);
+        buttons = canvas.Find(ObjectPaths.ButtonPanelName);
+        tutorial = canvas.Find(ObjectPaths.TutorialName);
         lens = game.Find(ObjectPaths.MainCamera + "/" + ObjectPaths.Lens)?.GetComponent<CameraView>();
         var free = game.Find(ObjectPaths.CameraRoot + "/" + ObjectPaths.FreeCamera);
         freeView = free?.GetComponent<CameraView>();
@@ -94,6 +98,12 @@ public sealed class PlayFeedback : Component
     protected override void OnFrame()
     {
         float dt = Services.Clock.UnscaledDeltaTime;
+        // with no buttons up the prompt would name an offer that is not there
+        if (buttons is not null && tutorial is not null && tutorial.IsShown != buttons.IsShown)
+        {
+            tutorial.SetShown(buttons.IsShown);
+        }
+
         ShowGauge();
         ShowCost(dt);
         ShowPicks();
