@@ -53,12 +53,8 @@ internal sealed unsafe class ComboExport
             return ExitCodes.NoSuchCombo;
         }
 
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(320, 180, WindowHost.Title + " export");
-        if (!Raylib.IsWindowReady())
+        if (!OffscreenWindow.Open("export"))
         {
-            Console.Error.WriteLine("tricking: the window could not be opened (no OpenGL 3.3 or 2.1 context?)");
             return ExitCodes.NoDisplay;
         }
 

@@ -35,12 +35,8 @@ internal sealed class ContactSheet
             return ExitCodes.ScreenshotFailed;
         }
 
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(320, 180, WindowHost.Title + " contact sheet");
-        if (!Raylib.IsWindowReady())
+        if (!OffscreenWindow.Open("contact sheet"))
         {
-            Console.Error.WriteLine("tricking: the window could not be opened (no OpenGL 3.3 or 2.1 context?)");
             return ExitCodes.NoDisplay;
         }
 

@@ -13,7 +13,7 @@ public sealed partial class FilePrefsStore
     private string LockPath => TargetPath + ".lock";
 
     /// <summary>Creates the folder and finds a read-only or full one now, not at the player's first edit; null when it can be written.</summary>
-    private static string? PrepareFolder(string folder)
+    private static Exception? PrepareFolder(string folder)
     {
         string trial = TemporaryPathIn(folder);
         try
@@ -31,7 +31,7 @@ public sealed partial class FilePrefsStore
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException)
         {
             TryDelete(trial);
-            return ex.Message;
+            return ex;
         }
     }
 

@@ -95,10 +95,15 @@ public sealed partial class FilePrefsStore : PrefsStore
             return new MemoryPrefsStore();
         }
 
-        string? reason = read.Exists && IsReadOnly(targetPath) ? "the file is read-only" : PrepareFolder(folder);
-        if (reason is not null)
+        if (read.Exists && IsReadOnly(targetPath))
         {
-            log.Warning($"prefs: cannot write \"{filePath}\" ({reason}); {NotKept}");
+            log.Warning($"prefs: cannot write \"{filePath}\" (the file is read-only); {NotKept}");
+            return new MemoryPrefsStore(read.Values);
+        }
+
+        if (PrepareFolder(folder) is { } failure)
+        {
+            log.Warning($"prefs: cannot write \"{filePath}\"; {NotKept}", failure);
             return new MemoryPrefsStore(read.Values);
         }
 

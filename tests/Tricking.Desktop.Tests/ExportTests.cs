@@ -77,10 +77,31 @@ public sealed partial class ExportTests : IClassFixture<ExportTests.KeptBook>
     {
         Assert.True(book.Ok, book.Why);
         string broken = System.IO.Path.Combine(book.Folder, "broken.jsonl");
-        File.WriteAllText(broken, File.ReadAllLines(book.Path)[0].Replace("\"Land", "\"Gone", StringComparison.Ordinal) + "\n");
+        // the first combo's base becomes a trick this content has never had
+        var combo = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllLines(book.Path)[0])!;
+        combo["segments"]![0]![1] = "BaseGone";
+        File.WriteAllText(broken, combo.ToJsonString() + "\n");
         var (code, output, error) = DesktopProgram.Run("--book", broken, "--export", "1", System.IO.Path.Combine(book.Folder, "broken.gif"));
         Assert.True(code == 6, $"exit {code}\n{output}\n{error}");
-        Assert.Matches("combo 1 cannot be played: the trick \"Gone[A-Za-z]*\" is not in this game's content", error);
+        Assert.Contains("combo 1 cannot be played: the trick \"BaseGone\" is not in this game's content", error, StringComparison.Ordinal);
+    }
+
+    [DisplayFact]
+    public void The_book_screen_shows_the_newest_combo_first_in_the_colour_of_its_outcome()
+    {
+        Assert.True(book.Ok, book.Why);
+        string shot = System.IO.Path.Combine(book.Folder, "book.png");
+        var (code, output, error) = DesktopProgram.Run("--book", book.Path, "--msaa", "off", "--scene", "BookScene", "--screenshot", shot, "--frames", "20");
+        Assert.True(code == 0, $"exit {code}\n{output}\n{error}");
+        var picture = PngImage.Load(shot);
+        bool newestLanded = File.ReadAllLines(book.Path)[^1].Contains("\"landed\":true", StringComparison.Ordinal);
+        var item = picture[300, 270];
+        var expected = newestLanded ? (45, 90, 70) : (110, 50, 45);
+        Assert.True(
+            Math.Abs(item.R - expected.Item1) <= 14 && Math.Abs(item.G - expected.Item2) <= 14 && Math.Abs(item.B - expected.Item3) <= 14,
+            $"the first item is {item}, not the {(newestLanded ? "landed" : "crashed")} colour {expected}");
+        var backdrop = picture[20, 600];
+        Assert.True(backdrop.R + backdrop.G + backdrop.B < 150, $"no dark backdrop behind the list: {backdrop}");
     }
 
     /// <summary>A book that a bot played into, under a display; made once for the class.</summary>

@@ -109,7 +109,8 @@ public sealed partial class PhysicsWorld
                 // A positive normal impulse pushes body 2 along the normal.
                 var push = arbiter.Body2 == body ? normal : -normal;
                 var onBody = arbiter.Body1 == body ? p1 : p2;
-                (pointsByOther[id] ??= []).Add(new ContactPoint(sphere.Value, slot, depth, ToV(onBody), ToV(push)));
+                // room for every slot of every sphere from the first touch, so a rare pile-up of touches makes no garbage
+                (pointsByOther[id] ??= new List<ContactPoint>(sphereShapes.Length * 4)).Add(new ContactPoint(sphere.Value, slot, depth, ToV(onBody), ToV(push)));
             }
         }
 

@@ -45,7 +45,7 @@ public static class BookScene
         var status = Controls.AddLabel(canvas, StatusName, Controls.Rect(40f, 100f, 740f, 90f), "", 28f);
         status.Horizontal = HorizontalAlignment.Left;
         status.Colour = new Colour(255, 225, 150);
-        var keys = BuildKeyBar(canvas);
+        var keys = SceneLayout.KeyBar(canvas, KeyBarName, Controls.Rect(40f, 200f, 740f, 80f), KeyButtons, 124f, 116f, 24f);
 
         // the list reaches down to the bottom edge, so a taller window shows more combos
         var listRect = new UiRect
@@ -95,21 +95,5 @@ public static class BookScene
         keys[3].AddPressHandler(screen.ToggleStar);
         keys[4].AddPressHandler(screen.DeleteFocused);
         keys[5].AddPressHandler(screen.ExportFocused);
-    }
-
-    private static List<Button> BuildKeyBar(SceneObject canvas)
-    {
-        var bar = new SceneObject(KeyBarName, canvas);
-        bar.AddComponent(Controls.Rect(40f, 200f, 740f, 80f));
-        var buttons = new List<Button>();
-        for (int i = 0; i < KeyButtons.Count; i++)
-        {
-            var (name, text, key, pad) = KeyButtons[i];
-            var button = SceneLayout.KeyButton(bar, name, Controls.Rect(i * 124f, 0f, 116f, 80f), text, key, pad, 24f);
-            button.Colour = new Colour(45, 52, 68);
-            buttons.Add(button);
-        }
-
-        return buttons;
     }
 }

@@ -58,7 +58,7 @@ public static class LoadoutScene
 
         AddPool(canvas, ObjectPaths.DbPool, 60f, "Database");
         AddPool(canvas, ObjectPaths.PlayerPool, 660f, "Your slots");
-        var keys = BuildKeyBar(canvas);
+        var keys = SceneLayout.KeyBar(canvas, ObjectPaths.KeyBar, Controls.Rect(420f, 40f, 800f, 64f), KeyButtons, 200f, 185f, 28f);
 
         // the preview character stands in the 3D view behind this free space, its trick named above it
         var preview = new SceneObject(ObjectPaths.Preview, canvas);
@@ -128,21 +128,5 @@ public static class LoadoutScene
         };
         var list = ScrollList.Create(canvas, name, rect);
         list.SceneObject!.AddComponent(new Panel { Colour = new Colour(40, 46, 60, 230), BlocksPresses = false });
-    }
-
-    private static List<Button> BuildKeyBar(SceneObject canvas)
-    {
-        var bar = new SceneObject(ObjectPaths.KeyBar, canvas);
-        bar.AddComponent(Controls.Rect(420f, 40f, 800f, 64f));
-        var buttons = new List<Button>();
-        for (int i = 0; i < KeyButtons.Count; i++)
-        {
-            var (name, text, key, pad) = KeyButtons[i];
-            var button = SceneLayout.KeyButton(bar, name, Controls.Rect(i * 200f, 0f, 185f, 64f), text, key, pad, 28f);
-            button.Colour = new Colour(45, 52, 68);
-            buttons.Add(button);
-        }
-
-        return buttons;
     }
 }

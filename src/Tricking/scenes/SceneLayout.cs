@@ -26,4 +26,25 @@ internal static class SceneLayout
         button.SceneObject!.FindComponentInTree<Label>()!.FontSize = fontSize;
         return button;
     }
+
+    /// <summary>
+    /// A row of key buttons named <paramref name="barName"/> at <paramref name="rect"/>, one per entry, each
+    /// <paramref name="width"/> wide every <paramref name="step"/>: a screen's keys, each also a button to click.
+    /// </summary>
+    public static List<Button> KeyBar(
+        SceneObject parent, string barName, UiRect rect, IReadOnlyList<(string Name, string Text, string Key, string? Pad)> keys, float step, float width, float fontSize)
+    {
+        var bar = new SceneObject(barName, parent);
+        bar.AddComponent(rect);
+        float height = rect.OffsetMax.Y - rect.OffsetMin.Y;
+        var buttons = new List<Button>();
+        foreach (var (name, text, key, pad) in keys)
+        {
+            var button = KeyButton(bar, name, Controls.Rect(buttons.Count * step, 0f, width, height), text, key, pad, fontSize);
+            button.Colour = new Colour(45, 52, 68);
+            buttons.Add(button);
+        }
+
+        return buttons;
+    }
 }

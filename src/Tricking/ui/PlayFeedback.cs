@@ -44,6 +44,9 @@ public sealed class PlayFeedback : Component
     private int shownPickCount = -1;
     private string crashWhere = "";
 
+    // the caption of every whole value the gauge can show, made at start: a draining gauge then makes no garbage
+    private string[] gaugeCaptions = [];
+
     /// <summary>True while the free camera, not the automatic one, shows the view.</summary>
     public bool FreeCameraOn => freeCamera is { Enabled: true };
 
@@ -121,11 +124,23 @@ public sealed class PlayFeedback : Component
         if (value != shownGauge)
         {
             shownGauge = value;
-            SetText(caption, "Momentum " + value.ToString(CultureInfo.InvariantCulture));
+            int lowest = (int)MathF.Round(gauge.MinValue);
+            if (gaugeCaptions.Length == 0)
+            {
+                gaugeCaptions = new string[Math.Max(0, (int)MathF.Round(gauge.MaxValue) - lowest + 1)];
+                for (int k = 0; k < gaugeCaptions.Length; k++)
+                {
+                    gaugeCaptions[k] = Caption(lowest + k);
+                }
+            }
+
+            SetText(caption, (uint)(value - lowest) < (uint)gaugeCaptions.Length ? gaugeCaptions[value - lowest] : Caption(value));
         }
 
         gauge.FillColour = MomentumGauge.Warns(gauge.Value) ? WarningColour : GaugeColour;
     }
+
+    private static string Caption(int value) => "Momentum " + value.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>Each jump's momentum step shows beside the gauge for a moment ("-3.5", "+0.8").</summary>
     private void ShowCost(float dt)

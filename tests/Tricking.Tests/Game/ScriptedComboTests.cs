@@ -62,10 +62,24 @@ public class ScriptedComboTests
         }
     }
 
-    private static string NameOf(PlayedGame game, params string[] assetNames)
+    /// <summary>
+    /// What the finished combo's script gave when it was written down, held here so that a fault in the rules
+    /// cannot hide behind the same rules computing the expected value. Retuned tricks change these, and only these.
+    /// </summary>
+    private static class Pinned
     {
-        var namer = new ComboScript { dBTrick = game.App.Content!.Database, namingCS = new NamingClass() };
-        return namer.GetName(namer.NormalizeTrickList(new TrickList(assetNames.Select(game.Record))));
+        public static readonly string[] SegmentNames = ["CartwheelComplete", "PunchGainer"];
+        public const string NameText = "\nCartwheel Complete\nPunch Gainer";
+
+        /// <summary>After the cartwheel, which is never timed.</summary>
+        public const float MomentumAfterFirst = 41.02727f;
+
+        /// <summary>After the gainer, whose choices were timed: an instant choice would have left 42.28948.</summary>
+        public const float MomentumAfterSecond = 42.27433f;
+
+        public static readonly float[] JumpPowers = [29f, 29f];
+
+        public static readonly float[] FlipSpeeds = [float.PositiveInfinity, float.PositiveInfinity];
     }
 
     [Fact]
@@ -83,10 +97,7 @@ public class ScriptedComboTests
         game.Choose("Complete");
         game.RunTo(ComboPhase.Performing);
         Assert.True(camera.Enabled, "the camera flies while the segment is performed");
-        // the first segment is never timed: its momentum step is that of no hesitation at all
-        var reference = new ComboScript();
-        float afterFirst = reference.Momentum(new TrickList(combo.queueCombo[0]), ComboScript.StartMomentum, 0f, new(), new());
-        Assert.Equal(afterFirst, combo.momentum);
+        Assert.Equal(Pinned.MomentumAfterFirst, combo.momentum);
 
         game.RunTo(ComboPhase.Input);
         game.Choose("Punch to Hyper");
@@ -101,10 +112,8 @@ public class ScriptedComboTests
         game.RunTo(ComboPhase.Finishing);
 
         // the rules' names are kept as they are; the label shows them in words
-        string[] names = [NameOf(game, "StartComplete", "BaseCartwheel", "LandComplete"), NameOf(game, "TranCHpunch", "BaseGainer", "VarTwist", "LandMega")];
-        Assert.Equal(names, combo.segmentNames);
-        Assert.Equal(["CartwheelComplete", "PunchGainer"], names);
-        Assert.Equal("\nCartwheel Complete\nPunch Gainer", game.NameText);
+        Assert.Equal(Pinned.SegmentNames, combo.segmentNames);
+        Assert.Equal(Pinned.NameText, game.NameText);
 
         bool speededDown = false;
         watch.RunReplay(game, frame =>
@@ -119,15 +128,9 @@ public class ScriptedComboTests
         // the live part: two segments with their relay entries, then the finish without one
         Assert.Equal(3, watch.Live.Count);
         Assert.Equal("FinishMega", Assert.Single(watch.Live[2])!.assetName);
-        Assert.Equal(2, combo.relayJumpPower.Count);
-        Assert.Equal(2, combo.relaySpeed.Count);
-        var (speeds, jumps) = (new List<float>(), new List<float>());
-        reference.Momentum(watch.Live[0], ComboScript.StartMomentum, 0f, speeds, jumps);
-        Assert.Equal(jumps[0], combo.relayJumpPower[0]);
-        Assert.Equal(speeds[0], combo.relaySpeed[0]);
-        Assert.Equal(0.33333334f / reference.GetTimeFlip(watch.Live[1]), combo.relaySpeed[1]);
-        float untimed = reference.Momentum(watch.Live[1], afterFirst, 0f, speeds, jumps);
-        Assert.True(combo.momentum < untimed, "the second segment was timed, so its hesitation cost momentum");
+        Assert.Equal(Pinned.JumpPowers, combo.relayJumpPower);
+        Assert.Equal(Pinned.FlipSpeeds, combo.relaySpeed);
+        Assert.Equal(Pinned.MomentumAfterSecond, combo.momentum);
 
         // the replay: segment by segment, in order, with the recorded values and 25 and 0 for the finish
         Assert.Equal(

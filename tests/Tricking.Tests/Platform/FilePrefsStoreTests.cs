@@ -47,45 +47,27 @@ public sealed class FilePrefsStoreTests : IDisposable
     }
 
     [Fact]
-    public async Task A_reader_never_sees_a_partial_file_while_the_store_writes()
+    public void A_reader_never_sees_a_partial_file_while_the_store_writes()
     {
         var store = Open();
         store.SetString("Base0", "start");
-        store.SetString("Padding", new string('z', 40));
-        var seen = new List<string>();
-        using var stop = new CancellationTokenSource();
-        using var reading = new ManualResetEventSlim();
-        var reader = Task.Run(() =>
+        string previous = "start";
+        for (int k = 0; k < 20; k++)
         {
-            while (!stop.IsCancellationRequested)
-            {
-                try
-                {
-                    var read = ReadJson(StorePath);
-                    seen.Add(read["Base0"]);
-                    Assert.Equal(40, read["Padding"].Length);
-                }
-                catch (FileNotFoundException)
-                {
-                    seen.Add("missing");
-                }
-
-                reading.Set();
-            }
-        });
-
-        // on a busy machine the reader may start late: write only once it is reading
-        Assert.True(reading.Wait(TimeSpan.FromSeconds(30)), "the reader never got to read");
-        for (int k = 0; k < 400; k++)
-        {
-            store.SetString("Padding", new string((char)('a' + (k % 26)), 40));
+            // a reader that opened the file just before the write: a write in place would tear or change what it reads,
+            // a whole new file put in its place leaves it the old one, whole
+            using var reader = new FileStream(StorePath, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+            store.SetString("Padding", new string((char)('a' + k), 40));
             store.SetString("Base0", "value" + k);
+
+            var old = JsonSerializer.Deserialize<Dictionary<string, string>>(reader)!;
+            Assert.Equal(previous, old["Base0"]);
+            var now = ReadJson(StorePath);
+            Assert.Equal(("value" + k, new string((char)('a' + k), 40)), (now["Base0"], now["Padding"]));
+            previous = now["Base0"];
         }
 
-        await stop.CancelAsync();
-        await reader; // a partial file surfaces here as a JSON error
-        Assert.DoesNotContain("missing", seen);
-        Assert.NotEmpty(seen);
+        Assert.Empty(Directory.GetFiles(Path.GetDirectoryName(StorePath)!, "*.tmp"));
     }
 
     [Fact]

@@ -1,11 +1,16 @@
 using Tricking.Platform;
+using Tricking.Tests.GamePlay;
 
 namespace Tricking.Tests.Scenes;
 
+/// <summary>Garbage made while the game runs, counted over whole runs once the game is warm: one stray allocation fails.</summary>
 public class FrameAllocationTests
 {
+    /// <summary>The most a frame with a segment's work in it (offer, normalize, name, visualize, momentum, playback start) may allocate.</summary>
+    private const long SegmentEventBudget = 4096;
+
     [Fact]
-    public void A_standing_game_frame_allocates_nothing_once_warm()
+    public void A_standing_game_allocates_nothing_in_a_minute_once_warm()
     {
         var app = TrickingApp.Start(new TrickingAppOptions { Prefs = new MemoryPrefsStore() });
         var host = app.Headless();
@@ -13,15 +18,62 @@ public class FrameAllocationTests
         app.Game!.Require(ObjectPaths.Player).GetComponent<ComboScript>()!.Enabled = false;
         host.AdvanceFrames(600);
 
-        // garbage made every frame shows in every window; a one-off allocation inside the physics world may show in one
-        var windows = new long[5];
-        for (int w = 0; w < windows.Length; w++)
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        host.AdvanceFrames(120 * 60);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
+    public void A_playing_game_allocates_only_in_segment_events_and_little_there()
+    {
+        var game = new PlayedGame(seed: 3);
+        var bot = ComboBot.Attach(game.Game, new BotOptions { Seed = 8, DawdleChance = 0 });
+        // the first combo, live and replayed, makes the one-off allocations: rule tables, the world's first touch-downs
+        game.StepUntil(() => game.Combo.CombosEnded >= 1, 120 * 120, "the first combo");
+        var world = new CountedPhysics(game.Game.Physics!);
+        game.Game.Physics = world;
+        var segments = new SegmentEventWatch(game.Game);
+        int quietFrames = 0;
+        var faults = new List<string>();
+
+        game.StepUntil(() =>
+        {
+            long worldBefore = world.Bytes;
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            game.Step();
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            bool segmentEvent = segments.Happened();
+            quietFrames += segmentEvent ? 0 : 1;
+            if (segmentEvent ? bytes > SegmentEventBudget : bytes > 0)
+            {
+                faults.Add($"{bytes} bytes ({world.Bytes - worldBefore} in the physics world) in {(segmentEvent ? "a segment event" : "a quiet frame")} of {game.Combo.Phase}, combo {game.Combo.CombosEnded + 1}");
+            }
+
+            return game.Combo.CombosEnded >= 4;
+        }, 120 * 360, "three more combos");
+
+        Assert.True(bot.Presses > 10 && quietFrames > 1000, $"the bot pressed {bot.Presses} times; {quietFrames} frames between segment events");
+        Assert.Empty(faults);
+    }
+
+    /// <summary>The game's physics, with the bytes its steps and contact calls allocate counted apart.</summary>
+    private sealed class CountedPhysics(IPhysicsWorld inner) : IPhysicsWorld
+    {
+        public long Bytes { get; private set; }
+
+        public void Step()
         {
             long before = GC.GetAllocatedBytesForCurrentThread();
-            host.AdvanceFrames(120);
-            windows[w] = GC.GetAllocatedBytesForCurrentThread() - before;
+            inner.Step();
+            Bytes += GC.GetAllocatedBytesForCurrentThread() - before;
         }
 
-        Assert.True(windows.Min() == 0, $"bytes allocated per 120 frames: {string.Join(", ", windows)}");
+        public void DeliverContacts()
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            inner.DeliverContacts();
+            Bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+        }
     }
 }
