@@ -13,6 +13,7 @@ public static class MotionReport
         ["StartHyper", "BaseGainer", "VarTwist", "VarTwistLately", "VarTwist", "VarTwistLately", "LandHyper"],
         ["StartHyper", "BaseFull", "LandHyper"],
         ["StartHyper", "BaseFull", "VarTwist", "VarTwistLately", "VarTwist", "LandHyper"],
+        ["StartComplete", "BaseButterflyKick", "LandComplete"],
         ["StartComplete", "BaseButterflyTwist", "LandComplete"],
         ["StartComplete", "BaseButterflyTwist", "VarTwist", "VarTwistLately", "LandComplete"],
         ["StartMega", "BaseRaiz", "VarTwist", "LandHyper"],

@@ -20,6 +20,7 @@ public class StandardMotionTests(ITestOutputHelper output)
         { "StartHyper,BaseGainer,VarTwist,VarTwistLately,VarTwist,VarTwistLately,LandHyper", new(Flip: 360f, Twist: 720f, TwistSlack: 60f, Overlap: true, HalfTwists: 4) },
         { "StartHyper,BaseFull,LandHyper", new(Flip: 360f, Twist: 360f, Overlap: true, HalfTwists: 2) },
         { "StartHyper,BaseFull,VarTwist,VarTwistLately,VarTwist,LandHyper", new(Flip: 360f, Twist: 720f, TwistSlack: 60f, Overlap: true, HalfTwists: 4) },
+        { "StartComplete,BaseButterflyKick,LandComplete", new(Twist: 0f, TwistSlack: 60f, Butterfly: true) },
         { "StartComplete,BaseButterflyTwist,LandComplete", new(Twist: 360f, Overlap: true, Butterfly: true) },
         { "StartComplete,BaseButterflyTwist,VarTwist,VarTwistLately,LandComplete", new(Twist: 720f) },
         { "StartMega,BaseRaiz,VarTwist,VarTwistLately,VarTwist,VarTwistLately,LandMega", new(Twist: 720f, TwistSlack: 60f, Overlap: true, Tilted: true) },
