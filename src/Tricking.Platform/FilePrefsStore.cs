@@ -111,6 +111,8 @@ public sealed partial class FilePrefsStore : PrefsStore
         store.SweepLeftovers();
         if (read.Damage is { } damage)
         {
+            // in turn with the edits of a game already running on this store
+            using var writing = store.TakeLock();
             store.SetDamagedFileAside(damage);
             if (store.values.Count > 0)
             {
