@@ -49,6 +49,9 @@ internal sealed class DesktopOptions
     /// <summary>Bot combos to play headless; no window opens.</summary>
     public int? SimulateCombos { get; set; }
 
+    /// <summary>--simulate prints a line per combo: its end, its segments' names and its recorded jumps and flip speeds.</summary>
+    public bool ListCombos { get; set; }
+
     /// <summary>Combos of --simulate played at once; null for one per core.</summary>
     public int? Jobs { get; set; }
 

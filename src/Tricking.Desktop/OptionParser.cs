@@ -28,6 +28,7 @@ internal static class OptionParser
         new("--shadow", "on|off", "cast the character's shadow onto the floor (default on; off leaves a soft disc below it)", (o, v) => OnOff(v, "--shadow", on => o.Shadows = on)),
         new("--autoplay", null, "a bot plays combos in the window: it presses offered buttons after a short hesitation", (o, _) => Set(() => o.Autoplay = true)),
         new("--simulate", "N", "play N bot combos headless (no window), print the figures and exit", (o, v) => PositiveInt(v, "--simulate", n => o.SimulateCombos = n)),
+        new("--list", null, "with --simulate: print a line per combo, in order: how it ended, its segments' names, its recorded jump powers and flip speeds", (o, _) => Set(() => o.ListCombos = true)),
         new("--jobs", "K", "combos of --simulate played at once, each in a game of its own (default: one per core); the figures are the same for any K", ParseJobs),
         new("--perform", "NAMES", "perform one segment of the records NAMES (asset names, comma-separated) over and over in the window", (o, v) => Set(() => o.Perform = v)),
         new("--motion-report", "NAMES", "perform the segment NAMES (as --perform), or all standard and loadout segments with all, headless, and print what the rig did", (o, v) => Set(() => o.MotionReport = v)),
@@ -104,6 +105,11 @@ internal static class OptionParser
         if (options.Jobs is not null && options.SimulateCombos is null)
         {
             return (null, "option --jobs needs --simulate N (try --help)");
+        }
+
+        if (options.ListCombos && options.SimulateCombos is null)
+        {
+            return (null, "option --list needs --simulate N (try --help)");
         }
 
         if (options.MotionReport is not null

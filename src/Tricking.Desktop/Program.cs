@@ -141,6 +141,7 @@ internal static class Program
             Bot = new BotOptions { Seed = options.Seed },
             Jobs = options.Jobs ?? Environment.ProcessorCount,
             ElapsedSeconds = () => wall.Elapsed.TotalSeconds,
+            ComboMerged = options.ListCombos ? static outcome => Console.Out.WriteLine(outcome.Line()) : null,
         });
         foreach (var line in result.ReportLines())
         {

@@ -105,6 +105,7 @@ public class CommandLineTests
     [InlineData("option --msaa needs auto, on or off, not 'yes'", "--msaa", "yes")]
     [InlineData("option --jobs needs a whole number of jobs from 1 to 1024, not '0'", "--simulate", "5", "--jobs", "0")]
     [InlineData("option --jobs needs --simulate N", "--jobs", "4")]
+    [InlineData("option --list needs --simulate N", "--list")]
     [InlineData("option --scene needs GameScene, LoadoutScene or BookScene, not 'AlwaysScene'", "--scene", "AlwaysScene")]
     [InlineData("options --screenshot and --bench cannot be used together", "--screenshot", "a.png", "--bench", "10")]
     public void A_bad_command_line_is_one_line_and_exit_2(string message, params string[] args)

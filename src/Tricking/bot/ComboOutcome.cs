@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Tricking;
 
 /// <summary>
@@ -34,7 +36,23 @@ public sealed class ComboOutcome
     /// <summary>Landed and crashed trick segments by family.</summary>
     public SegmentFamilies Families { get; init; } = new();
 
+    /// <summary>The name of every live segment as the rules gave it, in order.</summary>
+    public IReadOnlyList<string> SegmentNames { get; init; } = [];
+
+    /// <summary>The jump power and flip speed recorded for each live segment, for its replay.</summary>
+    public IReadOnlyList<float> JumpPowers { get; init; } = [];
+
+    public IReadOnlyList<float> FlipSpeeds { get; init; } = [];
+
     public long Frames { get; init; }
 
     public double SimulatedSeconds { get; init; }
+
+    /// <summary>One line for scripts, with every value exact: "combo: n=… end=… names=… jumps=… speeds=…".</summary>
+    public string Line()
+    {
+        var c = CultureInfo.InvariantCulture;
+        string end = !Ended ? "stalled" : Crashed ? "crashed" : "finished";
+        return string.Create(c, $"combo: n={Number} end={end} names={string.Join(",", SegmentNames)} jumps={string.Join(",", JumpPowers.Select(v => v.ToString("R", c)))} speeds={string.Join(",", FlipSpeeds.Select(v => v.ToString("R", c)))}");
+    }
 }

@@ -34,8 +34,10 @@ public static partial class ComboSimulation
         int segments = 0;
         string longest = "";
         var families = new SegmentFamilies();
+        (string[] Names, float[] Jumps, float[] Speeds) played = ([], [], []);
         comboScript.LivePlayEnded += (c, crashed) =>
         {
+            played = (c.segmentNames.ToArray(), c.relayJumpPower.ToArray(), c.relaySpeed.ToArray());
             segments += c.relayJumpPower.Count;
             families.AddCombo(c, crashed);
             foreach (var line in (c.textNameCombo?.Text ?? "").Split('\n'))
@@ -72,6 +74,9 @@ public static partial class ComboSimulation
             NanPositions = nan,
             Framing = framing,
             Families = families,
+            SegmentNames = played.Names,
+            JumpPowers = played.Jumps,
+            FlipSpeeds = played.Speeds,
             Frames = host.FramesRun,
             SimulatedSeconds = game.Clock.GameTime,
         };

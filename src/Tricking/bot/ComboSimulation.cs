@@ -18,7 +18,7 @@ public static partial class ComboSimulation
 
         var first = PlayableContent.Load(options.ContentFolder, out var faults)
             ?? throw new InvalidOperationException("the content has faults: " + string.Join("; ", faults));
-        var merge = new InOrderMerge(new SimulationTally());
+        var merge = new InOrderMerge(new SimulationTally(), options.ComboMerged);
         int jobs = Math.Min(options.Jobs, Math.Max(combos, 1));
         int next = 0;
 
@@ -68,7 +68,7 @@ public static partial class ComboSimulation
     }
 
     /// <summary>Takes outcomes from any worker in any order and merges them into the tally in combo order.</summary>
-    private sealed class InOrderMerge(SimulationTally tally)
+    private sealed class InOrderMerge(SimulationTally tally, Action<ComboOutcome>? merged)
     {
         private readonly Dictionary<int, ComboOutcome> early = new();
 
@@ -82,6 +82,7 @@ public static partial class ComboSimulation
                 while (early.Remove(tally.Merged + 1, out var due))
                 {
                     tally.Add(due);
+                    merged?.Invoke(due);
                 }
             }
         }

@@ -14,6 +14,9 @@ public sealed class SimulationOptions
     /// <summary>Frames one combo may take, from the start of its game to the end of its replay; past it the combo is given up.</summary>
     public int MaxFramesPerCombo { get; init; } = 120 * 600;
 
+    /// <summary>Told of every combo's outcome in combo order, as it is merged (on whichever thread merges it).</summary>
+    public Action<ComboOutcome>? ComboMerged { get; init; }
+
     /// <summary>Combos played at the same time, each on a thread of its own; the figures are the same for any number.</summary>
     public int Jobs { get; init; } = 1;
 

@@ -3,9 +3,16 @@ using Tricking.Tests.GamePlay;
 
 namespace Tricking.Tests.Scenes;
 
-/// <summary>Garbage made while the game runs, counted over whole runs once the game is warm: one stray allocation fails.</summary>
+/// <summary>
+/// Garbage made while the game runs, counted over whole runs once the game is warm: one stray allocation fails.
+/// These run alone: a collection that other tests' garbage sets off hands this thread's unused allocation room back,
+/// and the thread's count of allocated bytes then jumps by it though the game allocated nothing.
+/// </summary>
+[Collection(Alone)]
 public class FrameAllocationTests
 {
+    public const string Alone = "allocation counts, alone";
+
     /// <summary>The most a frame with a segment's work in it (offer, normalize, name, visualize, momentum, playback start) may allocate.</summary>
     private const long SegmentEventBudget = 4096;
 
@@ -18,10 +25,12 @@ public class FrameAllocationTests
         app.Game!.Require(ObjectPaths.Player).GetComponent<ComboScript>()!.Enabled = false;
         host.AdvanceFrames(600);
 
+        int collections = GC.CollectionCount(0);
         long before = GC.GetAllocatedBytesForCurrentThread();
         host.AdvanceFrames(120 * 60);
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(bytes == 0, $"{bytes} bytes in a minute of standing ({GC.CollectionCount(0) - collections} collections meanwhile)");
     }
 
     [Fact]
@@ -40,12 +49,15 @@ public class FrameAllocationTests
         game.StepUntil(() =>
         {
             long worldBefore = world.Bytes;
+            int collections = GC.CollectionCount(0);
             long before = GC.GetAllocatedBytesForCurrentThread();
             game.Step();
             long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
             bool segmentEvent = segments.Happened();
             quietFrames += segmentEvent ? 0 : 1;
-            if (segmentEvent ? bytes > SegmentEventBudget : bytes > 0)
+            // a segment's own garbage may set off a collection, which counts the rest of the thread's allocation room too
+            bool counted = GC.CollectionCount(0) == collections;
+            if (segmentEvent ? counted && bytes > SegmentEventBudget : bytes > 0)
             {
                 faults.Add($"{bytes} bytes ({world.Bytes - worldBefore} in the physics world) in {(segmentEvent ? "a segment event" : "a quiet frame")} of {game.Combo.Phase}, combo {game.Combo.CombosEnded + 1}");
             }
@@ -54,7 +66,7 @@ public class FrameAllocationTests
         }, 120 * 360, "three more combos");
 
         Assert.True(bot.Presses > 10 && quietFrames > 1000, $"the bot pressed {bot.Presses} times; {quietFrames} frames between segment events");
-        Assert.Empty(faults);
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
     /// <summary>The game's physics, with the bytes its steps and contact calls allocate counted apart.</summary>

@@ -1,0 +1,41 @@
+using System.Text.RegularExpressions;
+
+namespace Tricking.Desktop.Tests;
+
+/// <summary>The seeded simulation, run by the program itself in separate processes: the same seed plays the same combos.</summary>
+public sealed partial class SimulationDeterminismTests
+{
+    /// <summary>
+    /// What seed 3 plays in its first four combos, written down from a run: each combo's end, its segments' names
+    /// and its recorded jumps and flip speeds. A retuned trick changes these lines, and only these.
+    /// </summary>
+    private static readonly string[] PinnedCombos =
+    [
+        "combo: n=1 end=finished names=FullShuriken,PunchCorkCycloneFeilong,SkipEnverGardHyperHook,SkipEnverGardSwipeDlegFeilongHyper jumps=53,65,40.999996,67.28719 speeds=0.61728394,0.42735043,1.111111,0.26455027",
+        "combo: n=2 end=finished names=FullHyperHook jumps=53 speeds=0.61728394",
+        "combo: n=3 end=finished names=Windex,SwingthroughCorkDlegHyper,SkipSideSwipe,PunchRaizHyper jumps=40.999996,53,53,40.999996 speeds=1.111111,0.61728394,0.61728394,1.111111",
+        "combo: n=4 end=crashed names=TDRMCdirtySwipeDlegFeilong jumps=70.17544 speeds=0.1915709",
+    ];
+
+    [Fact]
+    public async Task Two_processes_play_the_seeded_combos_alike_and_as_written_down()
+    {
+        // one process plays the combos one after another, the other three at a time
+        var runs = await Task.WhenAll(new[] { "1", "3" }.Select(jobs =>
+            Task.Run(() => DesktopProgram.Run("--simulate", "4", "--seed", "3", "--jobs", jobs, "--list"))));
+
+        foreach (var (code, output, error) in runs)
+        {
+            Assert.True(code == 0, $"exit {code}\n{output}\n{error}");
+        }
+
+        Assert.Equal(WithoutWallTime(runs[0].Out), WithoutWallTime(runs[1].Out));
+        var combos = runs[0].Out.Split('\n').Where(line => line.StartsWith("combo: ", StringComparison.Ordinal)).ToArray();
+        Assert.Equal(PinnedCombos, combos);
+    }
+
+    private static string WithoutWallTime(string output) => WallTime().Replace(output, "");
+
+    [GeneratedRegex(@"[0-9.]+ s of wall time|sim_speed=[0-9]+")]
+    private static partial Regex WallTime();
+}
