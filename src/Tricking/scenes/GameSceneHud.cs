@@ -33,7 +33,7 @@ public static class GameSceneHud
         BuildButtonPanel(canvas);
 
         // the name keeps to the left third, clear of the character in the middle of the view
-        var name = Controls.AddLabel(canvas, ObjectPaths.TextNameComboName, Controls.Rect(40f, 150f, 600f, 420f), "", 36f);
+        var name = Controls.AddLabel(canvas, ObjectPaths.TextNameComboName, Controls.Rect(40f, 150f, 600f, 290f), "", 36f);
         name.Horizontal = HorizontalAlignment.Left;
         name.Vertical = VerticalAlignment.Top;
         name.KeepsNewestLines = true;
@@ -42,14 +42,18 @@ public static class GameSceneHud
         var title = Controls.AddLabel(canvas, ObjectPaths.ReplayTitleName, SceneLayout.Pinned(0.5f, 0f, -300f, 150f, 600f, 60f), "Replay", 40f);
         title.Colour = new Colour(255, 225, 150);
 
-        var feedback = Controls.AddLabel(canvas, ObjectPaths.FeedbackName, SceneLayout.Pinned(0.5f, 0f, -300f, 220f, 600f, 130f), "", 48f);
+        // landings and crashes show beside the name they add to, clear of the character in the middle
+        var feedback = Controls.AddLabel(canvas, ObjectPaths.FeedbackName, Controls.Rect(40f, 450f, 600f, 150f), "", 40f);
+        feedback.Horizontal = HorizontalAlignment.Left;
+        feedback.Colour = new Colour(255, 225, 150);
         feedback.SceneObject!.Hide();
 
-        var tutorial = Controls.AddPanel(canvas, ObjectPaths.TutorialName, SceneLayout.Pinned(0.5f, 1f, -420f, -300f, 840f, 80f), new Colour(20, 24, 34, 170));
-        // the first choice of a run is a start stance, and that offer leaves the tutorial text as it stands
-        Controls.AddLabel(tutorial.SceneObject!, "Text", UiRect.Fill(8f), "Select start stance", 34f);
-
-        var picks = Controls.AddLabel(canvas, ObjectPaths.PicksName, SceneLayout.Pinned(0.5f, 1f, -420f, -370f, 840f, 60f), "", 34f);
+        // the prompt bar: what the buttons offer, and above it the picks of the segment so far
+        var tutorial = Controls.AddPanel(canvas, ObjectPaths.TutorialName, SceneLayout.Pinned(0.5f, 1f, -420f, -330f, 840f, 110f), new Colour(20, 24, 34, 170));
+        // the first choice of a run is a start stance, and that offer leaves the tutorial text as it stands;
+        // the prompt is the bar's first label, the one the input turn finds
+        Controls.AddLabel(tutorial.SceneObject!, "Text", Controls.Rect(8f, 50f, 824f, 54f), "Select start stance", 34f);
+        var picks = Controls.AddLabel(tutorial.SceneObject!, ObjectPaths.PicksName, Controls.Rect(8f, 6f, 824f, 42f), "", 30f);
         picks.Colour = new Colour(255, 225, 150);
 
         var loadout = SceneLayout.KeyButton(canvas, "Loadout", SceneLayout.Pinned(1f, 0f, -300f, 130f, 260f, 80f), "Loadout", "Esc", "Start", 34f);
