@@ -97,6 +97,7 @@ internal static class Program
             WallClock = WallClock,
             LogSink = log,
             FirstScene = options.ExportPath is null ? options.Scene : SceneScript.BookScene,
+            Trails = options.Trails is { } trails ? new TrailSettings { ShowInPlay = trails, ShowInReplay = trails } : null,
         });
         if (app.Game is not { } game)
         {

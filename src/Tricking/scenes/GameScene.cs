@@ -55,6 +55,8 @@ public static class GameScene
         }
 
         BindReplayPanel(canvas, comboScript);
+        var trails = comboScript.SceneObject!.GetComponent<CharacterTrails>()!;
+        canvas.Find(ObjectPaths.TrailsButtonName)!.GetComponent<Button>()!.AddPressHandler(trails.Toggle);
     }
 
     /// <summary>
@@ -67,6 +69,8 @@ public static class GameScene
         ArgumentNullException.ThrowIfNull(game);
         var database = game.AppWide.Get<DataBaseTrick>();
         var character = CharacterBuilder.Build(scene, game.Log, CharacterRig.StartPosition, clips: game.AppWide.TryGet<ClipLibrary>());
+        var animator = character.GetComponent<CharacterAnimator>()!;
+        CharacterTrails.Attach(character, name => animator.Bone(CharacterRig.IndexOf(name))!);
         return character.AddComponent(new ComboScript
         {
             dBTrick = database,

@@ -62,6 +62,7 @@ public static class GameSceneHud
         book.AddPressHandler(sceneScript.SwitchBook);
         SceneLayout.KeyButton(canvas, ObjectPaths.CameraButtonName, SceneLayout.Pinned(1f, 0f, -300f, 310f, 260f, 80f), "Camera", "C", null, 34f);
         SceneLayout.KeyButton(canvas, ObjectPaths.HelpButtonName, SceneLayout.Pinned(1f, 0f, -300f, 400f, 260f, 80f), "Help", "F1", null, 34f);
+        SceneLayout.KeyButton(canvas, ObjectPaths.TrailsButtonName, SceneLayout.Pinned(1f, 0f, -300f, 490f, 260f, 80f), "Trails", "T", null, 34f);
 
         var caption = Controls.AddLabel(canvas, ObjectPaths.MomentumCaptionName, Controls.Rect(40f, 88f, 400f, 40f), "Momentum 40", 30f);
         caption.Horizontal = HorizontalAlignment.Left;

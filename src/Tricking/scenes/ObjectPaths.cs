@@ -49,6 +49,7 @@ public static class ObjectPaths
     public const string MomentumCaptionName = "MomentumCaption";
     public const string MomentumCostName = "MomentumCost";
     public const string CameraButtonName = "Camera";
+    public const string TrailsButtonName = "Trails";
     public const string HelpButtonName = "Help";
     public const string SpeedDown = ReplaySpeed + "/" + SpeedDownName;
     public const string StopAndPlay = ReplaySpeed + "/" + StopAndPlayName;

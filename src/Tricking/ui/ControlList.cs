@@ -10,6 +10,7 @@ public static class ControlList
         ("Down / Up", "replay slower / faster"),
         ("P", "pause or play the replay"),
         ("C", "automatic or free camera"),
+        ("T", "trails behind hands and feet"),
         ("right-drag", "turn the free camera"),
         ("W / S", "free camera nearer / farther"),
         ("B", "the combo book"),
