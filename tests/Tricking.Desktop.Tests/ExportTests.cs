@@ -104,7 +104,7 @@ public sealed partial class ExportTests : IClassFixture<ExportTests.KeptBook>
         Assert.True(backdrop.R + backdrop.G + backdrop.B < 150, $"no dark backdrop behind the list: {backdrop}");
     }
 
-    /// <summary>A book that a bot played into, under a display; made once for the class.</summary>
+    /// <summary>A book that a bot played into; made once for the class.</summary>
     public sealed class KeptBook : IDisposable
     {
         public KeptBook()
@@ -118,11 +118,13 @@ public sealed partial class ExportTests : IClassFixture<ExportTests.KeptBook>
                 return;
             }
 
-            var (code, output, error) = DesktopProgram.Run(
-                "--autoplay", "--seed", "3", "--book", Path, "--msaa", "off", "--size", "320x180",
-                "--screenshot", System.IO.Path.Combine(Folder, "play.png"), "--frames", "3600");
-            Ok = code == 0 && File.Exists(Path) && File.ReadAllLines(Path).Length > 0;
-            Why = $"the bot kept no combo: exit {code}\n{output}\n{error}";
+            // a bot plays on the headless host into the book file: the same game, without drawing a frame
+            var app = TrickingApp.Start(new TrickingAppOptions { Prefs = new Platform.MemoryPrefsStore(), BookPath = Path, Seed = 3 });
+            Assert.True(app.Ok, string.Join("\n", app.Faults));
+            ComboBot.Attach(app.Game!, new BotOptions { Seed = 4, DawdleChance = 0 });
+            var book = app.Game!.AppWide.Get<ComboBook>();
+            Ok = app.Headless().AdvanceUntil(() => book.Entries.Count >= 2, 120 * 600) && File.ReadAllLines(Path).Length >= 2;
+            Why = $"the bot kept {book.Entries.Count} combos in ten minutes of play";
         }
 
         public string Folder { get; }

@@ -50,21 +50,7 @@ public sealed class PlayFeedback : Component
     public bool FreeCameraOn => freeCamera is { Enabled: true };
 
     /// <summary>Switches between the automatic and the free camera.</summary>
-    public void ToggleCamera()
-    {
-        if (freeCamera is null || freeView is null)
-        {
-            return;
-        }
-
-        bool on = !freeCamera.Enabled;
-        freeCamera.Enabled = on;
-        freeView.Enabled = on;
-        if (lens is not null)
-        {
-            lens.Enabled = !on;
-        }
-    }
+    public void ToggleCamera() => CameraSwitch.Toggle(lens, freeCamera, freeView);
 
     /// <summary>Shows or hides the list of every control.</summary>
     public void ToggleHelp()
