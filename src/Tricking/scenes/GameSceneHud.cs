@@ -63,6 +63,8 @@ public static class GameSceneHud
         SceneLayout.KeyButton(canvas, ObjectPaths.CameraButtonName, SceneLayout.Pinned(1f, 0f, -300f, 310f, 260f, 80f), "Camera", "C", null, 34f);
         SceneLayout.KeyButton(canvas, ObjectPaths.HelpButtonName, SceneLayout.Pinned(1f, 0f, -300f, 400f, 260f, 80f), "Help", "F1", null, 34f);
         SceneLayout.KeyButton(canvas, ObjectPaths.TrailsButtonName, SceneLayout.Pinned(1f, 0f, -300f, 490f, 260f, 80f), "Trails", "T", null, 34f);
+        SceneLayout.KeyButton(canvas, ObjectPaths.QuieterButtonName, SceneLayout.Pinned(1f, 0f, -300f, 580f, 125f, 80f), "Vol −", "-", null, 28f);
+        SceneLayout.KeyButton(canvas, ObjectPaths.LouderButtonName, SceneLayout.Pinned(1f, 0f, -165f, 580f, 125f, 80f), "Vol +", "=", null, 28f);
 
         var caption = Controls.AddLabel(canvas, ObjectPaths.MomentumCaptionName, Controls.Rect(40f, 88f, 400f, 40f), "Momentum 40", 30f);
         caption.Horizontal = HorizontalAlignment.Left;

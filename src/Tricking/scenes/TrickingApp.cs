@@ -70,6 +70,11 @@ public sealed class TrickingApp
         book.ContentVersion = playable.Version;
         game.AppWide.Put(book);
         game.AppWide.Put(options.Trails ?? new TrailSettings());
+        game.AppWide.Put(new SoundVolume(prefs));
+        if (options.Audio is { } audio)
+        {
+            game.Services.Audio = audio;
+        }
 
         game.RegisterScene(SceneScript.AlwaysScene, AlwaysScene.Build);
         game.RegisterScene(SceneScript.LoadoutScene, LoadoutScene.Build);

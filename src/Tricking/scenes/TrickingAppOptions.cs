@@ -43,4 +43,7 @@ public sealed class TrickingAppOptions
 
     /// <summary>Where the trails show at start; the defaults when null.</summary>
     public TrailSettings? Trails { get; init; }
+
+    /// <summary>Where the sounds go; silent when null.</summary>
+    public IAudioOutput? Audio { get; init; }
 }

@@ -11,6 +11,7 @@ public static class ControlList
         ("P", "pause or play the replay"),
         ("C", "automatic or free camera"),
         ("T", "trails behind hands and feet"),
+        ("- / =", "sound quieter / louder"),
         ("right-drag", "turn the free camera"),
         ("W / S", "free camera nearer / farther"),
         ("B", "the combo book"),
