@@ -38,8 +38,9 @@ public sealed partial class ExportTests : IClassFixture<ExportTests.KeptBook>
         Assert.Equal((640, 360), (gif.Width, gif.Height));
         Assert.Equal((640, 360), (width, height));
         Assert.Equal(frames, gif.Frames);
+        Assert.Equal(book.ReplayFrames(1), frames);
         Assert.True(gif.Loops, "the GIF plays once only");
-        // half a second standing, then at least one segment in the air
+        // half a second standing, then at least one segment in the air: the frames of the replay itself
         Assert.True(frames > 30, $"{frames} frames is too short for a replay");
         // the delays, in hundredths, add up to the replay's length at 30 frames a second
         Assert.Equal(Math.Round(frames * 100.0 / 30.0), gif.Delays.Sum());
@@ -128,6 +129,24 @@ public sealed partial class ExportTests : IClassFixture<ExportTests.KeptBook>
         }
 
         public string Folder { get; }
+
+        /// <summary>The frames at 30 a second from watching combo <paramref name="number"/> (1 the newest) to its replay's end, on the headless host.</summary>
+        public int ReplayFrames(int number)
+        {
+            var app = TrickingApp.Start(new TrickingAppOptions { Prefs = new Platform.MemoryPrefsStore(), BookPath = Path, FirstScene = SceneScript.BookScene });
+            var game = app.Game!;
+            game.RunFrame(0f);
+            var screen = game.Require(ObjectPaths.Canvas).GetComponent<BookScreen>()!;
+            screen.Select(number - 1);
+            int frames = 0;
+            while (screen.watcher!.Watching && frames < 30 * 120)
+            {
+                game.RunFrame(1f / 30f);
+                frames++;
+            }
+
+            return frames;
+        }
 
         public string Path { get; }
 

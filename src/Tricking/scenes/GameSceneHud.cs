@@ -64,7 +64,7 @@ public static class GameSceneHud
         SceneLayout.KeyButton(canvas, ObjectPaths.CameraButtonName, SceneLayout.Pinned(1f, 0f, -300f, 274f, 260f, 74f), "Camera", "C", null, 34f);
         SceneLayout.KeyButton(canvas, ObjectPaths.HelpButtonName, SceneLayout.Pinned(1f, 0f, -300f, 356f, 260f, 74f), "Help", "F1", null, 34f);
         SceneLayout.KeyButton(canvas, ObjectPaths.TrailsButtonName, SceneLayout.Pinned(1f, 0f, -300f, 438f, 260f, 74f), "Trails", "T", null, 34f);
-        SceneLayout.KeyButton(canvas, ObjectPaths.QuieterButtonName, SceneLayout.Pinned(1f, 0f, -300f, 520f, 125f, 74f), "Vol −", "-", null, 28f);
+        SceneLayout.KeyButton(canvas, ObjectPaths.QuieterButtonName, SceneLayout.Pinned(1f, 0f, -300f, 520f, 125f, 74f), "Vol -", "-", null, 28f);
         SceneLayout.KeyButton(canvas, ObjectPaths.LouderButtonName, SceneLayout.Pinned(1f, 0f, -165f, 520f, 125f, 74f), "Vol +", "=", null, 28f);
 
         var caption = Controls.AddLabel(canvas, ObjectPaths.MomentumCaptionName, Controls.Rect(40f, 88f, 400f, 40f), "Momentum 40", 30f);
