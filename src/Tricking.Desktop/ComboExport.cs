@@ -19,6 +19,9 @@ internal sealed unsafe class ComboExport
     /// <summary>The longest replay drawn: every frame is held in memory until the file is written.</summary>
     public const int MaxSeconds = 40;
 
+    /// <summary>The most the held frames may take, so a large --size cuts the picture short rather than the machine.</summary>
+    public const long MaxFrameBytes = 1L << 30;
+
     private readonly Game game;
     private readonly int width;
     private readonly int height;
@@ -70,9 +73,10 @@ internal sealed unsafe class ComboExport
             var visuals = new SceneVisuals();
             game.WindowSize = (width, height);
             bool cut = false;
+            long maxFrames = Math.Min(MaxSeconds * FramesPerSecond, MaxFrameBytes / (3L * width * height));
             while (watcher.Watching)
             {
-                if (frames.Count >= MaxSeconds * FramesPerSecond)
+                if (frames.Count >= maxFrames)
                 {
                     cut = true;
                     break;
@@ -89,7 +93,7 @@ internal sealed unsafe class ComboExport
 
             if (cut)
             {
-                Console.Error.WriteLine($"tricking: warning: the replay runs past {MaxSeconds} s; the picture stops there");
+                Console.Error.WriteLine($"tricking: warning: the replay runs past {frames.Count / (float)FramesPerSecond:0.#} s, the most kept at this size; the picture stops there");
             }
 
             if (!ComboPicture.Write(frames, path, FramesPerSecond, out string? failure))

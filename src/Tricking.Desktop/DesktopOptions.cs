@@ -43,6 +43,12 @@ internal sealed class DesktopOptions
     /// <summary>Cast the character's shadow (on unless --shadow off).</summary>
     public bool Shadows { get; set; } = true;
 
+    /// <summary>Trails in live play and replays (true), in neither (false), or in replays only until T is pressed (null).</summary>
+    public bool? Trails { get; set; }
+
+    /// <summary>Open no sound device: the game runs silent.</summary>
+    public bool Mute { get; set; }
+
     /// <summary>A bot plays in the window (also drives --bench and --screenshot when given).</summary>
     public bool Autoplay { get; set; }
 

@@ -26,6 +26,8 @@ internal static class OptionParser
         new("--bench", "N", "render N unthrottled frames, print frame times, frames per second and allocation, and exit", (o, v) => PositiveInt(v, "--bench", n => o.BenchFrames = n)),
         new("--msaa", "auto|on|off", "4x multisampling: auto (the default) draws with it on a hardware renderer and without it on a software one", ParseMsaa),
         new("--shadow", "on|off", "cast the character's shadow onto the floor (default on; off leaves a soft disc below it)", (o, v) => OnOff(v, "--shadow", on => o.Shadows = on)),
+        new("--trails", "on|off", "ribbons behind the hands and feet: on in live play too, or off in replays too (default: replays only; T toggles)", (o, v) => OnOff(v, "--trails", on => o.Trails = on)),
+        new("--mute", null, "play no sound (without a sound device the game is silent anyway, and says so once in its log)", (o, _) => Set(() => o.Mute = true)),
         new("--autoplay", null, "a bot plays combos in the window: it presses offered buttons after a short hesitation", (o, _) => Set(() => o.Autoplay = true)),
         new("--simulate", "N", "play N bot combos headless (no window), print the figures and exit", (o, v) => PositiveInt(v, "--simulate", n => o.SimulateCombos = n)),
         new("--list", null, "with --simulate: print a line per combo, in order: how it ended, its segments' names, its recorded jump powers and flip speeds", (o, _) => Set(() => o.ListCombos = true)),

@@ -87,6 +87,9 @@ internal static class Program
 
         static long WallClock() => DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
         using var log = new DesktopLogSink(options.PrefsPath, WallClock);
+        // an export renders frames only; a muted run asks nothing of the sound device
+        bool wantsSound = !options.Mute && options.ExportPath is null;
+        using var sound = wantsSound ? RaylibAudio.Open() : null;
         var app = TrickingApp.Start(new TrickingAppOptions
         {
             Content = playable,
@@ -97,6 +100,8 @@ internal static class Program
             WallClock = WallClock,
             LogSink = log,
             FirstScene = options.ExportPath is null ? options.Scene : SceneScript.BookScene,
+            Trails = options.Trails is { } trails ? new TrailSettings { ShowInPlay = trails, ShowInReplay = trails } : null,
+            Audio = sound,
         });
         if (app.Game is not { } game)
         {
@@ -108,6 +113,11 @@ internal static class Program
         {
             return new ComboExport(game, options.SizeGiven ? (options.Width, options.Height) : (ComboExport.DefaultWidth, ComboExport.DefaultHeight))
                 .Run(options.ExportNumber, exportPath);
+        }
+
+        if (wantsSound && sound is null)
+        {
+            game.Log.Warning("no sound device could be opened: the game runs silent");
         }
 
         game.AppWide.Put<IComboExporter>(new ChildExporter(options));

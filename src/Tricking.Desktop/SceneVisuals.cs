@@ -4,7 +4,7 @@ namespace Tricking.Desktop;
 
 /// <summary>
 /// The visual markers of the loaded scenes, gathered once per drawn frame: the camera to look through,
-/// the sun, the hall, the floors and the characters. Only shown objects and enabled markers count.
+/// the sun, the hall, the floors, the characters and their trails. Only shown objects and enabled markers count.
 /// </summary>
 internal sealed class SceneVisuals
 {
@@ -13,6 +13,8 @@ internal sealed class SceneVisuals
     public List<MannequinVisual> Mannequins { get; } = new();
 
     public List<HallVisual> Halls { get; } = new();
+
+    public List<TrailVisual> Trails { get; } = new();
 
     /// <summary>The enabled camera view of the highest priority; the first found wins a tie.</summary>
     public CameraView? Camera { get; private set; }
@@ -25,6 +27,7 @@ internal sealed class SceneVisuals
         Grounds.Clear();
         Mannequins.Clear();
         Halls.Clear();
+        Trails.Clear();
         Camera = null;
         Light = null;
         var scenes = game.LoadedScenes;
@@ -65,6 +68,9 @@ internal sealed class SceneVisuals
                     break;
                 case HallVisual hall:
                     Halls.Add(hall);
+                    break;
+                case TrailVisual trail:
+                    Trails.Add(trail);
                     break;
                 case CameraView camera when Camera is null || camera.Priority > Camera.Priority:
                     Camera = camera;

@@ -88,6 +88,7 @@ internal sealed class WorldRenderer : IDisposable
             }
         }
 
+        TrailPainter.Draw(visuals.Trails, position);
         Raylib.EndMode3D();
     }
 

@@ -8,6 +8,9 @@ public sealed partial class Game
     /// <summary>Window size in pixels, for turning pointer positions into layout units; the host keeps it current.</summary>
     public (int Width, int Height) WindowSize { get; set; } = (1280, 720);
 
+    /// <summary>Raised in the input phase for every press a control takes, click, key or pad alike, before its handlers run.</summary>
+    public event Action? Pressed;
+
     /// <summary>Presses the control at <paramref name="path"/> in the input phase of the next frame.</summary>
     public void Press(string path)
     {
@@ -45,6 +48,7 @@ public sealed partial class Game
                 continue;
             }
 
+            Pressed?.Invoke();
             try
             {
                 target.Press();

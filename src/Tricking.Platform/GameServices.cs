@@ -1,7 +1,7 @@
 namespace Tricking.Platform;
 
 /// <summary>
-/// The platform services one running game shares: clock, random generator, logs and store.
+/// The platform services one running game shares: clock, random generator, logs, store and sound.
 /// A component outside any scene gets its own standalone set, so pure operations run in a test.
 /// </summary>
 public sealed class GameServices
@@ -21,4 +21,7 @@ public sealed class GameServices
     public GameLog Log { get; }
 
     public PrefsStore Prefs { get; }
+
+    /// <summary>Where sounds go; silent until a host with a sound device sets its own.</summary>
+    public IAudioOutput Audio { get; set; } = new SilentAudio();
 }

@@ -26,28 +26,19 @@ public sealed class LineFile
     /// The file's lines in order, without their newlines; a missing file has none. A last line that does not end in
     /// a newline is a write cut short and comes back in <paramref name="tornTail"/> instead.
     /// </summary>
-    /// <exception cref="IOException">The file cannot be read or is larger than <see cref="MaxBytes"/>.</exception>
+    /// <exception cref="IOException">The file cannot be read, is a FIFO, device or folder, or is larger than <see cref="MaxBytes"/>.</exception>
     public List<string> ReadLines(out string? tornTail)
     {
         tornTail = null;
         var lines = new List<string>();
-        var info = new FileInfo(FilePath);
-        if (!info.Exists)
+        // a FIFO or a device is refused at once: waiting on one would hold the game still
+        using var handle = StoreFiles.OpenRegular(FilePath, out string? refusal);
+        if (handle is null)
         {
-            if (Directory.Exists(FilePath))
-            {
-                throw new IOException("it is a folder");
-            }
-
-            return lines;
+            return refusal is null ? lines : throw new IOException(refusal);
         }
 
-        if (info.Length > MaxBytes)
-        {
-            throw new IOException($"it is larger than {MaxBytes / (1024 * 1024)} MB");
-        }
-
-        string text = Encoding.UTF8.GetString(ReadBounded());
+        string text = Encoding.UTF8.GetString(ReadBounded(handle));
         int start = 0;
         while (start < text.Length)
         {
@@ -113,6 +104,7 @@ public sealed class LineFile
             }
 
             File.Move(temporary, FilePath, overwrite: true);
+            StoreFiles.FlushFolder(FolderPath);
         }
         finally
         {
@@ -123,9 +115,9 @@ public sealed class LineFile
         }
     }
 
-    private byte[] ReadBounded()
+    private static byte[] ReadBounded(Microsoft.Win32.SafeHandles.SafeFileHandle handle)
     {
-        using var stream = new FileStream(FilePath, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        using var stream = new FileStream(handle, FileAccess.Read);
         var buffer = new MemoryStream();
         var chunk = new byte[81920];
         int read;

@@ -108,6 +108,8 @@ public class CommandLineTests
     [InlineData("option --list needs --simulate N", "--list")]
     [InlineData("option --scene needs GameScene, LoadoutScene or BookScene, not 'AlwaysScene'", "--scene", "AlwaysScene")]
     [InlineData("options --screenshot and --bench cannot be used together", "--screenshot", "a.png", "--bench", "10")]
+    [InlineData("option --seed needs a whole number from -2147483648 to 2147483647, not 'abc'", "--simulate", "1", "--seed", "abc")]
+    [InlineData("option --seed needs a whole number from -2147483648 to 2147483647, not '2147483648'", "--simulate", "1", "--seed", "2147483648")]
     public void A_bad_command_line_is_one_line_and_exit_2(string message, params string[] args)
     {
         var (code, output, error) = DesktopProgram.Run(args);
@@ -115,6 +117,17 @@ public class CommandLineTests
         Assert.Equal(2, code);
         Assert.Equal("", output);
         Assert.Equal("tricking: " + message + " (try --help)", error.TrimEnd());
+    }
+
+    [Theory]
+    [InlineData("0")]
+    [InlineData("-7")]
+    public void Any_whole_number_is_a_seed(string seed)
+    {
+        var (code, output, error) = DesktopProgram.Run("--simulate", "1", "--jobs", "1", "--seed", seed);
+
+        Assert.True(code == 0, $"--seed {seed}: exit {code}\n{output}\n{error}");
+        Assert.Matches(@"simulate: combos=1 .* stalled=0 sim_speed=", output);
     }
 
     private static string CopyOfShippedContent()

@@ -73,10 +73,12 @@ internal static class DesktopProgram
         using var process = Process.Start(start)!;
         var output = process.StandardOutput.ReadToEndAsync();
         var error = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(60_000))
+        // a guard against a hung child, not a measure of speed: a software renderer on a busy machine
+        // can take over a minute for the longest runs here
+        if (!process.WaitForExit(300_000))
         {
             process.Kill(entireProcessTree: true);
-            Assert.Fail("the program did not exit within a minute");
+            Assert.Fail("the program did not exit within five minutes");
         }
 
         return (process.ExitCode, output.Result, error.Result);

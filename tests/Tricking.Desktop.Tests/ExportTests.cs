@@ -38,8 +38,9 @@ public sealed partial class ExportTests : IClassFixture<ExportTests.KeptBook>
         Assert.Equal((640, 360), (gif.Width, gif.Height));
         Assert.Equal((640, 360), (width, height));
         Assert.Equal(frames, gif.Frames);
+        Assert.Equal(book.ReplayFrames(1), frames);
         Assert.True(gif.Loops, "the GIF plays once only");
-        // half a second standing, then at least one segment in the air
+        // half a second standing, then at least one segment in the air: the frames of the replay itself
         Assert.True(frames > 30, $"{frames} frames is too short for a replay");
         // the delays, in hundredths, add up to the replay's length at 30 frames a second
         Assert.Equal(Math.Round(frames * 100.0 / 30.0), gif.Delays.Sum());
@@ -104,7 +105,7 @@ public sealed partial class ExportTests : IClassFixture<ExportTests.KeptBook>
         Assert.True(backdrop.R + backdrop.G + backdrop.B < 150, $"no dark backdrop behind the list: {backdrop}");
     }
 
-    /// <summary>A book that a bot played into, under a display; made once for the class.</summary>
+    /// <summary>A book that a bot played into; made once for the class.</summary>
     public sealed class KeptBook : IDisposable
     {
         public KeptBook()
@@ -118,14 +119,34 @@ public sealed partial class ExportTests : IClassFixture<ExportTests.KeptBook>
                 return;
             }
 
-            var (code, output, error) = DesktopProgram.Run(
-                "--autoplay", "--seed", "3", "--book", Path, "--msaa", "off", "--size", "320x180",
-                "--screenshot", System.IO.Path.Combine(Folder, "play.png"), "--frames", "3600");
-            Ok = code == 0 && File.Exists(Path) && File.ReadAllLines(Path).Length > 0;
-            Why = $"the bot kept no combo: exit {code}\n{output}\n{error}";
+            // a bot plays on the headless host into the book file: the same game, without drawing a frame
+            var app = TrickingApp.Start(new TrickingAppOptions { Prefs = new Platform.MemoryPrefsStore(), BookPath = Path, Seed = 3 });
+            Assert.True(app.Ok, string.Join("\n", app.Faults));
+            ComboBot.Attach(app.Game!, new BotOptions { Seed = 4, DawdleChance = 0 });
+            var book = app.Game!.AppWide.Get<ComboBook>();
+            Ok = app.Headless().AdvanceUntil(() => book.Entries.Count >= 2, 120 * 600) && File.ReadAllLines(Path).Length >= 2;
+            Why = $"the bot kept {book.Entries.Count} combos in ten minutes of play";
         }
 
         public string Folder { get; }
+
+        /// <summary>The frames at 30 a second from watching combo <paramref name="number"/> (1 the newest) to its replay's end, on the headless host.</summary>
+        public int ReplayFrames(int number)
+        {
+            var app = TrickingApp.Start(new TrickingAppOptions { Prefs = new Platform.MemoryPrefsStore(), BookPath = Path, FirstScene = SceneScript.BookScene });
+            var game = app.Game!;
+            game.RunFrame(0f);
+            var screen = game.Require(ObjectPaths.Canvas).GetComponent<BookScreen>()!;
+            screen.Select(number - 1);
+            int frames = 0;
+            while (screen.watcher!.Watching && frames < 30 * 120)
+            {
+                game.RunFrame(1f / 30f);
+                frames++;
+            }
+
+            return frames;
+        }
 
         public string Path { get; }
 

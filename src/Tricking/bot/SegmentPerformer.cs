@@ -56,6 +56,11 @@ public sealed class SegmentPerformer : Component
         var combo = game.Require(ObjectPaths.Player).GetComponent<ComboScript>()
             ?? throw new InvalidOperationException("the character has no combo controller");
         combo.StopAllRoutines();
+        if (combo.SceneObject!.GetComponent<CharacterTrails>() is { } trails)
+        {
+            trails.DrivenOutsideCombos = true;
+        }
+
         game.Require(ObjectPaths.Canvas).GetComponent<InputScript>()?.StopAllRoutines();
         game.Find(ObjectPaths.ButtonPanel)?.Hide();
         game.Find(ObjectPaths.ReplaySpeed)?.Hide();

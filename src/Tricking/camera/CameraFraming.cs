@@ -15,9 +15,12 @@ public sealed class CameraFraming : Component
     public const float MinDistance = 3.2f;
 
     /// <summary>Share of the half view the body may fill, so limbs flung out stay inside.</summary>
-    public const float FillShare = 0.56f;
+    public const float FillShare = 0.48f;
 
-    /// <summary>How far above the view's middle the body sits, as a share of the half view: the HUD is at the bottom.</summary>
+    /// <summary>
+    /// How far above the view's middle the body sits, as a share of the half view: with <see cref="FillShare"/> it
+    /// keeps the body between the prompt bar at the bottom and the replay's title at the top.
+    /// </summary>
     public const float RaiseShare = 0.1f;
 
     private const float LowestPitchDegrees = 8f;

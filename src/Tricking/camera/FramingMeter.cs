@@ -68,6 +68,49 @@ public static class FramingMeter
         return close ? Verdict.TooClose : Verdict.Framed;
     }
 
+    /// <summary>The controls the character must keep clear of where they are shown: the prompt bar, the buttons, the replay panel and title.</summary>
+    public static readonly IReadOnlyList<string> HudPaths =
+    [
+        ObjectPaths.Tutorial,
+        ObjectPaths.ButtonPanel + "/LH", ObjectPaths.ButtonPanel + "/LL", ObjectPaths.ButtonPanel + "/RH", ObjectPaths.ButtonPanel + "/RL",
+        ObjectPaths.ButtonPanel + "/EX",
+        ObjectPaths.ReplaySpeed, ObjectPaths.Canvas + "/" + ObjectPaths.ReplayTitleName,
+    ];
+
+    /// <summary>True when a joint of the character shows under one of the <see cref="HudPaths"/> that are on screen now.</summary>
+    public static bool UnderHud(Game game)
+    {
+        ArgumentNullException.ThrowIfNull(game);
+        var animator = game.Find(ObjectPaths.Player)?.GetComponent<CharacterAnimator>();
+        if (animator is null || ActiveView(game) is not { SceneObject: { } eye } view)
+        {
+            return false;
+        }
+
+        var (width, height) = game.WindowSize;
+        var lens = new Lens(eye.Transform.Position, eye.Transform.Forward, eye.Transform.Right, eye.Transform.Up, view.FieldOfView, width, height);
+        var layout = Canvas.LayoutSizeFor(width, height);
+        foreach (var path in HudPaths)
+        {
+            if (game.Find(path) is not { IsShownInTree: true } control)
+            {
+                continue;
+            }
+
+            var rect = UiLayout.RectOf(control);
+            for (int i = 0; i < CharacterRig.BoneCount; i++)
+            {
+                if (animator.Bone(i) is { } bone && lens.Project(bone.Transform.Position) is { } ndc
+                    && rect.Contains(new Vector2((ndc.X + 1f) * 0.5f * layout.X, (1f - ndc.Y) * 0.5f * layout.Y)))
+                {
+                    return true;
+                }
+            }
+        }
+
+        return false;
+    }
+
     /// <summary>The camera view the window would draw from: the enabled one of highest priority, first found on a tie.</summary>
     public static CameraView? ActiveView(Game game)
     {
@@ -112,20 +155,21 @@ public static class FramingMeter
 
     private readonly record struct Lens(Vector3 Position, Vector3 Forward, Vector3 Right, Vector3 Up, float FieldOfView, int Width, int Height)
     {
-        public bool Sees(Vector3 point)
+        public bool Sees(Vector3 point) => Project(point) is { } ndc && MathF.Abs(ndc.X) <= 1f && MathF.Abs(ndc.Y) <= 1f;
+
+        /// <summary>Where <paramref name="point"/> shows, from −1 to 1 across and up the view; null behind the lens.</summary>
+        public Vector2? Project(Vector3 point)
         {
             var v = point - Position;
             float z = Vector3.Dot(v, Forward);
             if (z <= 0.05f)
             {
-                return false;
+                return null;
             }
 
             float tanV = MathF.Tan(FieldOfView * 0.5f * MathF.PI / 180f);
             float aspect = Height > 0 ? Width / (float)Height : 16f / 9f;
-            float x = Vector3.Dot(v, Right) / (z * tanV * aspect);
-            float y = Vector3.Dot(v, Up) / (z * tanV);
-            return MathF.Abs(x) <= 1f && MathF.Abs(y) <= 1f;
+            return new Vector2(Vector3.Dot(v, Right) / (z * tanV * aspect), Vector3.Dot(v, Up) / (z * tanV));
         }
     }
 }

@@ -2,7 +2,7 @@ using Tricking.Platform;
 
 namespace Tricking;
 
-/// <summary>The scene that stays loaded for the whole run: the hall's light and the view of its ceiling.</summary>
+/// <summary>The scene that stays loaded for the whole run: the hall's light and the view of its ceiling, and the sound.</summary>
 public static class AlwaysScene
 {
 
@@ -10,5 +10,6 @@ public static class AlwaysScene
     {
         ArgumentNullException.ThrowIfNull(scene);
         scene.CreateRoot(ObjectPaths.Light).AddComponent(TrainingHall.Sun());
+        scene.CreateRoot(ObjectPaths.Sound).AddComponent(new GameSounds());
     }
 }

@@ -24,8 +24,9 @@ public static class BookScene
         ("Down", "Down", "Down", null),
         ("Watch", "Watch", "Enter", "A"),
         ("Star", "Star", "F", "Y"),
-        ("Delete", "Delete", "Delete", "X"),
-        ("Export", "Export GIF", "E", null),
+        ("Delete", "Delete", "Del", "X"),
+        ("Export", "GIF", "E", null),
+        ("Camera", "View", "C", null),
     ];
 
     public static void Build(Scene scene, Game game)
@@ -45,7 +46,7 @@ public static class BookScene
         var status = Controls.AddLabel(canvas, StatusName, Controls.Rect(40f, 100f, 740f, 90f), "", 28f);
         status.Horizontal = HorizontalAlignment.Left;
         status.Colour = new Colour(255, 225, 150);
-        var keys = SceneLayout.KeyBar(canvas, KeyBarName, Controls.Rect(40f, 200f, 740f, 80f), KeyButtons, 124f, 116f, 24f);
+        var keys = SceneLayout.KeyBar(canvas, KeyBarName, Controls.Rect(40f, 200f, 740f, 80f), KeyButtons, 106f, 100f, 20f);
 
         // the list reaches down to the bottom edge, so a taller window shows more combos
         var listRect = new UiRect
@@ -95,5 +96,8 @@ public static class BookScene
         keys[3].AddPressHandler(screen.ToggleStar);
         keys[4].AddPressHandler(screen.DeleteFocused);
         keys[5].AddPressHandler(screen.ExportFocused);
+        var free = scene.FindRoot(ObjectPaths.CameraRoot)!.FindChild(ObjectPaths.FreeCamera)!;
+        var lens = scene.FindRoot(ObjectPaths.MainCamera)!.FindChild(ObjectPaths.Lens)!.GetComponent<CameraView>();
+        keys[6].AddPressHandler(() => CameraSwitch.Toggle(lens, free.GetComponent<CameraController>(), free.GetComponent<CameraView>()));
     }
 }

@@ -38,13 +38,13 @@ public static class GameScene
 
         var sceneScript = scene.CreateRoot(ObjectPaths.SceneManager).AddComponent(new SceneScript());
         GameSceneHud.Build(scene, player, sceneScript);
-        BindPlayScreen(scene.FindRoot(ObjectPaths.Canvas)!, comboScript);
+        BindPlayScreen(scene.FindRoot(ObjectPaths.Canvas)!, comboScript, game.AppWide.TryGet<SoundVolume>());
         var banner = scene.CreateRoot(ObjectPaths.Banner).AddComponent(new BannerAdScript { adUnitId = settings.adUnitId });
         sceneScript.bannerAdScript = banner;
     }
 
     /// <summary>Puts the input timer on the canvas and binds the choice buttons and the replay panel to their handlers.</summary>
-    private static void BindPlayScreen(SceneObject canvas, ComboScript comboScript)
+    private static void BindPlayScreen(SceneObject canvas, ComboScript comboScript, SoundVolume? volume)
     {
         canvas.AddComponent(new TimerInputScript());
         var input = canvas.GetComponent<InputScript>()!;
@@ -55,6 +55,13 @@ public static class GameScene
         }
 
         BindReplayPanel(canvas, comboScript);
+        var trails = comboScript.SceneObject!.GetComponent<CharacterTrails>()!;
+        canvas.Find(ObjectPaths.TrailsButtonName)!.GetComponent<Button>()!.AddPressHandler(trails.Toggle);
+        if (volume is not null)
+        {
+            canvas.Find(ObjectPaths.QuieterButtonName)!.GetComponent<Button>()!.AddPressHandler(volume.Quieter);
+            canvas.Find(ObjectPaths.LouderButtonName)!.GetComponent<Button>()!.AddPressHandler(volume.Louder);
+        }
     }
 
     /// <summary>
@@ -67,6 +74,8 @@ public static class GameScene
         ArgumentNullException.ThrowIfNull(game);
         var database = game.AppWide.Get<DataBaseTrick>();
         var character = CharacterBuilder.Build(scene, game.Log, CharacterRig.StartPosition, clips: game.AppWide.TryGet<ClipLibrary>());
+        var animator = character.GetComponent<CharacterAnimator>()!;
+        CharacterTrails.Attach(character, name => animator.Bone(CharacterRig.IndexOf(name))!);
         return character.AddComponent(new ComboScript
         {
             dBTrick = database,

@@ -23,6 +23,7 @@ public static class ObjectPaths
     // the world
     public const string Ground = "Ground";
     public const string Hall = "Hall";
+    public const string Sound = "Sound";
     public const string Light = "Light";
     public const string Banner = "BannerAd";
     public const string SceneManager = "SceneManager";
@@ -49,6 +50,9 @@ public static class ObjectPaths
     public const string MomentumCaptionName = "MomentumCaption";
     public const string MomentumCostName = "MomentumCost";
     public const string CameraButtonName = "Camera";
+    public const string TrailsButtonName = "Trails";
+    public const string QuieterButtonName = "Quieter";
+    public const string LouderButtonName = "Louder";
     public const string HelpButtonName = "Help";
     public const string SpeedDown = ReplaySpeed + "/" + SpeedDownName;
     public const string StopAndPlay = ReplaySpeed + "/" + StopAndPlayName;

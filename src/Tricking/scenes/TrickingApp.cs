@@ -69,6 +69,12 @@ public sealed class TrickingApp
         var book = options.BookPath is not null || options.UserBook ? ComboBook.Open(log, options.BookPath) : ComboBook.InMemory(log);
         book.ContentVersion = playable.Version;
         game.AppWide.Put(book);
+        game.AppWide.Put(options.Trails ?? new TrailSettings());
+        game.AppWide.Put(new SoundVolume(prefs));
+        if (options.Audio is { } audio)
+        {
+            game.Services.Audio = audio;
+        }
 
         game.RegisterScene(SceneScript.AlwaysScene, AlwaysScene.Build);
         game.RegisterScene(SceneScript.LoadoutScene, LoadoutScene.Build);

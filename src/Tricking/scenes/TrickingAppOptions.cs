@@ -40,4 +40,10 @@ public sealed class TrickingAppOptions
 
     /// <summary>The seed of the shared random generator; null leaves the generator's own.</summary>
     public int? Seed { get; init; }
+
+    /// <summary>Where the trails show at start; the defaults when null.</summary>
+    public TrailSettings? Trails { get; init; }
+
+    /// <summary>Where the sounds go; silent when null.</summary>
+    public IAudioOutput? Audio { get; init; }
 }

@@ -27,20 +27,21 @@ public sealed class PlayFeedback : Component
     private Label? feedback;
     private Label? picks;
     private SceneObject? help;
+    private SceneObject? buttons;
+    private SceneObject? tutorial;
     private CameraView? lens;
     private CameraView? freeView;
     private CameraController? freeCamera;
 
+    private readonly string[] gaugeTexts = new string[101];
     private int shownGauge = int.MinValue;
     private float lastMomentum = float.NaN;
     private float costLeft;
     private float feedbackLeft;
     // none before the first frame, so the wait before the first combo shows its sign too
     private ComboPhase? lastPhase;
-    private bool lastGameOver;
     private IReadOnlyList<DataTrick?>? shownPicks;
     private int shownPickCount = -1;
-    private string crashWhere = "";
 
     // the caption of every whole value the gauge can show, made at start: a draining gauge then makes no garbage
     private string[] gaugeCaptions = [];
@@ -49,21 +50,7 @@ public sealed class PlayFeedback : Component
     public bool FreeCameraOn => freeCamera is { Enabled: true };
 
     /// <summary>Switches between the automatic and the free camera.</summary>
-    public void ToggleCamera()
-    {
-        if (freeCamera is null || freeView is null)
-        {
-            return;
-        }
-
-        bool on = !freeCamera.Enabled;
-        freeCamera.Enabled = on;
-        freeView.Enabled = on;
-        if (lens is not null)
-        {
-            lens.Enabled = !on;
-        }
-    }
+    public void ToggleCamera() => CameraSwitch.Toggle(lens, freeCamera, freeView);
 
     /// <summary>Shows or hides the list of every control.</summary>
     public void ToggleHelp()
@@ -84,8 +71,10 @@ public sealed class PlayFeedback : Component
         caption = canvas.Find("MomentumCaption")?.GetComponent<Label>();
         cost = canvas.Find(ObjectPaths.MomentumCostName)?.GetComponent<Label>();
         feedback = canvas.Find(ObjectPaths.FeedbackName)?.GetComponent<Label>();
-        picks = canvas.Find(ObjectPaths.PicksName)?.GetComponent<Label>();
+        picks = canvas.Find(ObjectPaths.TutorialName + "/" + ObjectPaths.PicksName)?.GetComponent<Label>();
         help = canvas.Find(ObjectPaths.HelpName);
+        buttons = canvas.Find(ObjectPaths.ButtonPanelName);
+        tutorial = canvas.Find(ObjectPaths.TutorialName);
         lens = game.Find(ObjectPaths.MainCamera + "/" + ObjectPaths.Lens)?.GetComponent<CameraView>();
         var free = game.Find(ObjectPaths.CameraRoot + "/" + ObjectPaths.FreeCamera);
         freeView = free?.GetComponent<CameraView>();
@@ -94,9 +83,17 @@ public sealed class PlayFeedback : Component
         canvas.Find("Help")?.GetComponent<Button>()?.AddPressHandler(ToggleHelp);
     }
 
-    protected override void OnFrame()
+    // after the routines and the physics: what changed in a frame shows in that frame, and its texts are made
+    // there, not in the quiet frame after it
+    protected override void OnLateFrame()
     {
         float dt = Services.Clock.UnscaledDeltaTime;
+        // with no buttons up the prompt would name an offer that is not there
+        if (buttons is not null && tutorial is not null && tutorial.IsShown != buttons.IsShown)
+        {
+            tutorial.SetShown(buttons.IsShown);
+        }
+
         ShowGauge();
         ShowCost(dt);
         ShowPicks();
@@ -190,20 +187,11 @@ public sealed class PlayFeedback : Component
         }
 
         var phase = combo.Phase;
-        if (combo.gameOverPublic && !lastGameOver)
-        {
-            // the record the character was in when a foot came down: where the combo went wrong
-            string? state = combo.crashStatePublic;
-            var record = state is null ? null : combo.dBTrick.dBListVariation.FindAllTricks(t => t.assetName == state).FirstOrDefault()
-                ?? combo.dBTrick.dBListVisVar.FindAllTricks(t => t.assetName == state).FirstOrDefault();
-            crashWhere = record is null ? "a foot came down mid-trick" : "came down in the " + record.displayName;
-        }
-
         if (phase != lastPhase)
         {
             if (lastPhase == ComboPhase.Performing && phase is ComboPhase.Input or ComboPhase.Pause)
             {
-                Show(combo.gameOverPublic ? "Crash\n" + crashWhere : "Landed\n" + LastLine(combo.textNameCombo?.Text));
+                Show(combo.gameOverPublic ? "Crash\n" + CrashWhere(combo) : "Landed\n" + LastLine(combo.textNameCombo?.Text));
             }
             else if (phase == ComboPhase.BetweenCombos)
             {
@@ -217,7 +205,6 @@ public sealed class PlayFeedback : Component
         }
 
         lastPhase = phase;
-        lastGameOver = combo.gameOverPublic;
         if (feedbackLeft > 0f && !float.IsPositiveInfinity(feedbackLeft))
         {
             feedbackLeft -= dt;
@@ -226,6 +213,17 @@ public sealed class PlayFeedback : Component
                 Hide();
             }
         }
+    }
+
+    /// <summary>The gauge's caption, made once per number: the gauge drains every frame of a hesitation.</summary>
+    private string GaugeText(int value)
+    {
+        if ((uint)value >= (uint)gaugeTexts.Length)
+        {
+            return "Momentum " + value.ToString(CultureInfo.InvariantCulture);
+        }
+
+        return gaugeTexts[value] ??= "Momentum " + value.ToString(CultureInfo.InvariantCulture);
     }
 
     private void Show(string text)
@@ -239,6 +237,16 @@ public sealed class PlayFeedback : Component
     {
         feedbackLeft = 0f;
         feedback!.SceneObject!.Hide();
+    }
+
+    /// <summary>Where the combo went wrong: the record the character was in when a foot came down.</summary>
+    private static string CrashWhere(ComboScript combo)
+    {
+        string? state = combo.crashStatePublic;
+        var record = state is null ? null
+            : combo.dBTrick.dBListVariation.FindAllTricks(t => t.assetName == state).FirstOrDefault()
+                ?? combo.dBTrick.dBListVisVar.FindAllTricks(t => t.assetName == state).FirstOrDefault();
+        return record is null ? "a foot came down mid-trick" : "came down in the " + record.displayName;
     }
 
     private static string LastLine(string? text)

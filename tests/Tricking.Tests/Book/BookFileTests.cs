@@ -102,13 +102,25 @@ public class BookFileTests
         Assert.Equal([10L, 30L], here.Entries.Select(e => e.Time));
     }
 
-    [Fact]
-    public void A_book_that_cannot_be_used_says_so_once_and_keeps_combos_for_the_run()
+    [Theory]
+    [InlineData("folder")]
+    [InlineData("fifo")]
+    public void A_book_that_cannot_be_used_says_so_once_and_keeps_combos_for_the_run(string what)
     {
         using var folder = new TempFolder();
-        // the book's path is a folder: nothing can be read or written there
+        // nothing can be read or written at the book's path; a FIFO must not hold the game waiting for a writer
         string path = folder.Combine("combos.jsonl");
-        Directory.CreateDirectory(path);
+        if (what == "folder")
+        {
+            Directory.CreateDirectory(path);
+        }
+        else
+        {
+            using var mkfifo = System.Diagnostics.Process.Start("mkfifo", path);
+            mkfifo.WaitForExit();
+            Assert.Equal(0, mkfifo.ExitCode);
+        }
+
         var log = new GameLog();
         var book = ComboBook.Open(log, path);
         book.Add(BookEntries.Cork(1));

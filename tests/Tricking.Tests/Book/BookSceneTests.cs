@@ -96,6 +96,18 @@ public sealed class BookSceneTests : IDisposable
     }
 
     [Fact]
+    public void The_camera_key_hands_the_view_to_the_free_camera_and_back()
+    {
+        var opened = Open(BookEntries.Cork(8));
+        var free = opened.Host.Game.Require(ObjectPaths.CameraRoot + "/" + ObjectPaths.FreeCamera);
+        var lens = opened.Host.Game.Require(ObjectPaths.MainCamera + "/" + ObjectPaths.Lens).GetComponent<CameraView>()!;
+        opened.Press(Keys + "Camera");
+        Assert.True(free.GetComponent<CameraController>()!.Enabled && free.GetComponent<CameraView>()!.Enabled && !lens.Enabled, "the free camera did not take the view");
+        opened.Press(Keys + "Camera");
+        Assert.True(!free.GetComponent<CameraController>()!.Enabled && lens.Enabled, "the automatic camera did not take the view back");
+    }
+
+    [Fact]
     public void Watching_and_leaving_the_book_leave_the_loadout_and_the_book_as_they_were()
     {
         var opened = Open(BookEntries.Cork(7));

@@ -16,6 +16,7 @@ public class FramingTests
         var framing = result.Framing;
         Assert.True(framing.Frames == result.Frames, $"judged {framing.Frames} of {result.Frames} frames");
         Assert.True(framing.Framed == framing.Frames && framing.TooClose == 0 && framing.Lost == 0, framing.SummaryLine);
+        Assert.True(framing.UnderHud == 0, "the prompt bar, a button or the replay panel covered the body: " + framing.SummaryLine);
     }
 
     public static TheoryData<string, Vector3> FlyingCameraPlaces => new()
@@ -66,12 +67,32 @@ public class FramingTests
     }
 
     [Fact]
+    public void The_meter_tells_a_body_under_the_prompt_bar_from_one_clear_of_it()
+    {
+        var game = PlayedGame.TurnsOnly();
+        game.StartTurn(null);
+        game.AwaitChoice();
+        game.Step();
+        var lens = game.Game.Require(ObjectPaths.MainCamera + "/" + ObjectPaths.Lens);
+        lens.GetComponent<CameraFraming>()!.Enabled = false;
+        var chest = game.Game.Require(CharacterBuilder.BonePath("Chest")).Transform.Position;
+        lens.Transform.Position = chest + new Vector3(0f, 0.5f, 5f);
+
+        // looking well above the body puts its legs low in the middle, behind the prompt bar
+        lens.Transform.Face(chest + new Vector3(0f, 1.4f, 0f));
+        Assert.True(FramingMeter.UnderHud(game.Game), "the legs show behind the prompt bar");
+
+        lens.Transform.Face(chest - new Vector3(0f, 0.6f, 0f));
+        Assert.False(FramingMeter.UnderHud(game.Game), "the body shows in the middle, clear of every control");
+    }
+
+    [Fact]
     public void Counts_of_separate_runs_add_up_to_the_count_of_one()
     {
         var a = new FramingCount().With(FramingMeter.Verdict.Framed).With(FramingMeter.Verdict.Lost);
-        var b = new FramingCount().With(FramingMeter.Verdict.TooClose).With(FramingMeter.Verdict.Framed);
+        var b = new FramingCount().With(FramingMeter.Verdict.TooClose).With(FramingMeter.Verdict.Framed, underHud: true);
 
-        Assert.Equal(new FramingCount(4, 2, 1, 1), a + b);
-        Assert.Equal("framing: frames=4 framed=0.500 too_close=1 lost=1", (a + b).SummaryLine);
+        Assert.Equal(new FramingCount(4, 2, 1, 1, 1), a + b);
+        Assert.Equal("framing: frames=4 framed=0.500 too_close=1 lost=1 under_hud=1", (a + b).SummaryLine);
     }
 }

@@ -14,13 +14,14 @@ internal sealed class PlayedGame
 
     private long wallClock;
 
-    public PlayedGame(int seed = 7, long wallClockStart = 1_700_000_000_123L, string? bookPath = null)
+    public PlayedGame(int seed = 7, long wallClockStart = 1_700_000_000_123L, string? bookPath = null, IAudioOutput? audio = null, PrefsStore? prefs = null)
     {
         wallClock = wallClockStart;
         App = TrickingApp.Start(new TrickingAppOptions
         {
-            Prefs = new MemoryPrefsStore(),
+            Prefs = prefs ?? new MemoryPrefsStore(),
             LogSink = Log,
+            Audio = audio,
             // a clock that moves with the frames, so shuffles differ from turn to turn but repeat from run to run
             WallClock = () => wallClock,
             Seed = seed,

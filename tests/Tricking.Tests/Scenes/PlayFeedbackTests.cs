@@ -19,14 +19,19 @@ public class PlayFeedbackTests
     {
         var game = new PlayedGame();
         game.StepUntil(() => Feedback(game) == PlayFeedback.GetReadyText, 10, "the get-ready sign before the first combo");
+        var prompt = game.Game.Require(ObjectPaths.Tutorial);
+        Assert.False(prompt.IsShownInTree, "no prompt while no buttons are up");
+        game.AwaitChoice();
+        game.Step();
+        Assert.True(prompt.IsShownInTree, "the prompt comes up with the buttons");
         game.Choose("Complete");
         Assert.Equal("", Feedback(game));
         game.Choose("Cartwheel");
         game.Step();
-        Assert.Equal("Cartwheel", LabelAt(game, ObjectPaths.PicksName).Text);
+        Assert.Equal("Cartwheel", LabelAt(game, ObjectPaths.TutorialName + "/" + ObjectPaths.PicksName).Text);
         game.Choose("Complete");
         game.Step();
-        Assert.Equal("", LabelAt(game, ObjectPaths.PicksName).Text);
+        Assert.Equal("", LabelAt(game, ObjectPaths.TutorialName + "/" + ObjectPaths.PicksName).Text);
 
         game.RunTo(ComboPhase.Input);
         game.Step();
@@ -36,7 +41,7 @@ public class PlayFeedbackTests
         game.Choose("Punch to Hyper");
         game.Choose("Gainer");
         game.Step();
-        Assert.Equal("Punch to Hyper" + PlayFeedback.PickSeparator + "Gainer", LabelAt(game, ObjectPaths.PicksName).Text);
+        Assert.Equal("Punch to Hyper" + PlayFeedback.PickSeparator + "Gainer", LabelAt(game, ObjectPaths.TutorialName + "/" + ObjectPaths.PicksName).Text);
         game.StepSeconds(PlayFeedback.FeedbackSeconds);
         Assert.Equal("", Feedback(game));
     }
@@ -122,6 +127,7 @@ public class PlayFeedbackTests
         game.Step();
         Assert.True(help.IsShown);
         string keys = help.Find("Keys")!.GetComponent<Label>()!.Text;
+        Assert.Equal(keys.Split('\n').Length, keys.Split('\n').Distinct().Count());
         foreach (var key in new[] { "1 2 3 4", "Space", "P", "C", "F11", "F1", "Esc", "W / S" })
         {
             Assert.Contains(key, keys.Split('\n'));

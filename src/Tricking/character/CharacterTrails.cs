@@ -1,0 +1,90 @@
+using Tricking.Platform;
+
+namespace Tricking;
+
+/// <summary>
+/// The ribbons behind the character's hands and feet: they are taken while a segment is performed, live or in the
+/// replay, so a kick's path and the count of twists show in one picture. By default shown in replays and
+/// hidden in live play (see <see cref="TrailSettings"/>); <see cref="Toggle"/> switches the one of what is playing now.
+/// </summary>
+public sealed class CharacterTrails : Component
+{
+    public static readonly Colour LeftFoot = new(255, 176, 40);
+    public static readonly Colour RightFoot = new(255, 84, 70);
+    public static readonly Colour LeftHand = new(80, 210, 255);
+    public static readonly Colour RightHand = new(150, 120, 255);
+
+    private TrailVisual? trail;
+    private ComboScript? combo;
+
+    /// <summary>The run's settings once started (the app's own when it keeps some), else settings of this character's own.</summary>
+    public TrailSettings Settings { get; set; } = new();
+
+    /// <summary>
+    /// Set when something other than the combo controller performs segments on the character, over and over:
+    /// then every moment is live play in a segment.
+    /// </summary>
+    public bool DrivenOutsideCombos { get; set; }
+
+    /// <summary>True when the ribbons are drawn now.</summary>
+    public bool Showing => trail is { Enabled: true };
+
+    /// <summary>Puts the ribbons on <paramref name="player"/>'s hands and feet, found by their rig bones.</summary>
+    public static CharacterTrails Attach(SceneObject player, Func<string, SceneObject> bone)
+    {
+        ArgumentNullException.ThrowIfNull(player);
+        ArgumentNullException.ThrowIfNull(bone);
+        var visual = player.AddComponent(new TrailVisual { Enabled = false });
+        visual.Follow(bone("Toes_L"), LeftFoot);
+        visual.Follow(bone("Toes_R"), RightFoot);
+        visual.Follow(bone("Hand_L"), LeftHand);
+        visual.Follow(bone("Hand_R"), RightHand);
+        return player.AddComponent(new CharacterTrails());
+    }
+
+    /// <summary>Shows or hides the ribbons of what is playing: the replay's while one runs, else live play's.</summary>
+    public void Toggle()
+    {
+        if (IsReplay(combo?.Phase))
+        {
+            Settings.ShowInReplay = !Settings.ShowInReplay;
+        }
+        else
+        {
+            Settings.ShowInPlay = !Settings.ShowInPlay;
+        }
+
+        OnFrame();
+    }
+
+    protected override void OnStart()
+    {
+        trail = SceneObject?.GetComponent<TrailVisual>();
+        combo = SceneObject?.GetComponent<ComboScript>();
+        if (SceneObject?.Game?.AppWide.TryGet<TrailSettings>() is { } shared)
+        {
+            Settings = shared;
+        }
+    }
+
+    protected override void OnFrame()
+    {
+        if (trail is null)
+        {
+            return;
+        }
+
+        var phase = combo?.Phase;
+        bool show = IsReplay(phase) ? Settings.ShowInReplay : Settings.ShowInPlay;
+        if (show != trail.Enabled)
+        {
+            // a ribbon switched on starts afresh rather than showing what it took before
+            trail.Clear();
+            trail.Enabled = show;
+        }
+
+        trail.Emitting = show && (DrivenOutsideCombos || phase is ComboPhase.Performing or ComboPhase.Finishing or ComboPhase.Replaying);
+    }
+
+    private static bool IsReplay(ComboPhase? phase) => phase is ComboPhase.ReplaySetup or ComboPhase.Replaying;
+}
