@@ -135,6 +135,7 @@ internal sealed class FontSet : IDisposable
         AddRange(points, 0x2039, 0x203A);
         AddRange(points, 0x2190, 0x2193);
         points.Add(0x20AC);
+        points.Add(0x2212);
         points.Add(0x2122);
         points.Add(0x25B6);
         return points.ToArray();

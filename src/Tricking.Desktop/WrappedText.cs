@@ -36,6 +36,14 @@ internal sealed class WrappedText
         MaxWidth = maxWidth;
         lines.Clear();
         widths.Clear();
+        // one line that fits is the text itself: a label that changes while play goes on (the gauge's number) makes no garbage
+        if (source.AsSpan().IndexOfAny('\n', '\r') < 0 && Measure(font, source, pixels, spacing) is var width && width <= maxWidth)
+        {
+            lines.Add(source);
+            widths.Add(width);
+            return;
+        }
+
         foreach (var paragraph in source.Split('\n'))
         {
             string text = paragraph.TrimEnd('\r');

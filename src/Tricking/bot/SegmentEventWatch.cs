@@ -4,14 +4,16 @@ namespace Tricking;
 
 /// <summary>
 /// Tells the frames in which a segment's work happens from the frames between: a frame is a segment event when
-/// a choice was offered or taken in it, or the combo controller moved to another phase or segment. The bench
-/// holds the frames between to no garbage at all and a segment event to a small budget.
+/// a choice was offered or taken in it, or the combo controller moved to another phase or segment, and so is the
+/// frame after it, in which the play screen's texts catch up (its components run before the routines that do the
+/// work). The bench holds the frames between to no garbage at all and a segment event to a small budget.
 /// </summary>
 public sealed class SegmentEventWatch
 {
     private readonly InputScript? input;
     private readonly ComboScript? combo;
     private (int Offered, int Taken, ComboPhase Phase, int Sequence, int Ended) last;
+    private bool changedBefore;
 
     public SegmentEventWatch(Game game)
     {
@@ -28,8 +30,10 @@ public sealed class SegmentEventWatch
     public bool Happened()
     {
         var now = Now();
-        bool happened = now != last;
+        bool changed = now != last;
         last = now;
+        bool happened = changed || changedBefore;
+        changedBefore = changed;
         return happened;
     }
 

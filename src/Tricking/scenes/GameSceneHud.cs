@@ -56,29 +56,31 @@ public static class GameSceneHud
         var picks = Controls.AddLabel(tutorial.SceneObject!, ObjectPaths.PicksName, Controls.Rect(8f, 6f, 824f, 42f), "", 30f);
         picks.Colour = new Colour(255, 225, 150);
 
-        var loadout = SceneLayout.KeyButton(canvas, "Loadout", SceneLayout.Pinned(1f, 0f, -300f, 130f, 260f, 80f), "Loadout", "Esc", "Start", 34f);
+        // the right column stacks from under the banner to above the right-hand choice buttons
+        var loadout = SceneLayout.KeyButton(canvas, "Loadout", SceneLayout.Pinned(1f, 0f, -300f, 110f, 260f, 74f), "Loadout", "Esc", "Start", 34f);
         loadout.AddPressHandler(sceneScript.SwitchLoadout);
-        var book = SceneLayout.KeyButton(canvas, BookButtonName, SceneLayout.Pinned(1f, 0f, -300f, 220f, 260f, 80f), "Book", "B", "Back", 34f);
+        var book = SceneLayout.KeyButton(canvas, BookButtonName, SceneLayout.Pinned(1f, 0f, -300f, 192f, 260f, 74f), "Book", "B", "Back", 34f);
         book.AddPressHandler(sceneScript.SwitchBook);
-        SceneLayout.KeyButton(canvas, ObjectPaths.CameraButtonName, SceneLayout.Pinned(1f, 0f, -300f, 310f, 260f, 80f), "Camera", "C", null, 34f);
-        SceneLayout.KeyButton(canvas, ObjectPaths.HelpButtonName, SceneLayout.Pinned(1f, 0f, -300f, 400f, 260f, 80f), "Help", "F1", null, 34f);
-        SceneLayout.KeyButton(canvas, ObjectPaths.TrailsButtonName, SceneLayout.Pinned(1f, 0f, -300f, 490f, 260f, 80f), "Trails", "T", null, 34f);
-        SceneLayout.KeyButton(canvas, ObjectPaths.QuieterButtonName, SceneLayout.Pinned(1f, 0f, -300f, 580f, 125f, 80f), "Vol -", "-", null, 28f);
-        SceneLayout.KeyButton(canvas, ObjectPaths.LouderButtonName, SceneLayout.Pinned(1f, 0f, -165f, 580f, 125f, 80f), "Vol +", "=", null, 28f);
+        SceneLayout.KeyButton(canvas, ObjectPaths.CameraButtonName, SceneLayout.Pinned(1f, 0f, -300f, 274f, 260f, 74f), "Camera", "C", null, 34f);
+        SceneLayout.KeyButton(canvas, ObjectPaths.HelpButtonName, SceneLayout.Pinned(1f, 0f, -300f, 356f, 260f, 74f), "Help", "F1", null, 34f);
+        SceneLayout.KeyButton(canvas, ObjectPaths.TrailsButtonName, SceneLayout.Pinned(1f, 0f, -300f, 438f, 260f, 74f), "Trails", "T", null, 34f);
+        SceneLayout.KeyButton(canvas, ObjectPaths.QuieterButtonName, SceneLayout.Pinned(1f, 0f, -300f, 520f, 125f, 74f), "Vol -", "-", null, 28f);
+        SceneLayout.KeyButton(canvas, ObjectPaths.LouderButtonName, SceneLayout.Pinned(1f, 0f, -165f, 520f, 125f, 74f), "Vol +", "=", null, 28f);
 
         var caption = Controls.AddLabel(canvas, ObjectPaths.MomentumCaptionName, Controls.Rect(40f, 88f, 400f, 40f), "Momentum 40", 30f);
         caption.Horizontal = HorizontalAlignment.Left;
         var cost = Controls.AddLabel(canvas, ObjectPaths.MomentumCostName, Controls.Rect(450f, 88f, 150f, 40f), "", 30f);
         cost.Horizontal = HorizontalAlignment.Right;
 
-        var help = Controls.AddPanel(canvas, ObjectPaths.HelpName, SceneLayout.Pinned(0.5f, 0.5f, -520f, -330f, 1040f, 640f), new Colour(16, 20, 30, 235)).SceneObject!;
-        var helpTitle = Controls.AddLabel(help, "Title", Controls.Rect(40f, 20f, 960f, 70f), "Controls", 48f);
+        var help = Controls.AddPanel(canvas, ObjectPaths.HelpName, SceneLayout.Pinned(0.5f, 0.5f, -640f, -370f, 1280f, 740f), new Colour(16, 20, 30, 235)).SceneObject!;
+        var helpTitle = Controls.AddLabel(help, "Title", Controls.Rect(40f, 20f, 1200f, 70f), "Controls", 48f);
         helpTitle.Horizontal = HorizontalAlignment.Left;
-        var keys = Controls.AddLabel(help, "Keys", Controls.Rect(40f, 100f, 260f, 520f), ControlList.KeysText(ControlList.Game), 32f);
+        var keys = Controls.AddLabel(help, "Keys", Controls.Rect(40f, 100f, 260f, 620f), ControlList.KeysText(ControlList.Game), 30f);
         keys.Horizontal = HorizontalAlignment.Left;
         keys.Vertical = VerticalAlignment.Top;
         keys.Colour = new Colour(255, 225, 150);
-        var does = Controls.AddLabel(help, "Does", Controls.Rect(310f, 100f, 690f, 520f), ControlList.DoesText(ControlList.Game), 32f);
+        // one line a row: a row that wrapped would set the two columns apart
+        var does = Controls.AddLabel(help, "Does", Controls.Rect(310f, 100f, 950f, 620f), ControlList.DoesText(ControlList.Game), 30f);
         does.Horizontal = HorizontalAlignment.Left;
         does.Vertical = VerticalAlignment.Top;
         help.Hide();

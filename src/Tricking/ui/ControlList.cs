@@ -14,7 +14,6 @@ public static class ControlList
         ("- / =", "sound quieter / louder"),
         ("right-drag", "turn the free camera"),
         ("W / S", "free camera nearer / farther"),
-        ("B", "the combo book"),
         ("F11", "full screen"),
         ("B", "the combo book: watch, star, delete and export kept combos"),
         ("F1", "this help"),

@@ -19,6 +19,7 @@ public class LayoutTests
         "Canvas/Slider", "Canvas/MomentumCaption", "Canvas/TextNameCombo", "Canvas/ReplaySpeed", "Canvas/Tutorial", "Canvas/Loadout",
         "Canvas/ButtonInput/LH", "Canvas/ButtonInput/LL", "Canvas/ButtonInput/RH", "Canvas/ButtonInput/RL", "Canvas/ButtonInput/EX",
         "Canvas/ReplayTitle", "Canvas/Feedback", "Canvas/MomentumCost", "Canvas/Book", "Canvas/Camera", "Canvas/Help",
+        "Canvas/" + ObjectPaths.TrailsButtonName, "Canvas/" + ObjectPaths.QuieterButtonName, "Canvas/" + ObjectPaths.LouderButtonName,
     ];
 
     private static readonly string[] LoadoutControls =

@@ -127,6 +127,7 @@ public class PlayFeedbackTests
         game.Step();
         Assert.True(help.IsShown);
         string keys = help.Find("Keys")!.GetComponent<Label>()!.Text;
+        Assert.Equal(keys.Split('\n').Length, keys.Split('\n').Distinct().Count());
         foreach (var key in new[] { "1 2 3 4", "Space", "P", "C", "F11", "F1", "Esc", "W / S" })
         {
             Assert.Contains(key, keys.Split('\n'));
