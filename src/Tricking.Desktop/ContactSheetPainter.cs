@@ -55,7 +55,7 @@ internal sealed unsafe class ContactSheetPainter : IDisposable
             Raylib.EndTextureMode();
             for (int k = 0; k < times.Length; k++)
             {
-                studio.Pose(state, times[k]);
+                studio.PoseWithTrails(state, k == 0 ? times[0] : times[k - 1], times[k]);
                 studio.SideView();
                 Paste(sheet, k * CellWidth, StripHeader);
                 studio.FrontView();

@@ -5,7 +5,8 @@ namespace Tricking.Desktop;
 
 /// <summary>
 /// The little stage the contact sheet is shot on: one character standing still at the origin (no physics, so a
-/// flip turns in place), a floor, the sun and one camera that moves between a side and a front view.
+/// flip turns in place), ribbons behind its hands and feet, a floor, the sun and one camera that moves between a
+/// side and a front view.
 /// </summary>
 internal sealed class ContactSheetStudio
 {
@@ -16,7 +17,11 @@ internal sealed class ContactSheetStudio
 
     private const float Distance = 6f;
 
+    /// <summary>Clip seconds between two points of a traced ribbon.</summary>
+    private const float TraceStep = 1f / 120f;
+
     private readonly CameraView view;
+    private readonly TrailVisual trail;
     private readonly AnimationController controller;
     private readonly CharacterAnimator animator;
 
@@ -30,6 +35,11 @@ internal sealed class ContactSheetStudio
         {
             var character = CharacterBuilder.Build(scene, game.Log, CharacterRig.StartPosition, clips: clips);
             built = character.GetComponent<CharacterAnimator>();
+            var ribbons = character.AddComponent(new TrailVisual { Lifetime = 0.2f, Emitting = true });
+            foreach (var (bone, colour) in new[] { ("Toes_L", CharacterTrails.LeftFoot), ("Toes_R", CharacterTrails.RightFoot), ("Hand_L", CharacterTrails.LeftHand), ("Hand_R", CharacterTrails.RightHand) })
+            {
+                ribbons.Follow(built!.Bone(CharacterRig.IndexOf(bone))!, colour);
+            }
             camera = scene.CreateRoot("SheetCamera").AddComponent(new CameraView { FieldOfView = 30f });
             // the mat without the hall: a plain backdrop keeps every frame's body easy to pick out
             scene.CreateRoot(ObjectPaths.Ground).AddComponent(new GroundVisual { Size = 30f, Mat = new FloorMat() });
@@ -39,6 +49,7 @@ internal sealed class ContactSheetStudio
         animator = built ?? throw new InvalidOperationException("the character was not built");
         view = camera ?? throw new InvalidOperationException("the camera was not built");
         controller = animator.Controller;
+        trail = animator.SceneObject!.GetComponent<TrailVisual>()!;
     }
 
     public Game Game { get; }
@@ -61,6 +72,24 @@ internal sealed class ContactSheetStudio
         controller.CrossFadeFixed(state.Layer == 1 ? state.Name : ClipNames.FlipNeutral, 0f, 1, state.Layer == 1 ? seconds : 0f);
         controller.Evaluate(0f);
         animator.ApplyPose();
+    }
+
+    /// <summary>
+    /// Poses the character at <paramref name="seconds"/> as <see cref="Pose"/> does, with ribbons behind its hands
+    /// and feet traced along the clip from <paramref name="since"/>: the path of the last fifth of a second shows.
+    /// </summary>
+    public void PoseWithTrails(ContactSheetState state, float since, float seconds)
+    {
+        trail.Clear();
+        float from = MathF.Max(since, seconds - trail.Lifetime);
+        for (float t = from; t < seconds; t += TraceStep)
+        {
+            Pose(state, t);
+            trail.Advance(TraceStep);
+        }
+
+        Pose(state, seconds);
+        trail.Advance(TraceStep);
     }
 
     private void Place(Vector3 eye)

@@ -25,6 +25,9 @@ internal sealed class MannequinPainter
     private float sink;
     private int drawn;
 
+    /// <summary>In one colour, solids smaller than this (metres, largest half-size or radius) are left out: a shadow loses nothing by them.</summary>
+    private const float SmallestInOneColour = 0.045f;
+
     /// <summary>Draws every solid of <paramref name="mannequin"/> lit, in its own colour.</summary>
     public void Draw(MannequinVisual mannequin) => Draw(mannequin, Matrix4x4.Identity, null, 0f);
 
@@ -77,6 +80,11 @@ internal sealed class MannequinPainter
                 continue;
             }
 
+            if (only is not null && MathF.Max(part.HalfSize.X, MathF.Max(part.HalfSize.Y, part.HalfSize.Z)) < SmallestInOneColour)
+            {
+                continue;
+            }
+
             var transform = part.Bone.Transform;
             var turn = transform.Rotation;
             var at = transform.Position + Vector3.Transform(part.Offset, turn);
@@ -88,7 +96,7 @@ internal sealed class MannequinPainter
     private void Joint(SceneObject joint, Vector3 at, float radius, Color colour)
     {
         // the widest ball wins where limbs of different girth meet
-        if (jointsDrawn.TryGetValue(joint, out float drawn) && drawn >= radius)
+        if ((only is not null && radius < SmallestInOneColour) || (jointsDrawn.TryGetValue(joint, out float widest) && widest >= radius))
         {
             return;
         }

@@ -9,8 +9,8 @@ namespace Tricking;
 /// </summary>
 public sealed class CharacterTrails : Component
 {
-    public static readonly Colour LeftFoot = new(255, 176, 40);
-    public static readonly Colour RightFoot = new(255, 84, 70);
+    public static readonly Colour LeftFoot = new(255, 204, 40);
+    public static readonly Colour RightFoot = new(255, 110, 190);
     public static readonly Colour LeftHand = new(80, 210, 255);
     public static readonly Colour RightHand = new(150, 120, 255);
 

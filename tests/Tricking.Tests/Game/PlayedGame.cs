@@ -112,6 +112,16 @@ internal sealed class PlayedGame
         Step();
     }
 
+    /// <summary>Opens the first combo with a gainer from hyper, landed in hyper: the segment starts once the last choice is taken.</summary>
+    public void ChooseFirstGainer()
+    {
+        RunTo(ComboPhase.Input);
+        Choose("Hyper");
+        Choose("Gainer");
+        PressExtra();
+        Choose("Hyper");
+    }
+
     /// <summary>Runs until the controller is in <paramref name="phase"/>.</summary>
     public void RunTo(ComboPhase phase, int maxSeconds = 30) =>
         StepUntil(() => Combo.Phase == phase, 120 * maxSeconds, $"phase {phase}");

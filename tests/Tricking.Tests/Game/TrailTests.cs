@@ -9,14 +9,9 @@ public class TrailTests
 
     private static int Points(PlayedGame game) => Trail(game).Ribbons.Sum(r => r.Count);
 
-    /// <summary>One gainer landed in hyper, then finished: a combo with a replay.</summary>
     private static void PlayGainer(PlayedGame game)
     {
-        game.RunTo(ComboPhase.Input);
-        game.Choose("Hyper");
-        game.Choose("Gainer");
-        game.PressExtra();
-        game.Choose("Hyper");
+        game.ChooseFirstGainer();
         game.RunTo(ComboPhase.Performing);
     }
 

@@ -7,14 +7,11 @@ namespace Tricking.Tests.Sound;
 public class GameSoundsTests
 {
     /// <summary>A gainer landed in hyper, finished, and its replay started.</summary>
-    private static PlayedGame PlayToReplay(RecordingAudio audio, PrefsStore? prefs = null)
+    private static PlayedGame PlayToReplay(IAudioOutput? audio)
     {
-        var game = new PlayedGame(audio: audio, prefs: prefs);
-        game.RunTo(ComboPhase.Input);
-        game.Choose("Hyper");
-        game.Choose("Gainer");
-        game.PressExtra();
-        game.Choose("Hyper");
+        var game = new PlayedGame(audio: audio);
+        game.ChooseFirstGainer();
+        game.RunTo(ComboPhase.Performing);
         game.RunTo(ComboPhase.Input);
         game.PressExtra();
         game.RunTo(ComboPhase.Replaying);
@@ -60,10 +57,7 @@ public class GameSoundsTests
             game.Combo.momentum = low;
         }
 
-        game.Choose("Hyper");
-        game.Choose("Gainer");
-        game.PressExtra();
-        game.Choose("Hyper");
+        game.ChooseFirstGainer();
         game.StepUntil(() => audio.Of("whoosh").Any(), 120 * 10, "the take-off");
         return audio.Of("whoosh").First().Pitch;
     }
@@ -132,17 +126,9 @@ public class GameSoundsTests
     [Fact]
     public void Without_a_sound_device_a_whole_combo_plays_silent_and_untroubled()
     {
-        var game = new PlayedGame();
+        var game = PlayToReplay(audio: null);
         Assert.False(game.Game.Services.Audio.IsAudible);
         Assert.IsType<SilentAudio>(game.Game.Services.Audio);
-        game.RunTo(ComboPhase.Input);
-        game.Choose("Hyper");
-        game.Choose("Gainer");
-        game.PressExtra();
-        game.Choose("Hyper");
-        game.RunTo(ComboPhase.Input);
-        game.PressExtra();
-        game.RunTo(ComboPhase.Replaying);
         game.RunTo(ComboPhase.BetweenCombos);
         Assert.Empty(game.Errors);
         Assert.Equal(1, game.Combo.CombosEnded);
