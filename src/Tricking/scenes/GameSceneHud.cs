@@ -55,6 +55,8 @@ public static class GameSceneHud
         Controls.AddLabel(tutorial.SceneObject!, "Text", Controls.Rect(8f, 50f, 824f, 54f), "Select start stance", 34f);
         var picks = Controls.AddLabel(tutorial.SceneObject!, ObjectPaths.PicksName, Controls.Rect(8f, 6f, 824f, 42f), "", 30f);
         picks.Colour = new Colour(255, 225, 150);
+        // a long run of twists wraps: its newest picks stay on the bar's one line instead of climbing out of it
+        picks.KeepsNewestLines = true;
 
         // the right column stacks from under the banner (and its margin) to above the right-hand choice buttons
         var loadout = SceneLayout.KeyButton(canvas, "Loadout", SceneLayout.Pinned(1f, 0f, -300f, 122f, 260f, 74f), "Loadout", "Esc", "Start", 34f);
