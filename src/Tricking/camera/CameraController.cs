@@ -13,6 +13,12 @@ public sealed class CameraController : Component
     /// <summary>Metres per second of zoom per unit of the "Vertical" axis.</summary>
     public const float ZoomSpeed = 5f;
 
+    /// <summary>The eye's height at start, in metres: from the mat's own level the mat is seen edge on and vanishes.</summary>
+    public const float StartHeight = 1.5f;
+
+    /// <summary>The lowest the eye may sink, in metres, so a tilt never looks up through the mat.</summary>
+    public const float LowestEye = 0.3f;
+
     /// <summary>Degrees per second per unit of axis input; authored.</summary>
     public float cameraSpeed = 120f;
 
@@ -32,7 +38,7 @@ public sealed class CameraController : Component
             transformRoot.Position = playerobj.Transform.Position;
         }
 
-        SceneObject.Transform.Position = new Vector3(0f, 0f, -5f);
+        SceneObject.Transform.Position = new Vector3(0f, StartHeight, -5f);
     }
 
     protected override void OnFrame()
@@ -51,5 +57,10 @@ public sealed class CameraController : Component
         camera.SwingAbout(transformRoot.Position, camera.Right, -(axes.Get("Mouse Y") * dt * cameraSpeed));
         camera.Face(transformRoot.Position);
         camera.Move(camera.Forward * (axes.Get("Vertical") * dt * ZoomSpeed));
+        if (camera.Position.Y < LowestEye)
+        {
+            camera.Position = camera.Position with { Y = LowestEye };
+            camera.Face(transformRoot.Position);
+        }
     }
 }

@@ -9,14 +9,33 @@ public class CameraControllerTests
     private const float Speed = 90f;
 
     [Fact]
-    public void At_start_the_root_sits_on_the_character_and_the_camera_five_metres_back()
+    public void At_start_the_root_sits_on_the_character_and_the_camera_five_metres_back_above_the_mat()
     {
         var (host, _, root, camera) = Fixture();
         host.Step();
 
         Assert.Equal(new Vector3(1f, 0.5f, 0f), root.Transform.Position);
-        Assert.Equal(new Vector3(0f, 0f, -5f), camera.Transform.Position);
+        Assert.Equal(new Vector3(0f, CameraController.StartHeight, -5f), camera.Transform.Position);
         AutoCameraTests.AssertFaces(camera.Transform, root.Transform.Position, "after start");
+    }
+
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(-1f)]
+    public void A_long_tilt_never_takes_the_eye_under_the_mat(float mouseY)
+    {
+        var (host, _, root, camera) = Fixture();
+        host.Step();
+        host.Game.Axes.Set("Mouse Y", mouseY);
+        float lowest = float.MaxValue;
+        for (int i = 0; i < 40; i++)
+        {
+            host.Step();
+            lowest = MathF.Min(lowest, camera.Transform.Position.Y);
+        }
+
+        Assert.True(lowest >= CameraController.LowestEye - 1e-4f, $"the eye sank to {lowest} m");
+        AutoCameraTests.AssertFaces(camera.Transform, root.Transform.Position, "after the tilt");
     }
 
     public static readonly TheoryData<string, float, float, float, float, float> Inputs = new()
@@ -42,7 +61,9 @@ public class CameraControllerTests
         host.Step();
 
         var after = camera.Transform.Position - root.Transform.Position;
-        float turned = MathF.Acos(Math.Clamp(Vector3.Dot(Vector3.Normalize(before), Vector3.Normalize(after)), -1f, 1f)) * 180f / MathF.PI;
+        // a turn about the vertical shows in full on the ground plane; the eye sits above the root
+        var (from, to) = mouseX != 0f ? (before with { Y = 0f }, after with { Y = 0f }) : (before, after);
+        float turned = MathF.Acos(Math.Clamp(Vector3.Dot(Vector3.Normalize(from), Vector3.Normalize(to)), -1f, 1f)) * 180f / MathF.PI;
         Assert.True(MathF.Abs(turned - degrees) < 0.05f, $"{name}: turned {turned} degrees, not {degrees}");
         Assert.True(MathF.Abs((before.Length() - after.Length()) - nearer) < 1e-3f, $"{name}: came {before.Length() - after.Length()} nearer, not {nearer}");
         AutoCameraTests.AssertFaces(camera.Transform, root.Transform.Position, name);
