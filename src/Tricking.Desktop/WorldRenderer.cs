@@ -64,7 +64,7 @@ internal sealed class WorldRenderer : IDisposable
         Raylib.BeginMode3D(camera);
         foreach (var hall in visuals.Halls)
         {
-            DrawStage(hall, h => StageMeshes.Hall((HallVisual)h, Sunlit), hall.SceneObject!.Transform.Position);
+            DrawStage(hall, hall.SceneObject!.Transform.Position);
         }
 
         foreach (var ground in visuals.Grounds)
@@ -110,15 +110,16 @@ internal sealed class WorldRenderer : IDisposable
 
     private void DrawGround(GroundVisual ground)
     {
-        DrawStage(ground, g => StageMeshes.Floor((GroundVisual)g, Sunlit), ground.SceneObject!.Transform.Position);
+        DrawStage(ground, ground.SceneObject!.Transform.Position);
     }
 
     /// <summary>Draws the mesh of a floor or hall, built the first time the marker is seen.</summary>
-    private void DrawStage(Component marker, Func<Component, Mesh> build, Vector3 at)
+    private void DrawStage(Component marker, Vector3 at)
     {
         if (!stage.TryGetValue(marker, out var mesh))
         {
-            mesh = build(marker);
+            // built here, not handed in: a delegate made every frame would be garbage every frame
+            mesh = marker is HallVisual hall ? StageMeshes.Hall(hall, Sunlit) : StageMeshes.Floor((GroundVisual)marker, Sunlit);
             stage[marker] = mesh;
         }
 
