@@ -7,7 +7,6 @@ namespace Tricking.Desktop;
 /// <summary>Draws the live house banners on top of everything: a framed panel with the house text at the banner's place.</summary>
 internal sealed class BannerRenderer
 {
-    private const float MarginUnits = 12f;
     private static readonly Color Face = new(24, 28, 40, 235);
     private static readonly Color Rim = new(240, 170, 40, 255);
     private static readonly Color Letters = new(250, 240, 220, 255);
@@ -38,7 +37,7 @@ internal sealed class BannerRenderer
                 continue;
             }
 
-            var topLeft = Place(banner.Position, banner.Size, layout);
+            var topLeft = BannerPlacement.Place(banner.Position, banner.Size, layout);
             var rect = new Rectangle(topLeft.X * scale, topLeft.Y * scale, banner.Size.X * scale, banner.Size.Y * scale);
             Raylib.DrawRectangleRounded(rect, 0.2f, 6, Face);
             Raylib.DrawRectangleRoundedLinesEx(rect, 0.2f, 6, MathF.Max(1.5f, 3f * scale), Rim);
@@ -53,24 +52,5 @@ internal sealed class BannerRenderer
             var at = new Vector2(MathF.Round(rect.X + ((rect.Width - size.X) * 0.5f)), MathF.Round(rect.Y + ((rect.Height - size.Y) * 0.5f)));
             Raylib.DrawTextEx(font, text, at, pixels, 0f, Letters);
         }
-    }
-
-    /// <summary>The banner's top left corner in layout units, a small margin in from the screen's edges.</summary>
-    public static Vector2 Place(BannerPosition position, Vector2 size, Vector2 layout)
-    {
-        float left = MarginUnits;
-        float centre = (layout.X - size.X) * 0.5f;
-        float right = layout.X - size.X - MarginUnits;
-        float top = MarginUnits;
-        float bottom = layout.Y - size.Y - MarginUnits;
-        return position switch
-        {
-            BannerPosition.TopLeft => new Vector2(left, top),
-            BannerPosition.TopRight => new Vector2(right, top),
-            BannerPosition.Bottom => new Vector2(centre, bottom),
-            BannerPosition.BottomLeft => new Vector2(left, bottom),
-            BannerPosition.BottomRight => new Vector2(right, bottom),
-            _ => new Vector2(centre, top),
-        };
     }
 }

@@ -44,9 +44,19 @@ internal sealed class WrappedText
             return;
         }
 
-        foreach (var paragraph in source.Split('\n'))
+        for (int start = 0; start <= source.Length;)
         {
-            string text = paragraph.TrimEnd('\r');
+            int end = source.IndexOf('\n', start);
+            end = end < 0 ? source.Length : end;
+            string text = source[start..end].TrimEnd('\r');
+            start = end + 1;
+            // a paragraph that fits is its own line: the combo's name grows by a line a segment without splitting the rest anew
+            if (Measure(font, text, pixels, spacing) <= maxWidth)
+            {
+                Add(text, font, pixels, spacing);
+                continue;
+            }
+
             string line = "";
             foreach (var word in text.Split(' '))
             {

@@ -5,8 +5,10 @@ namespace Tricking.Platform;
 
 public sealed partial class FilePrefsStore
 {
-    // how long an edit waits for another game's write on the same store before writing anyway
-    private const int LockAttempts = 120;
+    // How long an edit waits for another game's write on the same store before writing anyway: a few
+    // seconds of millisecond naps. The lock is held only while a game writes, and goes with a killed one,
+    // but on a busy disk one write with its two flushes can take a tenth of a second or more.
+    private const int LockAttempts = 3000;
 
     private const long LeftoverAgeMilliseconds = 10 * 60 * 1000;
 

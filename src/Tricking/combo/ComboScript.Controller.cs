@@ -180,7 +180,15 @@ public sealed partial class ComboScript : IContactListener
         setMomentumGauge(StartMomentum);
         gameOverPublic = false;
         crashStatePublic = null;
-        PlaceAtStart();
+        if (Fallen)
+        {
+            GetUp();
+        }
+        else
+        {
+            PlaceAtStart();
+        }
+
         SetText(textNameCombo, "");
 
         bool finished = false;

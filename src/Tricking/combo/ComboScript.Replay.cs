@@ -89,21 +89,7 @@ public sealed partial class ComboScript
     /// </summary>
     private void RestAtStart()
     {
-        PlaceAtStart();
+        GetUp();
         SceneObject?.Game?.RealignPhysicsSteps();
-        if (animatorPlayer is not { } animator)
-        {
-            return;
-        }
-
-        for (int layer = 0; layer < animator.LayerCount; layer++)
-        {
-            if (animator.GetLayer(layer).DefaultState is { } rest)
-            {
-                animator.CrossFadeFixed(rest, 0f, layer, 0f);
-            }
-        }
-
-        animator.Evaluate(0f);
     }
 }

@@ -55,17 +55,19 @@ public static class GameSceneHud
         Controls.AddLabel(tutorial.SceneObject!, "Text", Controls.Rect(8f, 50f, 824f, 54f), "Select start stance", 34f);
         var picks = Controls.AddLabel(tutorial.SceneObject!, ObjectPaths.PicksName, Controls.Rect(8f, 6f, 824f, 42f), "", 30f);
         picks.Colour = new Colour(255, 225, 150);
+        // a long run of twists wraps: its newest picks stay on the bar's one line instead of climbing out of it
+        picks.KeepsNewestLines = true;
 
-        // the right column stacks from under the banner to above the right-hand choice buttons
-        var loadout = SceneLayout.KeyButton(canvas, "Loadout", SceneLayout.Pinned(1f, 0f, -300f, 110f, 260f, 74f), "Loadout", "Esc", "Start", 34f);
+        // the right column stacks from under the banner (and its margin) to above the right-hand choice buttons
+        var loadout = SceneLayout.KeyButton(canvas, "Loadout", SceneLayout.Pinned(1f, 0f, -300f, 122f, 260f, 74f), "Loadout", "Esc", "Start", 34f);
         loadout.AddPressHandler(sceneScript.SwitchLoadout);
-        var book = SceneLayout.KeyButton(canvas, BookButtonName, SceneLayout.Pinned(1f, 0f, -300f, 192f, 260f, 74f), "Book", "B", "Back", 34f);
+        var book = SceneLayout.KeyButton(canvas, BookButtonName, SceneLayout.Pinned(1f, 0f, -300f, 202f, 260f, 74f), "Book", "B", "Back", 34f);
         book.AddPressHandler(sceneScript.SwitchBook);
-        SceneLayout.KeyButton(canvas, ObjectPaths.CameraButtonName, SceneLayout.Pinned(1f, 0f, -300f, 274f, 260f, 74f), "Camera", "C", null, 34f);
-        SceneLayout.KeyButton(canvas, ObjectPaths.HelpButtonName, SceneLayout.Pinned(1f, 0f, -300f, 356f, 260f, 74f), "Help", "F1", null, 34f);
-        SceneLayout.KeyButton(canvas, ObjectPaths.TrailsButtonName, SceneLayout.Pinned(1f, 0f, -300f, 438f, 260f, 74f), "Trails", "T", null, 34f);
-        SceneLayout.KeyButton(canvas, ObjectPaths.QuieterButtonName, SceneLayout.Pinned(1f, 0f, -300f, 520f, 125f, 74f), "Vol -", "-", null, 28f);
-        SceneLayout.KeyButton(canvas, ObjectPaths.LouderButtonName, SceneLayout.Pinned(1f, 0f, -165f, 520f, 125f, 74f), "Vol +", "=", null, 28f);
+        SceneLayout.KeyButton(canvas, ObjectPaths.CameraButtonName, SceneLayout.Pinned(1f, 0f, -300f, 282f, 260f, 74f), "Camera", "C", null, 34f);
+        SceneLayout.KeyButton(canvas, ObjectPaths.HelpButtonName, SceneLayout.Pinned(1f, 0f, -300f, 362f, 260f, 74f), "Help", "F1", null, 34f);
+        SceneLayout.KeyButton(canvas, ObjectPaths.TrailsButtonName, SceneLayout.Pinned(1f, 0f, -300f, 442f, 260f, 74f), "Trails", "T", null, 34f);
+        SceneLayout.KeyButton(canvas, ObjectPaths.QuieterButtonName, SceneLayout.Pinned(1f, 0f, -300f, 522f, 125f, 74f), "Vol -", "-", null, 28f);
+        SceneLayout.KeyButton(canvas, ObjectPaths.LouderButtonName, SceneLayout.Pinned(1f, 0f, -165f, 522f, 125f, 74f), "Vol +", "=", null, 28f);
 
         var caption = Controls.AddLabel(canvas, ObjectPaths.MomentumCaptionName, Controls.Rect(40f, 88f, 400f, 40f), "Momentum 40", 30f);
         caption.Horizontal = HorizontalAlignment.Left;

@@ -3,7 +3,7 @@ using Tricking.Tests.GamePlay;
 
 namespace Tricking.Tests.Motion;
 
-/// <summary>Feet down in a twist: the body falls out of the trick and lies on the mat, live and again in the replay.</summary>
+/// <summary>Feet down in a twist: the body falls out of the trick and lies on the mat, live and again in the replay, and gets up for the next combo.</summary>
 public class CrashFallTests
 {
     [Fact]
@@ -31,6 +31,14 @@ public class CrashFallTests
         Assert.Equal(crashedSegment, combo.sequence);
         game.StepSeconds(1.2f);
         AssertLying("in the replay");
+
+        // the next combo offers its start stances over a body on its feet, not one still on the mat
+        int ended = combo.CombosEnded;
+        game.StepUntil(() => combo.CombosEnded > ended && combo.Phase == ComboPhase.Input, 120 * 120, "the next combo's first turn");
+        Assert.False(combo.Fallen, "the next combo opened fallen");
+        var upright = Vector3.Normalize(head.Transform.Position - hips.Transform.Position);
+        Assert.True(hips.Transform.Position.Y > 0.7f, $"the next combo opened with the hips {hips.Transform.Position.Y:0.00} m up");
+        Assert.True(upright.Y > 0.9f, $"the next combo opened with the body leaning, head over hips by {upright.Y:0.00}");
         Assert.Empty(game.Errors);
 
         void AssertLying(string when)

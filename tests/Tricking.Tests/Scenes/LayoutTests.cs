@@ -35,7 +35,9 @@ public class LayoutTests
         var app = new RunningApp();
         app.Game.WindowSize = (width, height);
         var screen = Canvas.LayoutSizeFor(width, height);
-        var banner = new LayoutRect(screen.X - HouseAdvertising.StandardSize.X, 0f, HouseAdvertising.StandardSize.X, HouseAdvertising.StandardSize.Y);
+        // where the window draws it, margin included
+        var corner = BannerPlacement.Place(BannerPosition.TopRight, HouseAdvertising.StandardSize, screen);
+        var banner = new LayoutRect(corner.X, corner.Y, HouseAdvertising.StandardSize.X, HouseAdvertising.StandardSize.Y);
         AssertApart(app.Game, PlayControls, screen, ("banner", banner));
     }
 
