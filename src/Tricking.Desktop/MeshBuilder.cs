@@ -12,6 +12,9 @@ internal sealed class MeshBuilder
 
     public int QuadCount => corners.Count / 4;
 
+    /// <summary>What a face of the given normal and colour looks like once lit; as it is when null.</summary>
+    public Func<Vector3, Color, Color>? Light { get; init; }
+
     /// <summary>A quad of the corners in turn, seen from the side <paramref name="normal"/> points to.</summary>
     public void Quad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Vector3 normal, Color colour)
     {
@@ -25,10 +28,11 @@ internal sealed class MeshBuilder
         corners.Add(b);
         corners.Add(c);
         corners.Add(d);
+        var shown = Light?.Invoke(normal, colour) ?? colour;
         for (int k = 0; k < 4; k++)
         {
             normals.Add(normal);
-            colours.Add(colour);
+            colours.Add(shown);
         }
     }
 

@@ -6,7 +6,8 @@ namespace Tricking.Desktop;
 
 /// <summary>
 /// Builds a floor's boards and mat, and a hall's walls (above them the sky's colour stands for the ceiling), once each, as coloured meshes placed about their object:
-/// the patterns are geometry, so the light shader stays simple where it covers most of the screen.
+/// the patterns are geometry and the sun is painted on with them, so what covers most of the screen is drawn
+/// flat, without a light shader.
 /// </summary>
 internal static class StageMeshes
 {
@@ -21,9 +22,9 @@ internal static class StageMeshes
     private const float WallInset = 0.01f;
 
     /// <summary>The mat (if any) first, so that the floor's boards below it fail the depth test unshaded.</summary>
-    public static Mesh Floor(GroundVisual ground)
+    public static Mesh Floor(GroundVisual ground, Func<Vector3, Color, Color> light)
     {
-        var builder = new MeshBuilder();
+        var builder = new MeshBuilder { Light = light };
         float half = MathF.Max(ground.Size, 0.01f) * 0.5f;
         if (ground.Mat is { } mat)
         {
@@ -43,9 +44,9 @@ internal static class StageMeshes
         return builder.Build();
     }
 
-    public static Mesh Hall(HallVisual hall)
+    public static Mesh Hall(HallVisual hall, Func<Vector3, Color, Color> light)
     {
-        var builder = new MeshBuilder();
+        var builder = new MeshBuilder { Light = light };
         float width = MathF.Max(hall.Width, 1f);
         float depth = MathF.Max(hall.Depth, 1f);
         float height = MathF.Max(hall.Height, 1f);

@@ -18,6 +18,8 @@ internal sealed class WorldRenderer : IDisposable
     private readonly MannequinPainter mannequins;
     private readonly ShadowPainter shadows;
     private readonly Dictionary<Component, Mesh> stage = new(ReferenceEqualityComparer.Instance);
+    private Vector3 sun = DefaultLight;
+    private float ambient = 0.35f;
 
     public WorldRenderer()
     {
@@ -56,11 +58,13 @@ internal sealed class WorldRenderer : IDisposable
         float near = Math.Clamp(view.Near, 0.001f, 10f);
         Rlgl.SetClipPlanes(near, Math.Max(view.Far, near + 1f));
         var sun = light?.Direction is { } d && d.LengthSquared() > 1e-8f ? Vector3.Normalize(d) : DefaultLight;
-        lighting.SetScene(sun, light?.Ambient ?? 0.35f, position, sky, hazeFar);
+        ambient = Math.Clamp(light?.Ambient ?? 0.35f, 0f, 1f);
+        this.sun = sun;
+        lighting.SetScene(sun, ambient, position, sky, hazeFar);
         Raylib.BeginMode3D(camera);
         foreach (var hall in visuals.Halls)
         {
-            DrawStage(hall, static h => StageMeshes.Hall((HallVisual)h), hall.SceneObject!.Transform.Position);
+            DrawStage(hall, h => StageMeshes.Hall((HallVisual)h, Sunlit), hall.SceneObject!.Transform.Position);
         }
 
         foreach (var ground in visuals.Grounds)
@@ -106,7 +110,7 @@ internal sealed class WorldRenderer : IDisposable
 
     private void DrawGround(GroundVisual ground)
     {
-        DrawStage(ground, static g => StageMeshes.Floor((GroundVisual)g), ground.SceneObject!.Transform.Position);
+        DrawStage(ground, g => StageMeshes.Floor((GroundVisual)g, Sunlit), ground.SceneObject!.Transform.Position);
     }
 
     /// <summary>Draws the mesh of a floor or hall, built the first time the marker is seen.</summary>
@@ -118,7 +122,17 @@ internal sealed class WorldRenderer : IDisposable
             stage[marker] = mesh;
         }
 
-        meshes.Draw(mesh, Matrix4x4.CreateTranslation(at), Color.White);
+        meshes.Draw(mesh, Matrix4x4.CreateTranslation(at), Color.White, lit: false);
+    }
+
+    /// <summary>A face's colour under this frame's sun, as the light shader would light it (the stage is built once, so its light is too).</summary>
+    private Color Sunlit(Vector3 normal, Color colour)
+    {
+        float diffuse = MathF.Max(Vector3.Dot(normal, -sun), 0f);
+        float skyward = 0.7f + (0.3f * (0.5f + (0.5f * normal.Y)));
+        // the hall's own lamps light every face a little more than the sun alone would
+        float shade = 0.35f + (0.65f * ((ambient * skyward) + ((1f - ambient) * diffuse)));
+        return new Color((byte)Math.Min(colour.R * shade, 255f), (byte)Math.Min(colour.G * shade, 255f), (byte)Math.Min(colour.B * shade, 255f), colour.A);
     }
 
     /// <summary>The height of the highest floor at or below the body (0 without one).</summary>
