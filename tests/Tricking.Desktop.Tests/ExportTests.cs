@@ -96,7 +96,8 @@ public sealed partial class ExportTests : IClassFixture<ExportTests.KeptBook>
         Assert.True(code == 0, $"exit {code}\n{output}\n{error}");
         var picture = PngImage.Load(shot);
         bool newestLanded = File.ReadAllLines(book.Path)[^1].Contains("\"landed\":true", StringComparison.Ordinal);
-        var item = picture[300, 270];
+        // the first item's right-hand end, clear of its two lines of text
+        var item = picture[450, 270];
         var expected = newestLanded ? (45, 90, 70) : (110, 50, 45);
         Assert.True(
             Math.Abs(item.R - expected.Item1) <= 14 && Math.Abs(item.G - expected.Item2) <= 14 && Math.Abs(item.B - expected.Item3) <= 14,

@@ -20,6 +20,11 @@ public sealed partial class ComboScript
 
     private readonly Dictionary<DataTrick, string?> flipStateNames = new(ReferenceEqualityComparer.Instance);
 
+    private readonly Dictionary<DataTrick, (string Body, string Flip)?> holdStateNames = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>The held rotation of a twisting base, started on the flip layer when its feet leave the mat.</summary>
+    private string? pendingHold;
+
     /// <summary>
     /// Plays the segment's records in order: each fades in over 0.3 of its length and hands over to the next at
     /// 0.8 of it; bases and landings also set the flip layer. Ends after the last record's share.
@@ -28,6 +33,7 @@ public sealed partial class ComboScript
     {
         ArgumentNullException.ThrowIfNull(queueTrick);
         Fallen = false;
+        pendingHold = null;
         // the records after the first start in the middle of a flight: one wait serves them all, so they make no garbage
         var wait = new WaitSeconds(0f);
         for (int k = 0; k < queueTrick.Count; k++)
@@ -40,7 +46,15 @@ public sealed partial class ComboScript
             // a crashed body lies where it fell; the records' shares still pass, so the timing stays the segment's
             if (animatorPlayer is { } animator && !Fallen)
             {
-                StartRecord(animator, r, FlipStateNameOnce(r));
+                if (HoldFor(animator, queueTrick, k) is { } hold)
+                {
+                    StartRecord(animator, r, hold.Body, null);
+                    pendingHold = hold.Flip;
+                }
+                else
+                {
+                    StartRecord(animator, r, r.assetName, FlipStateNameOnce(r));
+                }
             }
 
             wait.Seconds = 0.8f * r.length;
@@ -59,9 +73,9 @@ public sealed partial class ComboScript
     /// layer at once, the record's state fades in over 0.3 of its length, and the controller evaluates now so the new
     /// states show this frame. The loadout's preview performs its records through this too.
     /// </summary>
-    public static void StartRecord(AnimationController animator, DataTrick r) => StartRecord(animator, r, FlipStateName(r));
+    public static void StartRecord(AnimationController animator, DataTrick r) => StartRecord(animator, r, r.assetName, FlipStateName(r));
 
-    private static void StartRecord(AnimationController animator, DataTrick r, string? flipState)
+    private static void StartRecord(AnimationController animator, DataTrick r, string bodyState, string? flipState)
     {
         ArgumentNullException.ThrowIfNull(animator);
         ArgumentNullException.ThrowIfNull(r);
@@ -79,8 +93,51 @@ public sealed partial class ComboScript
         }
 
         float fade = 0.3f * r.length;
-        animator.CrossFadeFixed(r.assetName, fade, -1, 0f);
+        animator.CrossFadeFixed(bodyState, fade, -1, 0f);
         animator.Evaluate(0f);
+    }
+
+    /// <summary>
+    /// A twisting base with twists after it keeps its rotation going through them: it plays its held body state,
+    /// which only twists, and the flip layer turns the body from the take-off until the landing starts. Null when
+    /// nothing follows to hold for, or the clips have no held states for this base.
+    /// </summary>
+    private (string Body, string Flip)? HoldFor(AnimationController animator, TrickList queue, int k)
+    {
+        var r = queue[k];
+        if (r is null || HoldStateNamesOnce(r) is not { } names
+            || animator.FindLayerOf(names.Body) != 0 || animator.FindLayerOf(names.Flip) != FlipLayer)
+        {
+            return null;
+        }
+
+        // the handovers are at 0.8 of each record, so the landing starts after these shares
+        float span = 0.8f * r.length - ClipNames.TakeOffTime(r);
+        bool twists = false;
+        for (int j = k + 1; j < queue.Count && queue[j] is { } next && next.typeTrick != TrickType.Landing; j++)
+        {
+            twists |= next.typeTrick is TrickType.FirstHalfTwist or TrickType.SecondHalfTwist;
+            span += 0.8f * next.length;
+        }
+
+        if (!twists || !(span > 0f) || !float.IsFinite(span))
+        {
+            return null;
+        }
+
+        animator.SetFloat(ClipNames.HoldSpeed, ClipNames.FlipLength / span);
+        return names;
+    }
+
+    private (string Body, string Flip)? HoldStateNamesOnce(DataTrick record)
+    {
+        if (!holdStateNames.TryGetValue(record, out var names))
+        {
+            names = ClipNames.HoldStateOf(record) is { } flip ? (ClipNames.HeldBodyStateOf(record), flip) : null;
+            holdStateNames.Add(record, names);
+        }
+
+        return names;
     }
 
     /// <summary>Names the flip state of every record in the database up front, so a record seen first in play makes no garbage.</summary>
@@ -93,6 +150,7 @@ public sealed partial class ComboScript
                 if (record is not null)
                 {
                     FlipStateNameOnce(record);
+                    HoldStateNamesOnce(record);
                 }
             }
         }
@@ -165,6 +223,12 @@ public sealed partial class ComboScript
         if (string.Equals(name, JumpEvent, StringComparison.Ordinal))
         {
             Jump();
+            if (pendingHold is { } hold && animatorPlayer is { } animator && !Fallen)
+            {
+                animator.CrossFadeFixed(hold, 0f, FlipLayer, 0f);
+            }
+
+            pendingHold = null;
         }
     }
 }

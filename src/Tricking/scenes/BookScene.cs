@@ -46,14 +46,15 @@ public static class BookScene
         var status = Controls.AddLabel(canvas, StatusName, Controls.Rect(40f, 100f, 740f, 90f), "", 28f);
         status.Horizontal = HorizontalAlignment.Left;
         status.Colour = new Colour(255, 225, 150);
-        var keys = SceneLayout.KeyBar(canvas, KeyBarName, Controls.Rect(40f, 200f, 740f, 80f), KeyButtons, 106f, 100f, 20f);
+        // tall enough for each key to sit over its label: seven narrow buttons have no room for them side by side
+        var keys = SceneLayout.KeyBar(canvas, KeyBarName, Controls.Rect(40f, 200f, 740f, HintLayout.ShortButtonUnits), KeyButtons, 106f, 100f, 20f);
 
         // the list reaches down to the bottom edge, so a taller window shows more combos
         var listRect = new UiRect
         {
             AnchorMin = Vector2.Zero,
             AnchorMax = new Vector2(0f, 1f),
-            OffsetMin = new Vector2(40f, 300f),
+            OffsetMin = new Vector2(40f, 200f + HintLayout.ShortButtonUnits + 16f),
             OffsetMax = new Vector2(760f, -40f),
         };
         var list = ScrollList.Create(canvas, ListName, listRect);

@@ -63,8 +63,9 @@ public class SegmentLandingTests(ITestOutputHelper output)
         {
             Assert.True(turned > 0, $"no segment of {baseName} turned over");
         }
-        else
+        else if (ClipNames.HoldStateOf(flips) is not { } hold || !Tricking.Tests.Clips.ShippedClips.Library.Flip.States.ContainsKey(hold))
         {
+            // a twisting base that holds its rotation on the flip layer turns there, in the air, as checked above
             Assert.True(turned == 0, $"{baseName} has no flip, yet {turned} of its segments turned over");
         }
 

@@ -103,7 +103,8 @@ internal sealed class SegmentRun
         {
             game.Step();
             everyFrame?.Invoke(Now());
-            if (float.IsNaN(baseStart) && Animator.TargetStateName(0) == baseName)
+            // a twisting base with twists after it plays its held state, whose rotation is on the flip layer
+            if (float.IsNaN(baseStart) && Animator.TargetStateName(0) is { } state && (state == baseName || state == ClipNames.HeldBodyStateOf(baseName)))
             {
                 baseStart = Now();
             }

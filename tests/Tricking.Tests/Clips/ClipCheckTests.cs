@@ -62,6 +62,38 @@ public class ClipCheckTests
         Assert.Contains("\"FlipX\"", fault.Message, StringComparison.Ordinal);
     }
 
+    private const string HeldBody = "{\"name\": \"BaseTHeld\", \"length\": 1, \"events\": [{\"at\": 0.75, \"name\": \"Jump\"}], \"keys\": [{\"at\": 0, \"pose\": \"crouch\", \"ground\": true}]}, ";
+    private const string HeldFlip = "{\"name\": \"FlipT\", \"layer\": \"Flip\", \"keys\": [{\"at\": 0}, {\"at\": 1, \"body\": [0, 0, 360]}]}, ";
+
+    /// <summary>(the held states authored, whether the twisting base is reported): a held rotation is a pair or nothing.</summary>
+    public static TheoryData<string, bool> Holds => new()
+    {
+        { "", false },
+        { HeldBody + HeldFlip, false },
+        { HeldBody, true },
+        { HeldFlip, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Holds))]
+    public void A_twisting_base_holds_its_rotation_with_both_states_or_neither(string held, bool reported)
+    {
+        var records = ClipFixture.Records.Append(new DataTrick { assetName = "BaseT", typeTrick = TrickType.TwistBase, length = 1.0f, additionalFloat = 0.25f });
+        string json = ClipFixture.With("{\"name\": \"FlipNeutral\",",
+            "{\"name\": \"BaseT\", \"events\": [{\"at\": 0.75, \"name\": \"Jump\"}], \"keys\": [{\"at\": 0, \"pose\": \"crouch\", \"ground\": true}]}, " + held + "{\"name\": \"FlipNeutral\",");
+        var faults = Check(json, records);
+
+        // a half alone is also a state nothing plays; what matters is that the base says which half it lacks
+        if (reported)
+        {
+            Assert.Contains(faults, f => f.Record == "BaseT" && f.Field == "states");
+        }
+        else
+        {
+            Assert.Empty(faults);
+        }
+    }
+
     [Fact]
     public void The_loader_reports_a_content_folder_without_clips_json_through_the_check()
     {

@@ -40,6 +40,7 @@ public sealed class ClipCheck : IContentCheck
         var body = library.Body.States;
         var flip = library.Flip.States;
         var flipOwners = new Dictionary<string, DataTrick>(StringComparer.Ordinal);
+        var held = new HashSet<string>(StringComparer.Ordinal);
         foreach (var record in records)
         {
             string name = record.assetName;
@@ -79,10 +80,15 @@ public sealed class ClipCheck : IContentCheck
             }
         }
 
+        foreach (var record in records)
+        {
+            CheckHold(record, body, flip, held, flipOwners, faults);
+        }
+
         var recordNames = records.Select(r => r.assetName).ToHashSet(StringComparer.Ordinal);
         foreach (var name in body.Keys)
         {
-            if (name is not (ClipNames.Idle or ClipNames.Crash) && !recordNames.Contains(name))
+            if (name is not (ClipNames.Idle or ClipNames.Crash) && !recordNames.Contains(name) && !held.Contains(name))
             {
                 Fault(faults, name, "name", "no record plays this state");
             }
@@ -109,6 +115,33 @@ public sealed class ClipCheck : IContentCheck
 
         names.UnionWith(database.dBListVisVar.Where(t => t is not null).Select(t => t!.assetName));
         return names;
+    }
+
+    /// <summary>
+    /// A twisting base's held rotation comes as a pair, its body state and its flip state: with one alone the
+    /// segment plays the base's own clip and the other is never seen.
+    /// </summary>
+    private static void CheckHold(DataTrick record, IReadOnlyDictionary<string, AnimationState> body, IReadOnlyDictionary<string, AnimationState> flip,
+        HashSet<string> held, Dictionary<string, DataTrick> flipOwners, ICollection<ContentFault> faults)
+    {
+        if (ClipNames.HoldStateOf(record) is not { } hold)
+        {
+            return;
+        }
+
+        string heldBody = ClipNames.HeldBodyStateOf(record);
+        bool hasBody = body.TryGetValue(heldBody, out var state);
+        bool hasFlip = flip.ContainsKey(hold);
+        if (hasBody && hasFlip)
+        {
+            held.Add(heldBody);
+            flipOwners.TryAdd(hold, record);
+            CheckJump(record, state!, faults);
+        }
+        else if (hasBody || hasFlip)
+        {
+            Fault(faults, record.assetName, "states", $"a held rotation needs both the body state \"{heldBody}\" and the flip state \"{hold}\"");
+        }
     }
 
     private static void CheckJump(DataTrick record, AnimationState state, ICollection<ContentFault> faults)

@@ -76,6 +76,8 @@ public sealed class ClipLibrary
             byName.TryAdd(record.assetName, record);
         }
 
+        var holds = records.Select(ClipNames.HoldStateOf).OfType<string>().ToHashSet(StringComparer.Ordinal);
+
         var faults = new List<ContentFault>();
         var builder = new ClipStateBuilder(new ClipPoses(document.Poses, faults), document.Motions, faults);
         var body = new AnimationLayer(ClipNames.BodyLayer, LayerBlend.Override);
@@ -110,7 +112,8 @@ public sealed class ClipLibrary
                 continue;
             }
 
-            if (builder.Build(state, name, onFlip, length) is { } built)
+            string? speed = !onFlip || name == ClipNames.FlipNeutral ? null : holds.Contains(name) ? ClipNames.HoldSpeed : ClipNames.FlipSpeed;
+            if (builder.Build(state, name, onFlip, length, speed) is { } built)
             {
                 (onFlip ? flip : body).Add(built);
             }

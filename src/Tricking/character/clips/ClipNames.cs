@@ -22,6 +22,12 @@ public static class ClipNames
     public const string FlipSpeed = "FlipSpeed";
 
     /// <summary>
+    /// The pace of a twisting base's held rotation on the flip layer: its own, since such a base has no flip time and
+    /// "FlipSpeed" is infinite for it.
+    /// </summary>
+    public const string HoldSpeed = "HoldSpeed";
+
+    /// <summary>
     /// Seconds of a flip state at speed 1: at "FlipSpeed" = (1/3) / flip time it spans twice the flip time from the
     /// base's start. The flip time counts the twists from the base's start, but they begin once the feet are off the
     /// mat, so the flip needs the longer span to turn while they do.
@@ -39,6 +45,25 @@ public static class ClipNames
             _ => null,
         };
     }
+
+    /// <summary>
+    /// The flip-layer state that holds a twisting base's rotation while the twists after it play ("Flip" and its name
+    /// without "Base"), or null for any other record.
+    /// </summary>
+    public static string? HoldStateOf(DataTrick trick)
+    {
+        ArgumentNullException.ThrowIfNull(trick);
+        return trick.typeTrick == TrickType.TwistBase ? "Flip" + trick.assetName.Replace("Base", "", StringComparison.Ordinal) : null;
+    }
+
+    /// <summary>The body state a twisting base plays in place of its own when its rotation is held on the flip layer.</summary>
+    public static string HeldBodyStateOf(DataTrick trick)
+    {
+        ArgumentNullException.ThrowIfNull(trick);
+        return HeldBodyStateOf(trick.assetName);
+    }
+
+    public static string HeldBodyStateOf(string assetName) => assetName + "Held";
 
     /// <summary>True for the records whose clip takes off: every base.</summary>
     public static bool IsBase(DataTrick trick) => trick?.typeTrick is TrickType.FlipBase or TrickType.TwistBase or TrickType.PlainBase or TrickType.HookBase;

@@ -20,7 +20,8 @@ internal sealed class ClipStateBuilder
     }
 
     /// <param name="length">Seconds of the clip at speed 1.</param>
-    public AnimationState? Build(StateDocument state, string name, bool flipLayer, float length)
+    /// <param name="speedParameter">The controller float that scales its pace, or null for none.</param>
+    public AnimationState? Build(StateDocument state, string name, bool flipLayer, float length, string? speedParameter)
     {
         int before = faults.Count;
         var keys = new List<(KeyDocument Key, string Field)>();
@@ -127,7 +128,7 @@ internal sealed class ClipStateBuilder
             Loop = state.Loop ?? false,
             ContinuesTurn = state.Continues ?? false,
             Tags = tags,
-            SpeedParameter = flipLayer && name != ClipNames.FlipNeutral ? ClipNames.FlipSpeed : null,
+            SpeedParameter = speedParameter,
         };
     }
 
