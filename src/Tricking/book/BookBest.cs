@@ -1,8 +1,9 @@
 namespace Tricking;
 
 /// <summary>
-/// The best of the book, per base word of the names (the name without its opener and count word: "Cork" for
-/// "Cork", "DoubleCork" and "SkipCork"): how many times it was landed, and the longest landed combo that holds it.
+/// The best of the book, per base word of the names (the name without its opener, count word and landing: "Cork"
+/// for "Cork", "DoubleCork", "SkipCork" and "CorkHyper"): how many times it was landed, and the longest landed
+/// combo that holds it.
 /// </summary>
 public sealed record BookBest(string Word, int Landed, BookEntry Longest)
 {
@@ -20,13 +21,43 @@ public sealed record BookBest(string Word, int Landed, BookEntry Longest)
             .ToList();
     }
 
-    /// <summary>A name line without its leading opener and count word: "SkipDoubleCork" is a "Cork".</summary>
-    public static string BaseWord(string name, IReadOnlyList<string> openers)
+    /// <summary>The name parts the landings give ("Hyper", "MegaRound"), longest first.</summary>
+    public static List<string> LandingWords(TrickContent content)
+    {
+        ArgumentNullException.ThrowIfNull(content);
+        return content.Database.dBListLanding
+            .Select(t => t?.nameTrick ?? "")
+            .Where(w => w.Length > 0)
+            .Distinct(StringComparer.Ordinal)
+            .OrderByDescending(w => w.Length)
+            .ToList();
+    }
+
+    /// <summary>
+    /// A name line without its leading opener and count word and its closing landing: "SkipDoubleCorkHyper" is a
+    /// "Cork". A name that is nothing but a landing's word ("Hook", a hook base) keeps it.
+    /// </summary>
+    public static string BaseWord(string name, IReadOnlyList<string> openers, IReadOnlyList<string>? landings = null)
     {
         ArgumentNullException.ThrowIfNull(name);
         ArgumentNullException.ThrowIfNull(openers);
         string word = Strip(name.Trim(), openers.OrderByDescending(o => o.Length));
-        return Strip(word, CountWords);
+        word = Strip(word, CountWords);
+        return landings is null ? word : StripEnd(word, landings.OrderByDescending(l => l.Length));
+    }
+
+    private static string StripEnd(string word, IEnumerable<string> suffixes)
+    {
+        foreach (var suffix in suffixes)
+        {
+            // name parts join with a capital each, so a landing's word closes the name only from its capital on
+            if (word.Length > suffix.Length && char.IsUpper(suffix[0]) && word.EndsWith(suffix, StringComparison.Ordinal))
+            {
+                return word[..^suffix.Length];
+            }
+        }
+
+        return word;
     }
 
     private static string Strip(string word, IEnumerable<string> prefixes)
@@ -47,14 +78,14 @@ public sealed record BookBest(string Word, int Landed, BookEntry Longest)
     /// Every base word that a landed combo holds, the most landed first (then by word). Each name line of a landed
     /// combo counts once; the longest combo is the one with most trick segments, the newer on a tie.
     /// </summary>
-    public static List<BookBest> Of(IEnumerable<BookEntry> entries, IReadOnlyList<string> openers)
+    public static List<BookBest> Of(IEnumerable<BookEntry> entries, IReadOnlyList<string> openers, IReadOnlyList<string>? landings = null)
     {
         ArgumentNullException.ThrowIfNull(entries);
         var counts = new Dictionary<string, int>(StringComparer.Ordinal);
         var longest = new Dictionary<string, BookEntry>(StringComparer.Ordinal);
         foreach (var entry in entries.Where(e => e.Landed))
         {
-            foreach (var word in entry.Names.Select(n => BaseWord(n, openers)).Where(w => w.Length > 0))
+            foreach (var word in entry.Names.Select(n => BaseWord(n, openers, landings)).Where(w => w.Length > 0))
             {
                 counts[word] = counts.GetValueOrDefault(word) + 1;
                 if (!longest.TryGetValue(word, out var best) || entry.SegmentCount >= best.SegmentCount)

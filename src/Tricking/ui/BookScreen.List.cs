@@ -114,7 +114,7 @@ public sealed partial class BookScreen
             return;
         }
 
-        var best = BookBest.Of(book.Entries, BookBest.OpenerWords(content));
+        var best = BookBest.Of(book.Entries, BookBest.OpenerWords(content), BookBest.LandingWords(content));
         if (best.Count == 0)
         {
             bestText.Text = "Best of the book\nLand a combo to see your best here";

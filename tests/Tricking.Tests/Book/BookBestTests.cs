@@ -16,6 +16,29 @@ public class BookBestTests
     public void A_name_is_counted_under_its_words_without_opener_and_count(string name, string word) =>
         Assert.Equal(word, BookBest.BaseWord(name, Openers));
 
+    private static readonly string[] Landings = ["MegaRound", "HyperHook", "Complete", "Hyper", "Round", "Hook"];
+
+    [Theory]
+    [InlineData("SkipDoubleCorkHyper", "Cork")]
+    [InlineData("ButterflyTwistComplete", "ButterflyTwist")]
+    [InlineData("vnsFullHyperHook", "Full")]
+    [InlineData("CorkMegaRound", "Cork")]
+    [InlineData("SwingthroughFullDlegHyper", "FullDleg")]
+    [InlineData("Hook", "Hook")]
+    [InlineData("Cheat720Twist", "Cheat720Twist")]
+    public void A_name_is_counted_without_its_landing_too(string name, string word) =>
+        Assert.Equal(word, BookBest.BaseWord(name, Openers, Landings));
+
+    [Fact]
+    public void The_shipped_landings_give_their_words_longest_first()
+    {
+        var content = ContentLoader.Load().Content;
+        var words = BookBest.LandingWords(content);
+
+        Assert.Contains("Hyper", words);
+        Assert.True(words.IndexOf("MegaRound") < words.IndexOf("Round"), string.Join(", ", words));
+    }
+
     private static BookEntry Combo(long time, bool landed, params string[] names) => new()
     {
         Time = time,
