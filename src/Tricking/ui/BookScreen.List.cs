@@ -18,16 +18,8 @@ public sealed partial class BookScreen
     {
         if (listContent is { } container)
         {
-            foreach (var old in container.Children.ToArray())
-            {
-                old.Hide();
-                old.SetParent(null);
-                old.Destroy();
-            }
-
+            var rect = ListContainer.Empty(container);
             items.Clear();
-            var rect = container.GetComponent<UiRect>() ?? container.AddComponent(new UiRect());
-            rect.Height = 0f;
             for (int i = 0; i < book.Entries.Count; i++)
             {
                 items.Add(MakeItem(container, i, EntryAt(i)!));

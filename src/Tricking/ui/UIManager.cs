@@ -178,17 +178,8 @@ public sealed partial class UIManager : Component
 
     private void Fill(SceneObject container, TrickList list, List<Button> items, Func<int, Action> press)
     {
-        foreach (var old in container.Children.ToArray())
-        {
-            // off the list now, so the container holds only the new items this very frame
-            old.Hide();
-            old.SetParent(null);
-            old.Destroy();
-        }
-
+        var rect = ListContainer.Empty(container);
         items.Clear();
-        var rect = container.GetComponent<UiRect>() ?? container.AddComponent(new UiRect());
-        rect.Height = 0f;
         for (int i = 0; i < list.Count; i++)
         {
             var item = MakeItem(container, i);
