@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Tricking.Platform;
 
 namespace Tricking.Desktop;
 
@@ -38,7 +39,7 @@ internal sealed class MeshBuilder
 
     /// <summary>A rectangle lying flat at <paramref name="y"/>, facing up, from (x0, z0) to (x1, z1).</summary>
     public void Flat(float x0, float z0, float x1, float z1, float y, Color colour) =>
-        Quad(new Vector3(x0, y, z0), new Vector3(x0, y, z1), new Vector3(x1, y, z1), new Vector3(x1, y, z0), Vector3.UnitY, colour);
+        Quad(new Vector3(x0, y, z0), new Vector3(x0, y, z1), new Vector3(x1, y, z1), new Vector3(x1, y, z0), WorldAxes.Up, colour);
 
     public unsafe Mesh Build()
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tricking.Platform;
 
 namespace Tricking.Tests.Motion;
 
@@ -21,7 +22,7 @@ public class MotionMeasureTests
             float share = Math.Clamp(k / (float)AirFrames, 0f, 1f);
             var rotation = turn(share);
             var hips = new Vector3(0f, 1f + MathF.Sin(share * MathF.PI), 0f);
-            var head = hips + Vector3.Transform(Vector3.UnitY * 0.6f, rotation);
+            var head = hips + Vector3.Transform(WorldAxes.Up * 0.6f, rotation);
             bool air = k > 0 && k < AirFrames;
             float speed = k <= 0 ? 0f : air ? (k < AirFrames / 2 ? 3f : -3f) : -1f;
             frames.Add(new MotionFrame(k / 120f, hips, rotation, head, leftFoot, rightFoot, speed, !air && k >= AirFrames, false));
@@ -44,10 +45,10 @@ public class MotionMeasureTests
     {
         "backflip" => About(Vector3.UnitX, -360f * s),
         // laid out on the side, sweeping round the vertical
-        "butterfly" => About(Vector3.UnitY, 360f * Math.Clamp((s - 0.1f) / 0.8f, 0f, 1f)) * About(Vector3.UnitZ, 90f * MathF.Min(1f, MathF.Min(s, 1f - s) * 20f)),
-        "cork" => About(Vector3.UnitX, -360f * s) * About(Vector3.UnitY, 360f * s),
-        "flip then twist" => About(Vector3.UnitX, -360f * MathF.Min(1f, 2f * s)) * About(Vector3.UnitY, 360f * MathF.Max(0f, (2f * s) - 1f)),
-        "double twist on a tilted axis" => About(Vector3.UnitZ, 60f) * About(Vector3.UnitX, -360f * s) * About(Vector3.UnitY, 720f * s),
+        "butterfly" => About(WorldAxes.Up, 360f * Math.Clamp((s - 0.1f) / 0.8f, 0f, 1f)) * About(Vector3.UnitZ, 90f * MathF.Min(1f, MathF.Min(s, 1f - s) * 20f)),
+        "cork" => About(Vector3.UnitX, -360f * s) * About(WorldAxes.Up, 360f * s),
+        "flip then twist" => About(Vector3.UnitX, -360f * MathF.Min(1f, 2f * s)) * About(WorldAxes.Up, 360f * MathF.Max(0f, (2f * s) - 1f)),
+        "double twist on a tilted axis" => About(Vector3.UnitZ, 60f) * About(Vector3.UnitX, -360f * s) * About(WorldAxes.Up, 720f * s),
         _ => throw new ArgumentException(name),
     };
 
