@@ -9,29 +9,29 @@ public sealed record BookBest(string Word, int Landed, BookEntry Longest)
 {
     private static readonly string[] CountWords = ["Single", "Double", "Triple", "Quad", "Quint", "Sext", "Sept", "Oct", "Non", "Dec"];
 
-    /// <summary>The name parts the openers give, without their stance: "Skip" for "Skip(Hyper)".</summary>
+    /// <summary>
+    /// The name parts the openers give, without their stance ("Skip" for "Skip(Hyper)"), as the rules write them
+    /// and as the name label shows them ("vns" and "Vanish"): the book keeps the label's lines.
+    /// </summary>
     public static List<string> OpenerWords(TrickContent content)
     {
         ArgumentNullException.ThrowIfNull(content);
-        return content.Database.dBListTransition
-            .Select(t => (t?.nameTrick ?? "").Split('(')[0])
-            .Where(w => w.Length > 0)
-            .Distinct(StringComparer.Ordinal)
-            .OrderByDescending(w => w.Length)
-            .ToList();
+        return PartsAndWords(content, content.Database.dBListTransition.Select(t => (t?.nameTrick ?? "").Split('(')[0]));
     }
 
     /// <summary>The name parts the landings give ("Hyper", "MegaRound"), longest first.</summary>
     public static List<string> LandingWords(TrickContent content)
     {
         ArgumentNullException.ThrowIfNull(content);
-        return content.Database.dBListLanding
-            .Select(t => t?.nameTrick ?? "")
-            .Where(w => w.Length > 0)
+        return PartsAndWords(content, content.Database.dBListLanding.Select(t => t?.nameTrick ?? ""));
+    }
+
+    private static List<string> PartsAndWords(TrickContent content, IEnumerable<string> parts) =>
+        parts.Where(p => p.Length > 0)
+            .SelectMany(p => new[] { p, content.NameWords.Words(p) })
             .Distinct(StringComparer.Ordinal)
             .OrderByDescending(w => w.Length)
             .ToList();
-    }
 
     /// <summary>
     /// A name line without its leading opener and count word and its closing landing: "SkipDoubleCorkHyper" is a
@@ -53,7 +53,7 @@ public sealed record BookBest(string Word, int Landed, BookEntry Longest)
             // name parts join with a capital each, so a landing's word closes the name only from its capital on
             if (word.Length > suffix.Length && char.IsUpper(suffix[0]) && word.EndsWith(suffix, StringComparison.Ordinal))
             {
-                return word[..^suffix.Length];
+                return word[..^suffix.Length].TrimEnd();
             }
         }
 

@@ -16,7 +16,7 @@ public class BookBestTests
     public void A_name_is_counted_under_its_words_without_opener_and_count(string name, string word) =>
         Assert.Equal(word, BookBest.BaseWord(name, Openers));
 
-    private static readonly string[] Landings = ["MegaRound", "HyperHook", "Complete", "Hyper", "Round", "Hook"];
+    private static readonly string[] Landings = ["Mega Round", "MegaRound", "HyperHook", "Complete", "Hyper", "Round", "Hook"];
 
     [Theory]
     [InlineData("SkipDoubleCorkHyper", "Cork")]
@@ -26,6 +26,8 @@ public class BookBestTests
     [InlineData("SwingthroughFullDlegHyper", "FullDleg")]
     [InlineData("Hook", "Hook")]
     [InlineData("Cheat720Twist", "Cheat720Twist")]
+    [InlineData("Butterfly Twist Hyper", "Butterfly Twist")]
+    [InlineData("Skip Double Cork Mega Round", "Cork")]
     public void A_name_is_counted_without_its_landing_too(string name, string word) =>
         Assert.Equal(word, BookBest.BaseWord(name, Openers, Landings));
 
@@ -37,6 +39,16 @@ public class BookBestTests
 
         Assert.Contains("Hyper", words);
         Assert.True(words.IndexOf("MegaRound") < words.IndexOf("Round"), string.Join(", ", words));
+    }
+
+    [Fact]
+    public void A_shipped_label_line_counts_under_its_base_word()
+    {
+        // the book keeps the name label's lines, which show the parts in words
+        var content = ContentLoader.Load().Content;
+        string line = content.NameWords.Display(["vns", "Double", "Cork", "", "", "Hyper"]);
+
+        Assert.Equal("Cork", BookBest.BaseWord(line, BookBest.OpenerWords(content), BookBest.LandingWords(content)));
     }
 
     private static BookEntry Combo(long time, bool landed, params string[] names) => new()
