@@ -107,6 +107,30 @@ public sealed class BookSceneTests : IDisposable
         Assert.True(!free.GetComponent<CameraController>()!.Enabled && lens.Enabled, "the automatic camera did not take the view back");
     }
 
+    [Theory]
+    [InlineData(800, 600)]
+    [InlineData(1280, 720)]
+    [InlineData(2560, 1080)]
+    public void A_watched_combo_shows_whole_and_right_of_the_list_on_any_window_shape(int width, int height)
+    {
+        var opened = Open(BookEntries.Cork(9));
+        opened.Host.Game.WindowSize = (width, height);
+        opened.Press(Keys + "Watch");
+        Assert.True(opened.Screen.watcher!.Watching, opened.Screen.Status);
+
+        int frames = 0, lost = 0, covered = 0;
+        while (opened.Screen.watcher.Watching)
+        {
+            Assert.True(frames < 120 * 60, "the watched replay did not end within a minute");
+            opened.Host.Step();
+            frames++;
+            lost += FramingMeter.Judge(opened.Host.Game) == FramingMeter.Verdict.Lost ? 1 : 0;
+            covered += FramingMeter.UnderHud(opened.Host.Game) ? 1 : 0;
+        }
+
+        Assert.True(lost == 0 && covered == 0, $"of {frames} frames {lost} lost the body and {covered} showed it under the list or the replay panel");
+    }
+
     [Fact]
     public void Watching_and_leaving_the_book_leave_the_loadout_and_the_book_as_they_were()
     {
