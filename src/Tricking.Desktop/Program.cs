@@ -43,8 +43,9 @@ internal static class Program
         StartupProfile.Start(UserCacheFolder.ForUser());
         var loading = Task.Run(() => (Playable: PlayableContent.Load(options.ContentFolder, out var faults), Faults: faults));
         // opening a window without a display takes the process down in native code: ask first
-        string? noDisplay = DisplayCheck.WhyNoDisplay();
+        string? noDisplay = DisplayCheck.WhyNoDisplay(out nint probe);
         var window = noDisplay is null ? GameWindow.Open(options) : null;
+        DisplayCheck.Release(probe);
         var (playable, faults) = loading.Result;
         var performed = new List<DataTrick>();
         int? refused = playable is null ? ContentFaults(faults) : FindPerformed(options, playable, performed);
