@@ -107,6 +107,22 @@ public sealed class BookSceneTests : IDisposable
         Assert.True(!free.GetComponent<CameraController>()!.Enabled && lens.Enabled, "the automatic camera did not take the view back");
     }
 
+    [Fact]
+    public void After_a_watched_combo_the_status_names_what_Enter_watches_where_the_focus_is()
+    {
+        var older = BookEntries.Cork(1);
+        older.Names.RemoveAt(1);
+        var opened = Open(older, BookEntries.Cork(2));
+        opened.Press(Keys + "Watch");
+        opened.Host.AdvanceUntilOrFail(() => !opened.Screen.watcher!.Watching, 120 * 60, "the watched replay to end");
+        Assert.Equal("Watched: Cork > Double Cork. Enter watches it again", opened.Screen.Status);
+
+        opened.Press(Keys + "Down");
+        Assert.Equal("Watched: Cork > Double Cork. Enter watches Cork", opened.Screen.Status);
+        opened.Press(Keys + "Up");
+        Assert.Equal("Watched: Cork > Double Cork. Enter watches it again", opened.Screen.Status);
+    }
+
     [Theory]
     [InlineData(800, 600)]
     [InlineData(1280, 720)]
