@@ -16,6 +16,7 @@ public static class MotionReport
         ["StartComplete", "BaseButterflyKick", "LandComplete"],
         ["StartComplete", "BaseButterflyTwist", "LandComplete"],
         ["StartComplete", "BaseButterflyTwist", "VarTwist", "VarTwistLately", "LandComplete"],
+        ["StartComplete", "BaseButterflyTwist", "VarTwist", "VarTwistLately", "VarTwist", "VarTwistLately", "LandComplete"],
         ["StartMega", "BaseRaiz", "VarTwist", "LandHyper"],
         ["StartMega", "BaseRaiz", "VarTwist", "VarTwistLately", "VarTwist", "VarTwistLately", "LandMega"],
         ["StartMega", "BaseRaiz", "VarTwist", "VarTwistLately", "LandComplete"],

@@ -28,6 +28,12 @@ public sealed class CameraFraming : Component
     private const float ShrinkMetresPerSecond = 1.5f;
     private const float BodyMargin = 0.15f;
 
+    /// <summary>
+    /// The free space of the canvas the body shows in, where a screen covers part of the view; none means the whole
+    /// view. The body is framed in its middle and sized to its width.
+    /// </summary>
+    public SceneObject? framedArea;
+
     private readonly Vector3[] joints = new Vector3[CharacterRig.BoneCount];
     private CharacterAnimator? animator;
     private CameraView? view;
@@ -69,7 +75,8 @@ public sealed class CameraFraming : Component
         var (width, height) = lens.Game?.WindowSize ?? (16, 9);
         float tanHalf = MathF.Tan(view.FieldOfView * 0.5f * MathF.PI / 180f);
         float aspect = height > 0 ? MathF.Max(width / (float)height, 0.1f) : 16f / 9f;
-        float limiting = MathF.Atan(tanHalf * MathF.Min(1f, aspect) * FillShare);
+        var (across, share) = FreeSpan(width, height);
+        float limiting = MathF.Atan(tanHalf * MathF.Min(1f, aspect * share) * FillShare);
         float wanted = MathF.Max(MinDistance, radius / MathF.Sin(limiting));
         // the lens backs off at once and closes in slowly, so a flung arm does not pump the view
         distance = distance <= 0f ? wanted : MathF.Max(wanted, distance - (ShrinkMetresPerSecond * unscaledSeconds));
@@ -77,7 +84,32 @@ public sealed class CameraFraming : Component
         var position = centre - (forward * distance);
         lens.Transform.Position = position;
         var aim = centre - (WorldAxes.Up * (distance * tanHalf * RaiseShare));
+        if (across != 0f)
+        {
+            // aim beside the body by as much as the free space's middle lies beside the view's
+            var right = Vector3.Normalize(Vector3.Cross(forward, WorldAxes.Up));
+            aim -= right * (distance * tanHalf * aspect * across);
+        }
+
         lens.Transform.Face(aim);
+    }
+
+    /// <summary>
+    /// Where the free space's middle lies across the view (−1 the left edge, 1 the right) and the share of the
+    /// view's width it spans: (0, 1) without one.
+    /// </summary>
+    private (float Across, float Share) FreeSpan(int width, int height)
+    {
+        if (framedArea is not { IsShownInTree: true } area)
+        {
+            return (0f, 1f);
+        }
+
+        var layout = Canvas.LayoutSizeFor(width, height);
+        var rect = UiLayout.RectOf(area);
+        float share = Math.Clamp(rect.Width / layout.X, 0.1f, 1f);
+        float across = Math.Clamp(((rect.X + (rect.Width * 0.5f)) / layout.X * 2f) - 1f, -0.9f, 0.9f);
+        return (across, share);
     }
 
     /// <summary>The middle and radius of a ball around the joints and the floor under them.</summary>

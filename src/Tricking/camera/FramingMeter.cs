@@ -68,13 +68,14 @@ public static class FramingMeter
         return close ? Verdict.TooClose : Verdict.Framed;
     }
 
-    /// <summary>The controls the character must keep clear of where they are shown: the prompt bar, the buttons, the replay panel and title.</summary>
+    /// <summary>The controls the character must keep clear of where they are shown: the prompt bar, the buttons, the replay panel and title, the book's list.</summary>
     public static readonly IReadOnlyList<string> HudPaths =
     [
         ObjectPaths.Tutorial,
         ObjectPaths.ButtonPanel + "/LH", ObjectPaths.ButtonPanel + "/LL", ObjectPaths.ButtonPanel + "/RH", ObjectPaths.ButtonPanel + "/RL",
         ObjectPaths.ButtonPanel + "/EX",
         ObjectPaths.ReplaySpeed, ObjectPaths.Canvas + "/" + ObjectPaths.ReplayTitleName,
+        ObjectPaths.Canvas + "/" + BookScene.BackdropName,
     ];
 
     /// <summary>True when a joint of the character shows under one of the <see cref="HudPaths"/> that are on screen now.</summary>

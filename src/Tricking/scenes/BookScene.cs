@@ -16,6 +16,13 @@ public static class BookScene
     public const string KeyBarName = "BookKeys";
     public const string StatusName = "BookStatus";
     public const string BestName = "BestOf";
+    public const string BackdropName = "Background";
+
+    /// <summary>The part of the screen right of the list, where the watched combo is framed.</summary>
+    public const string StageName = "Stage";
+
+    /// <summary>Layout units from the left edge to the list's backdrop's right edge.</summary>
+    public const float BackdropWidth = 800f;
 
     /// <summary>The keys of the book, each on a button that also takes a click: name, label, key, pad button.</summary>
     public static readonly IReadOnlyList<(string Name, string Text, string Key, string? Pad)> KeyButtons =
@@ -39,8 +46,13 @@ public static class BookScene
         var sceneScript = scene.CreateRoot(ObjectPaths.SceneManager).AddComponent(new SceneScript());
 
         var canvas = Controls.AddCanvas(scene).SceneObject!;
-        var backdrop = new UiRect { AnchorMax = new Vector2(0f, 1f), OffsetMax = new Vector2(800f, 0f) };
-        Controls.AddPanel(canvas, "Background", backdrop, new Colour(24, 28, 38, 235)).BlocksPresses = false;
+        var backdrop = new UiRect { AnchorMax = new Vector2(0f, 1f), OffsetMax = new Vector2(BackdropWidth, 0f) };
+        Controls.AddPanel(canvas, BackdropName, backdrop, new Colour(24, 28, 38, 235)).BlocksPresses = false;
+
+        // the lens frames the watched body right of the list, not behind it, on any window's shape
+        var stage = new SceneObject(StageName, canvas);
+        stage.AddComponent(new UiRect { AnchorMin = Vector2.Zero, AnchorMax = Vector2.One, OffsetMin = new Vector2(BackdropWidth, 0f) });
+        scene.FindRoot(ObjectPaths.MainCamera)!.Find(ObjectPaths.Lens)!.GetComponent<CameraFraming>()!.framedArea = stage;
         var title = Controls.AddLabel(canvas, "Title", Controls.Rect(40f, 20f, 700f, 80f), "Combo book", 60f);
         title.Horizontal = HorizontalAlignment.Left;
         var status = Controls.AddLabel(canvas, StatusName, Controls.Rect(40f, 100f, 740f, 90f), "", 28f);

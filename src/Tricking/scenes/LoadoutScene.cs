@@ -69,6 +69,7 @@ public static class LoadoutScene
         trickName.Vertical = VerticalAlignment.Top;
         var gapsPanel = Controls.AddPanel(preview, ObjectPaths.LoadoutGapsName, Controls.Rect(0f, 590f, 600f, 240f), new Colour(24, 28, 38, 225));
         gapsPanel.BlocksPresses = false;
+        framing.coverPanel = gapsPanel.SceneObject;
         var gaps = Controls.AddLabel(gapsPanel.SceneObject!, "Text", UiRect.Fill(12f), "", 26f);
         gaps.Horizontal = HorizontalAlignment.Left;
         gaps.Vertical = VerticalAlignment.Bottom;

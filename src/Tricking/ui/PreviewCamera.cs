@@ -18,6 +18,9 @@ public sealed class PreviewCamera : Component
     /// <summary>The free space of the canvas the character shows through; authored.</summary>
     public SceneObject? previewArea;
 
+    /// <summary>A panel over the bottom of the area, such as the loadout's dead-end warning: while it shows, the character stands smaller in the space above it.</summary>
+    public SceneObject? coverPanel;
+
     protected override void OnStart() => Frame();
 
     protected override void OnFrame() => Frame();
@@ -33,10 +36,17 @@ public sealed class PreviewCamera : Component
         var (width, height) = game.WindowSize;
         var layout = Canvas.LayoutSizeFor(width, height);
         var area = UiLayout.RectOf(previewArea);
+        float shrink = 1f;
+        if (coverPanel is { IsShownInTree: true } cover && UiLayout.RectOf(cover).Y - area.Y is var free && free > 0f && free < area.Height)
+        {
+            shrink = area.Height / free;
+            area = area with { Height = free };
+        }
+
         float fov = camera.GetComponent<CameraView>()?.FieldOfView ?? 50f;
         float tanHalf = MathF.Tan(fov * 0.5f * MathF.PI / 180f);
         float aspect = layout.X / layout.Y;
-        float d = distance * (layout.Y / Canvas.ReferenceHeight);
+        float d = distance * (layout.Y / Canvas.ReferenceHeight) * shrink;
 
         // the area's middle as a share of the half screen, from the centre, x right and y up
         float nx = ((area.X + (area.Width * 0.5f)) / layout.X * 2f) - 1f;

@@ -25,12 +25,25 @@ public sealed class BookSceneTests : IDisposable
             Host.Game.Require($"Canvas/{BookScene.ListContent}/Item{index}").FindComponentInTree<Label>()!.Text;
     }
 
-    private Opened Open(params BookEntry[] entries)
+    private sealed class NotingExporter : IComboExporter
+    {
+        public List<int> Asked { get; } = new();
+
+        public string Export(ComboBook book, int number)
+        {
+            Asked.Add(number);
+            return $"Making combo {number}";
+        }
+    }
+
+    private Opened Open(params BookEntry[] entries) => Open(null, entries);
+
+    private Opened Open(IComboExporter? exporter, params BookEntry[] entries)
     {
         string path = folder.Combine("combos.jsonl");
         File.WriteAllLines(path, entries.Select(ComboBook.Line));
         var prefs = new MemoryPrefsStore();
-        var app = TrickingApp.Start(new TrickingAppOptions { Prefs = prefs, BookPath = path, FirstScene = SceneScript.BookScene, WallClock = () => 1_700_000_000_000L, Seed = 1 });
+        var app = TrickingApp.Start(new TrickingAppOptions { Prefs = prefs, BookPath = path, FirstScene = SceneScript.BookScene, WallClock = () => 1_700_000_000_000L, Seed = 1, Exporter = exporter });
         Assert.True(app.Ok, string.Join("\n", app.Faults));
         var host = app.Headless();
         host.Step();
@@ -105,6 +118,60 @@ public sealed class BookSceneTests : IDisposable
         Assert.True(free.GetComponent<CameraController>()!.Enabled && free.GetComponent<CameraView>()!.Enabled && !lens.Enabled, "the free camera did not take the view");
         opened.Press(Keys + "Camera");
         Assert.True(!free.GetComponent<CameraController>()!.Enabled && lens.Enabled, "the automatic camera did not take the view back");
+    }
+
+    [Fact]
+    public void A_book_opened_first_offers_the_export_of_the_combo_in_focus_and_one_without_an_exporter_hides_it()
+    {
+        var exporter = new NotingExporter();
+        var opened = Open(exporter, BookEntries.Cork(1), BookEntries.Cork(2));
+        opened.Press(Keys + "Down");
+        opened.Press(Keys + "Export");
+        Assert.Equal([2], exporter.Asked);
+        Assert.Equal("Making combo 2", opened.Screen.Status);
+
+        var without = Open(BookEntries.Cork(3));
+        Assert.False(without.Host.Game.Require(Keys + "Export").IsShownInTree, "an export button that can do nothing");
+    }
+
+    [Fact]
+    public void After_a_watched_combo_the_status_names_what_Enter_watches_where_the_focus_is()
+    {
+        var older = BookEntries.Cork(1);
+        older.Names.RemoveAt(1);
+        var opened = Open(older, BookEntries.Cork(2));
+        opened.Press(Keys + "Watch");
+        opened.Host.AdvanceUntilOrFail(() => !opened.Screen.watcher!.Watching, 120 * 60, "the watched replay to end");
+        Assert.Equal("Watched: Cork > Double Cork. Enter watches it again", opened.Screen.Status);
+
+        opened.Press(Keys + "Down");
+        Assert.Equal("Watched: Cork > Double Cork. Enter watches Cork", opened.Screen.Status);
+        opened.Press(Keys + "Up");
+        Assert.Equal("Watched: Cork > Double Cork. Enter watches it again", opened.Screen.Status);
+    }
+
+    [Theory]
+    [InlineData(800, 600)]
+    [InlineData(1280, 720)]
+    [InlineData(2560, 1080)]
+    public void A_watched_combo_shows_whole_and_right_of_the_list_on_any_window_shape(int width, int height)
+    {
+        var opened = Open(BookEntries.Cork(9));
+        opened.Host.Game.WindowSize = (width, height);
+        opened.Press(Keys + "Watch");
+        Assert.True(opened.Screen.watcher!.Watching, opened.Screen.Status);
+
+        int frames = 0, lost = 0, covered = 0;
+        while (opened.Screen.watcher.Watching)
+        {
+            Assert.True(frames < 120 * 60, "the watched replay did not end within a minute");
+            opened.Host.Step();
+            frames++;
+            lost += FramingMeter.Judge(opened.Host.Game) == FramingMeter.Verdict.Lost ? 1 : 0;
+            covered += FramingMeter.UnderHud(opened.Host.Game) ? 1 : 0;
+        }
+
+        Assert.True(lost == 0 && covered == 0, $"of {frames} frames {lost} lost the body and {covered} showed it under the list or the replay panel");
     }
 
     [Fact]

@@ -6,6 +6,9 @@ namespace Tricking.Tests.Loadout;
 
 public class PreviewCameraTests
 {
+    private const string DbRows = "Canvas/" + ObjectPaths.DbContent + "/Item";
+    private const string SlotRows = "Canvas/" + ObjectPaths.PlayerContent + "/Item";
+
     [Theory]
     [InlineData(1280, 720)]
     [InlineData(1920, 1080)]
@@ -33,6 +36,57 @@ public class PreviewCameraTests
         // about 440 layout units tall, whatever the window
         Assert.InRange(feet.Y - head.Y, 430f, 450f);
         Assert.Equal(Quaternion.Identity, camera.Transform.Rotation);
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(800, 600)]
+    [InlineData(2560, 1080)]
+    public void While_the_dead_end_warning_shows_the_preview_character_stands_whole_above_it(int width, int height)
+    {
+        var app = new RunningApp(SceneScript.LoadoutScene);
+        app.Game.WindowSize = (width, height);
+        var warning = app.Game.Require("Canvas/" + ObjectPaths.Preview + "/" + ObjectPaths.LoadoutGapsName);
+        app.Host.AdvanceFrames(2);
+        // the raiz (database row 6) in every base slot leaves three starts with no base: the warning shows
+        for (int slot = 0; slot < 6; slot++)
+        {
+            app.Host.Press(DbRows + "6");
+            app.Host.Step();
+            app.Host.Press(SlotRows + slot.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            app.Host.Step();
+        }
+
+        app.Host.AdvanceFrames(2);
+        Assert.True(warning.IsShownInTree, "the dead-end warning did not show");
+        var camera = app.Game.Require(ObjectPaths.PreviewCamera);
+        var layout = Canvas.LayoutSizeFor(width, height);
+        var area = UiLayout.RectOf(app.Game.Require("Canvas/" + ObjectPaths.Preview));
+        var top = UiLayout.RectOf(warning).Y;
+        var soles = app.Game.Require(ObjectPaths.PreviewPlayer).Transform.Position - new Vector3(0f, CharacterRig.OriginHeight, 0f);
+        float fov = camera.GetComponent<CameraView>()!.FieldOfView;
+
+        var feet = Project(soles, camera.Transform, fov, layout);
+        var head = Project(soles + new Vector3(0f, 1.75f, 0f), camera.Transform, fov, layout);
+        Assert.True(feet.Y < top && head.Y > area.Y, $"feet at {feet.Y} or head at {head.Y} outside {area.Y}..{top}");
+        Assert.InRange(feet.X, area.X, area.Right);
+
+        // with the shipped bases back (database rows 0 to 5 in slots 0 to 5) the warning goes, and the character
+        // is back at its full size
+        for (int slot = 0; slot < 6; slot++)
+        {
+            string row = slot.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            app.Host.Press(DbRows + row);
+            app.Host.Step();
+            app.Host.Press(SlotRows + row);
+            app.Host.Step();
+        }
+
+        app.Host.AdvanceFrames(2);
+        Assert.False(warning.IsShownInTree, "the dead-end warning stayed");
+        feet = Project(soles, camera.Transform, fov, layout);
+        head = Project(soles + new Vector3(0f, 1.75f, 0f), camera.Transform, fov, layout);
+        Assert.InRange(feet.Y - head.Y, 430f, 450f);
     }
 
     /// <summary>Where a world point shows on the canvas, in layout units, for a camera looking along −z.</summary>

@@ -26,6 +26,7 @@ public class StandardMotionTests(ITestOutputHelper output)
         { "StartComplete,BaseButterflyTwist,LandComplete", new(Twist: 360f, Overlap: true, Butterfly: true) },
         { "StartComplete,BaseButterflyTwist,VarTwist,VarTwistLately,LandComplete", new(Twist: 720f, Overlap: true, Butterfly: true) },
         { "StartComplete,BaseButterflyTwist,VarTwistXSlow,VarTwistLatelyX,LandComplete", new(Twist: 720f, Overlap: true, Butterfly: true) },
+        { "StartComplete,BaseButterflyTwist,VarTwist,VarTwistLately,VarTwist,VarTwistLately,LandComplete", new(Twist: 1080f, Overlap: true, Butterfly: true) },
         { "StartMega,BaseRaiz,VarTwist,VarTwistLately,VarTwist,VarTwistLately,LandMega", new(Twist: 720f, TwistSlack: 60f, Overlap: true, Tilted: true) },
         { "StartMega,BaseRaiz,VarTwist,LandHyper", new(Tilted: true) },
         { "StartMega,BaseRaiz,VarDleg,LandHyper", new(Tilted: true) },
