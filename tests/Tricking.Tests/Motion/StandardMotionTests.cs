@@ -25,9 +25,9 @@ public class StandardMotionTests(ITestOutputHelper output)
         { "StartComplete,BaseButterflyTwist,VarTwist,VarTwistLately,LandComplete", new(Twist: 720f, Overlap: true, Butterfly: true) },
         { "StartComplete,BaseButterflyTwist,VarTwistXSlow,VarTwistLatelyX,LandComplete", new(Twist: 720f, Overlap: true, Butterfly: true) },
         { "StartComplete,BaseButterflyTwist,VarTwist,VarTwistLately,VarTwist,VarTwistLately,LandComplete", new(Twist: 1080f, Overlap: true, Butterfly: true) },
-        { "StartMega,BaseRaiz,VarTwist,VarTwistLately,VarTwist,VarTwistLately,LandMega", new(Twist: 720f, TwistSlack: 60f, Overlap: true, Tilted: true) },
-        { "StartMega,BaseRaiz,VarTwist,LandHyper", new(Tilted: true) },
-        { "StartMega,BaseRaiz,VarDleg,LandHyper", new(Tilted: true) },
+        { "StartMega,BaseRaiz,VarTwist,VarTwistLately,VarTwist,VarTwistLately,LandMega", new(Twist: 720f, Overlap: true, Tilted: true) },
+        { "StartMega,BaseRaiz,VarTwist,LandHyper", new(Twist: 360f, TwistSlack: 30f, Tilted: true) },
+        { "StartMega,BaseRaiz,VarDleg,LandHyper", new(Twist: 360f, TwistSlack: 30f, Tilted: true) },
         { "StartSemi,BaseTDR,VarTwist,LandHyper", new(Tilted: true, HalfTwists: 2) },
         { "StartMega,BaseRaiz,VarTwist,VarTwistLately,LandComplete", new(Twist: 360f, Tilted: true) },
     };
@@ -71,7 +71,8 @@ public class StandardMotionTests(ITestOutputHelper output)
         if (expect.Tilted)
         {
             Assert.InRange(m.FlipAxisTiltDegrees, 30f, 75f);
-            Assert.True(m.HeadLowDegrees <= 35f, string.Create(c, $"the head goes {m.HeadLowDegrees:0} degrees below the hips: {m.Line}"));
+            // laid out flat: the head stays near the hips' height even upside down
+            Assert.True(m.HeadLowDegrees <= 28f, string.Create(c, $"the head goes {m.HeadLowDegrees:0} degrees below the hips: {m.Line}"));
         }
 
         if (expect.Butterfly)
