@@ -18,6 +18,8 @@ public class StandardMotionTests(ITestOutputHelper output)
     {
         { "StartHyper,BaseGainer,VarTwist,VarTwistLately,LandHyper", new(Flip: 360f, Twist: 360f, Overlap: true, HalfTwists: 2) },
         { "StartHyper,BaseGainer,VarTwist,VarTwistLately,VarTwist,VarTwistLately,LandHyper", new(Flip: 360f, Twist: 720f, TwistSlack: 60f, Overlap: true, HalfTwists: 4) },
+        // into a Mega landing a gainer is performed as itself: no twist records for a flip state to span, so it flips in its own clip
+        { "StartHyper,BaseGainer,LandMega", new(Flip: 360f, Twist: 0f, TwistSlack: 30f) },
         { "StartHyper,BaseFull,LandHyper", new(Flip: 360f, Twist: 360f, Overlap: true, HalfTwists: 2) },
         { "StartHyper,BaseFull,VarTwist,VarTwistLately,VarTwist,LandHyper", new(Flip: 360f, Twist: 720f, TwistSlack: 60f, Overlap: true, HalfTwists: 4) },
         { "StartComplete,BaseButterflyKick,LandComplete", new(Twist: 0f, TwistSlack: 60f, Butterfly: true) },
