@@ -73,7 +73,6 @@ internal static class Program
             game.Log.Warning("no sound device could be opened: the game runs silent");
         }
 
-        game.AppWide.Put<IComboExporter>(new ChildExporter(options));
         if (performed.Count > 0)
         {
             SegmentPerformer.Attach(game, performed);
@@ -195,6 +194,8 @@ internal static class Program
             FirstScene = options.ExportPath is null ? options.Scene : SceneScript.BookScene,
             Trails = options.Trails is { } trails ? new TrailSettings { ShowInPlay = trails, ShowInReplay = trails } : null,
             Audio = sound,
+            // an export run draws the book itself and starts no export of its own
+            Exporter = options.ExportPath is null ? new ChildExporter(options) : null,
         });
         if (app.Game is null)
         {

@@ -80,8 +80,8 @@ public sealed class ContactSheetTests : IClassFixture<ContactSheetTests.SheetRun
     [DisplayFact]
     public void A_flip_strip_turns_the_body_through_its_flip_at_speed_one_and_the_neutral_flip_stays_upright()
     {
-        Assert.All(new[] { 0, 7 }, frame => Assert.True(Upright("FlipGainer", frame), $"FlipGainer frame {frame} does not stand upright"));
-        Assert.Contains(Enumerable.Range(1, 6), frame => !Upright("FlipGainer", frame));
+        Assert.All(new[] { 0, 7 }, frame => Assert.True(Upright("FlipCork", frame), $"FlipCork frame {frame} does not stand upright"));
+        Assert.Contains(Enumerable.Range(1, 6), frame => !Upright("FlipCork", frame));
         Assert.All(Enumerable.Range(0, 8), frame => Assert.True(Upright("FlipNeutral", frame), $"FlipNeutral frame {frame} is not upright"));
     }
 

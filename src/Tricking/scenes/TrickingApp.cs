@@ -76,6 +76,12 @@ public sealed class TrickingApp
             game.Services.Audio = audio;
         }
 
+        // before the first scene is built, so a book opened first offers its export too
+        if (options.Exporter is { } exporter)
+        {
+            game.AppWide.Put(exporter);
+        }
+
         game.RegisterScene(SceneScript.AlwaysScene, AlwaysScene.Build);
         game.RegisterScene(SceneScript.LoadoutScene, LoadoutScene.Build);
         game.RegisterScene(SceneScript.GameScene, GameScene.Build);

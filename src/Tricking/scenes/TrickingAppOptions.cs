@@ -46,4 +46,7 @@ public sealed class TrickingAppOptions
 
     /// <summary>Where the sounds go; silent when null.</summary>
     public IAudioOutput? Audio { get; init; }
+
+    /// <summary>Makes picture files of kept combos for the book screen; none means the book offers no export.</summary>
+    public IComboExporter? Exporter { get; init; }
 }

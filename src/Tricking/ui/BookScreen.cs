@@ -57,11 +57,20 @@ public sealed partial class BookScreen : Component
         exportButton?.SceneObject?.SetShown(exporter is not null);
         if (watcher is { } w)
         {
-            w.WatchEnded += _ => SetStatus(WatchedEntry is { } e ? $"Watched: {ShortName(e)}. Enter watches it again" : PickText);
+            w.WatchEnded += _ => SetStatus(AfterWatching());
         }
 
         Refill();
         SetStatus(book.Entries.Count == 0 ? NoCombosText : PickText);
+    }
+
+    // an export runs beside the game: its end is told here, whatever the player is doing meanwhile
+    protected override void OnFrame()
+    {
+        if (exporter?.TakeNews() is { } news)
+        {
+            SetStatus(news);
+        }
     }
 
     /// <summary>Watches the combo in focus, or says why it cannot be performed.</summary>
@@ -137,7 +146,20 @@ public sealed partial class BookScreen : Component
         ClampFocus();
         ScrollToFocus();
         ShowFocus();
+        // "watches it again" would now name the wrong combo
+        if (watcher is { Watching: false } && WatchedEntry is not null)
+        {
+            SetStatus(AfterWatching());
+        }
     }
+
+    /// <summary>The status once a watched combo has ended: what Enter does now depends on where the focus is.</summary>
+    private string AfterWatching() => (WatchedEntry, Focused) switch
+    {
+        ({ } watched, { } focused) when ReferenceEquals(watched, focused) => $"Watched: {ShortName(watched)}. Enter watches it again",
+        ({ } watched, { } focused) => $"Watched: {ShortName(watched)}. Enter watches {ShortName(focused)}",
+        _ => PickText,
+    };
 
     /// <summary>A click on an item: the focus goes there and the combo is watched.</summary>
     public void Select(int index)

@@ -25,12 +25,29 @@ public sealed class BookSceneTests : IDisposable
             Host.Game.Require($"Canvas/{BookScene.ListContent}/Item{index}").FindComponentInTree<Label>()!.Text;
     }
 
-    private Opened Open(params BookEntry[] entries)
+    private sealed class NotingExporter : IComboExporter
+    {
+        public List<int> Asked { get; } = new();
+
+        public Queue<string> News { get; } = new();
+
+        public string Export(ComboBook book, int number)
+        {
+            Asked.Add(number);
+            return $"Making combo {number}";
+        }
+
+        public string? TakeNews() => News.TryDequeue(out var line) ? line : null;
+    }
+
+    private Opened Open(params BookEntry[] entries) => Open(null, entries);
+
+    private Opened Open(IComboExporter? exporter, params BookEntry[] entries)
     {
         string path = folder.Combine("combos.jsonl");
         File.WriteAllLines(path, entries.Select(ComboBook.Line));
         var prefs = new MemoryPrefsStore();
-        var app = TrickingApp.Start(new TrickingAppOptions { Prefs = prefs, BookPath = path, FirstScene = SceneScript.BookScene, WallClock = () => 1_700_000_000_000L, Seed = 1 });
+        var app = TrickingApp.Start(new TrickingAppOptions { Prefs = prefs, BookPath = path, FirstScene = SceneScript.BookScene, WallClock = () => 1_700_000_000_000L, Seed = 1, Exporter = exporter });
         Assert.True(app.Ok, string.Join("\n", app.Faults));
         var host = app.Headless();
         host.Step();
@@ -105,6 +122,44 @@ public sealed class BookSceneTests : IDisposable
         Assert.True(free.GetComponent<CameraController>()!.Enabled && free.GetComponent<CameraView>()!.Enabled && !lens.Enabled, "the free camera did not take the view");
         opened.Press(Keys + "Camera");
         Assert.True(!free.GetComponent<CameraController>()!.Enabled && lens.Enabled, "the automatic camera did not take the view back");
+    }
+
+    [Fact]
+    public void A_book_opened_first_offers_the_export_of_the_combo_in_focus_and_one_without_an_exporter_hides_it()
+    {
+        var exporter = new NotingExporter();
+        var opened = Open(exporter, BookEntries.Cork(1), BookEntries.Cork(2));
+        opened.Press(Keys + "Down");
+        opened.Press(Keys + "Export");
+        Assert.Equal([2], exporter.Asked);
+        Assert.Equal("Making combo 2", opened.Screen.Status);
+
+        // the export ends while the player watches another combo: the status says so on the next frame
+        opened.Press(Keys + "Up");
+        opened.Press(Keys + "Watch");
+        exporter.News.Enqueue("Saved combo 2 to combo.gif");
+        opened.Host.Step();
+        Assert.Equal("Saved combo 2 to combo.gif", opened.Screen.Status);
+        Assert.True(opened.Screen.watcher!.Watching, "the news stopped the watched combo");
+
+        var without = Open(BookEntries.Cork(3));
+        Assert.False(without.Host.Game.Require(Keys + "Export").IsShownInTree, "an export button that can do nothing");
+    }
+
+    [Fact]
+    public void After_a_watched_combo_the_status_names_what_Enter_watches_where_the_focus_is()
+    {
+        var older = BookEntries.Cork(1);
+        older.Names.RemoveAt(1);
+        var opened = Open(older, BookEntries.Cork(2));
+        opened.Press(Keys + "Watch");
+        opened.Host.AdvanceUntilOrFail(() => !opened.Screen.watcher!.Watching, 120 * 60, "the watched replay to end");
+        Assert.Equal("Watched: Cork > Double Cork. Enter watches it again", opened.Screen.Status);
+
+        opened.Press(Keys + "Down");
+        Assert.Equal("Watched: Cork > Double Cork. Enter watches Cork", opened.Screen.Status);
+        opened.Press(Keys + "Up");
+        Assert.Equal("Watched: Cork > Double Cork. Enter watches it again", opened.Screen.Status);
     }
 
     [Theory]

@@ -8,7 +8,10 @@ public class ShippedFlipAndJumpTests
 {
     private const float Frame = 1f / 120f;
 
-    /// <summary>(flip state, its record, whether it turns the body): code-1 bases that are not vert turn, the rest hold upright.</summary>
+    /// <summary>
+    /// (flip state, its record, whether it turns the body): code-1 bases that are not vert turn, the rest hold upright.
+    /// A gainer is performed as itself only with no twists after it, so its flip is in its own clip and its flip state holds.
+    /// </summary>
     public static TheoryData<string, string, bool> FlipStates
     {
         get
@@ -18,7 +21,7 @@ public class ShippedFlipAndJumpTests
             {
                 if (ClipNames.FlipStateOf(record) is { } flip)
                 {
-                    data.Add(flip, record.assetName, record.typeTrick == TrickType.FlipBase && !record.vert);
+                    data.Add(flip, record.assetName, record.typeTrick == TrickType.FlipBase && !record.vert && record.assetName != "BaseGainer");
                 }
             }
 

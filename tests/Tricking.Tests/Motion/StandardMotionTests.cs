@@ -18,6 +18,8 @@ public class StandardMotionTests(ITestOutputHelper output)
     {
         { "StartHyper,BaseGainer,VarTwist,VarTwistLately,LandHyper", new(Flip: 360f, Twist: 360f, Overlap: true, HalfTwists: 2) },
         { "StartHyper,BaseGainer,VarTwist,VarTwistLately,VarTwist,VarTwistLately,LandHyper", new(Flip: 360f, Twist: 720f, TwistSlack: 60f, Overlap: true, HalfTwists: 4) },
+        // into a Mega landing a gainer is performed as itself: no twist records for a flip state to span, so it flips in its own clip
+        { "StartHyper,BaseGainer,LandMega", new(Flip: 360f, Twist: 0f, TwistSlack: 30f) },
         { "StartHyper,BaseFull,LandHyper", new(Flip: 360f, Twist: 360f, Overlap: true, HalfTwists: 2) },
         { "StartHyper,BaseFull,VarTwist,VarTwistLately,VarTwist,LandHyper", new(Flip: 360f, Twist: 720f, TwistSlack: 60f, Overlap: true, HalfTwists: 4) },
         { "StartComplete,BaseButterflyKick,LandComplete", new(Twist: 0f, TwistSlack: 60f, Butterfly: true) },
@@ -25,9 +27,11 @@ public class StandardMotionTests(ITestOutputHelper output)
         { "StartComplete,BaseButterflyTwist,VarTwist,VarTwistLately,LandComplete", new(Twist: 720f, Overlap: true, Butterfly: true) },
         { "StartComplete,BaseButterflyTwist,VarTwistXSlow,VarTwistLatelyX,LandComplete", new(Twist: 720f, Overlap: true, Butterfly: true) },
         { "StartComplete,BaseButterflyTwist,VarTwist,VarTwistLately,VarTwist,VarTwistLately,LandComplete", new(Twist: 1080f, Overlap: true, Butterfly: true) },
-        { "StartMega,BaseRaiz,VarTwist,VarTwistLately,VarTwist,VarTwistLately,LandMega", new(Twist: 720f, TwistSlack: 60f, Overlap: true, Tilted: true) },
-        { "StartMega,BaseRaiz,VarTwist,LandHyper", new(Tilted: true) },
-        { "StartMega,BaseRaiz,VarDleg,LandHyper", new(Tilted: true) },
+        { "StartComplete,BaseAerial,VarTwist,VarTwistLately,LandComplete", new(Twist: 360f, Overlap: true, HalfTwists: 2) },
+        { "StartComplete,BaseAerial,VarTwist,VarTwistLately,VarTwist,VarTwistLately,LandComplete", new(Twist: 720f, Overlap: true, HalfTwists: 4) },
+        { "StartMega,BaseRaiz,VarTwist,VarTwistLately,VarTwist,VarTwistLately,LandMega", new(Twist: 720f, Overlap: true, Tilted: true) },
+        { "StartMega,BaseRaiz,VarTwist,LandHyper", new(Twist: 360f, TwistSlack: 30f, Tilted: true) },
+        { "StartMega,BaseRaiz,VarDleg,LandHyper", new(Twist: 360f, TwistSlack: 30f, Tilted: true) },
         { "StartSemi,BaseTDR,VarTwist,LandHyper", new(Tilted: true, HalfTwists: 2) },
         { "StartMega,BaseRaiz,VarTwist,VarTwistLately,LandComplete", new(Twist: 360f, Tilted: true) },
     };
@@ -71,7 +75,8 @@ public class StandardMotionTests(ITestOutputHelper output)
         if (expect.Tilted)
         {
             Assert.InRange(m.FlipAxisTiltDegrees, 30f, 75f);
-            Assert.True(m.HeadLowDegrees <= 35f, string.Create(c, $"the head goes {m.HeadLowDegrees:0} degrees below the hips: {m.Line}"));
+            // laid out flat: the head stays near the hips' height even upside down
+            Assert.True(m.HeadLowDegrees <= 28f, string.Create(c, $"the head goes {m.HeadLowDegrees:0} degrees below the hips: {m.Line}"));
         }
 
         if (expect.Butterfly)
