@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Globalization;
 using Tricking.Platform;
@@ -11,6 +12,9 @@ namespace Tricking.Desktop;
 internal sealed class ChildExporter : IComboExporter
 {
     private readonly DesktopOptions options;
+
+    // filled from the thread that sees a child end, emptied by the book screen on the game's thread
+    private readonly ConcurrentQueue<string> news = new();
 
     public ChildExporter(DesktopOptions options)
     {
@@ -39,16 +43,30 @@ internal sealed class ChildExporter : IComboExporter
             start.ArgumentList.Add(arg);
         }
 
+        // watched from before the start, so a child that ends at once is still told
+        var child = new Process { StartInfo = start, EnableRaisingEvents = true };
+        child.Exited += (_, _) =>
+        {
+            news.Enqueue(Outcome(number, file, child.ExitCode));
+            child.Dispose();
+        };
         try
         {
-            using var child = Process.Start(start);
-            return child is null ? "The export could not be started" : $"Exporting in the background to {file}";
+            return child.Start() ? $"Exporting in the background to {file}" : "The export could not be started";
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
         {
+            child.Dispose();
             return "The export could not be started: " + e.Message;
         }
     }
+
+    public string? TakeNews() => news.TryDequeue(out var line) ? line : null;
+
+    private static string Outcome(int number, string file, int exitCode) =>
+        exitCode == 0 && File.Exists(file)
+            ? $"Saved combo {number.ToString(CultureInfo.InvariantCulture)} to {file}"
+            : $"The export of combo {number.ToString(CultureInfo.InvariantCulture)} failed (exit code {exitCode.ToString(CultureInfo.InvariantCulture)})";
 
     private IEnumerable<string> Arguments(string bookPath, int number, string file)
     {

@@ -8,4 +8,10 @@ public interface IComboExporter
 {
     /// <summary>Starts exporting combo <paramref name="number"/> of the book (1 the newest); returns the line to show the player.</summary>
     string Export(ComboBook book, int number);
+
+    /// <summary>
+    /// A line about an export that has ended since the last call (where it was saved, or that it failed), or null
+    /// when there is none. The book screen asks every frame, so it must be cheap and must not block.
+    /// </summary>
+    string? TakeNews() => null;
 }

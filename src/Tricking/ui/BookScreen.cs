@@ -64,6 +64,15 @@ public sealed partial class BookScreen : Component
         SetStatus(book.Entries.Count == 0 ? NoCombosText : PickText);
     }
 
+    // an export runs beside the game: its end is told here, whatever the player is doing meanwhile
+    protected override void OnFrame()
+    {
+        if (exporter?.TakeNews() is { } news)
+        {
+            SetStatus(news);
+        }
+    }
+
     /// <summary>Watches the combo in focus, or says why it cannot be performed.</summary>
     public void WatchFocused()
     {

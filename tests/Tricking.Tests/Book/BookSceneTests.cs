@@ -29,11 +29,15 @@ public sealed class BookSceneTests : IDisposable
     {
         public List<int> Asked { get; } = new();
 
+        public Queue<string> News { get; } = new();
+
         public string Export(ComboBook book, int number)
         {
             Asked.Add(number);
             return $"Making combo {number}";
         }
+
+        public string? TakeNews() => News.TryDequeue(out var line) ? line : null;
     }
 
     private Opened Open(params BookEntry[] entries) => Open(null, entries);
@@ -129,6 +133,14 @@ public sealed class BookSceneTests : IDisposable
         opened.Press(Keys + "Export");
         Assert.Equal([2], exporter.Asked);
         Assert.Equal("Making combo 2", opened.Screen.Status);
+
+        // the export ends while the player watches another combo: the status says so on the next frame
+        opened.Press(Keys + "Up");
+        opened.Press(Keys + "Watch");
+        exporter.News.Enqueue("Saved combo 2 to combo.gif");
+        opened.Host.Step();
+        Assert.Equal("Saved combo 2 to combo.gif", opened.Screen.Status);
+        Assert.True(opened.Screen.watcher!.Watching, "the news stopped the watched combo");
 
         var without = Open(BookEntries.Cork(3));
         Assert.False(without.Host.Game.Require(Keys + "Export").IsShownInTree, "an export button that can do nothing");
