@@ -11,6 +11,19 @@ internal static partial class DisplayCheck
     /// <summary>Null when a window can open; otherwise why not, in one line.</summary>
     public static string? WhyNoDisplay()
     {
+        string? reason = WhyNoDisplay(out nint connection);
+        Release(connection);
+        return reason;
+    }
+
+    /// <summary>
+    /// As <see cref="WhyNoDisplay()"/>, with the check's connection left open (0 when there is none) for
+    /// <see cref="Release"/> once the window has its own: a bare X server resets when its last client leaves,
+    /// and a window opened in that moment finds no display.
+    /// </summary>
+    public static string? WhyNoDisplay(out nint connection)
+    {
+        connection = 0;
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD())
         {
             return null;
@@ -24,14 +37,8 @@ internal static partial class DisplayCheck
 
         try
         {
-            nint connection = XOpenDisplay(display);
-            if (connection == 0)
-            {
-                return $"no display: the X server at DISPLAY={display} cannot be reached";
-            }
-
-            _ = XCloseDisplay(connection);
-            return null;
+            connection = XOpenDisplay(display);
+            return connection == 0 ? $"no display: the X server at DISPLAY={display} cannot be reached" : null;
         }
         catch (DllNotFoundException)
         {
@@ -40,6 +47,14 @@ internal static partial class DisplayCheck
         catch (EntryPointNotFoundException)
         {
             return "no display: the X11 library (libX11.so.6) is not usable";
+        }
+    }
+
+    public static void Release(nint connection)
+    {
+        if (connection != 0)
+        {
+            _ = XCloseDisplay(connection);
         }
     }
 

@@ -10,7 +10,7 @@ internal static class OffscreenWindow
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(320, 180, WindowHost.Title + " " + purpose);
+        Raylib.InitWindow(320, 180, GameWindow.Title + " " + purpose);
         if (Raylib.IsWindowReady())
         {
             return true;

@@ -1,3 +1,5 @@
+using Tricking.Platform;
+
 namespace Tricking.Desktop;
 
 /// <summary>The desktop host: reads the options, loads and checks the content, then opens the game window.</summary>
@@ -24,12 +26,71 @@ internal static class Program
             return ExitCodes.Ok;
         }
 
+        return OpensGameWindow(options) ? RunInWindow(options) : RunWithoutGameWindow(options);
+    }
+
+    /// <summary>True when the run ends in the game's own window: play, bench and screenshot, with or without the bot.</summary>
+    private static bool OpensGameWindow(DesktopOptions options) =>
+        !options.ValidateContent && options.MotionReport is null && options.SimulateCombos is null
+        && options.ContactSheetFolder is null && options.ExportPath is null;
+
+    /// <summary>
+    /// The window opens on this thread while the content loads on another: each takes a good part of the start.
+    /// What the content refuses is told as if no window had been asked for.
+    /// </summary>
+    private static int RunInWindow(DesktopOptions options)
+    {
+        StartupProfile.Start(UserCacheFolder.ForUser());
+        var loading = Task.Run(() => (Playable: PlayableContent.Load(options.ContentFolder, out var faults), Faults: faults));
+        // opening a window without a display takes the process down in native code: ask first
+        string? noDisplay = DisplayCheck.WhyNoDisplay(out nint probe);
+        var window = noDisplay is null ? GameWindow.Open(options) : null;
+        DisplayCheck.Release(probe);
+        var (playable, faults) = loading.Result;
+        var performed = new List<DataTrick>();
+        int? refused = playable is null ? ContentFaults(faults) : FindPerformed(options, playable, performed);
+        if (refused is null && noDisplay is not null)
+        {
+            refused = NoDisplay(noDisplay);
+        }
+
+        if (refused is not null || window is null)
+        {
+            window?.Close();
+            return refused ?? ExitCodes.NoDisplay;
+        }
+
+        using var log = new DesktopLogSink(options.PrefsPath, WallClock);
+        using var sound = options.Mute ? null : RaylibAudio.Open();
+        if (StartGame(options, playable!, log, sound) is not { } game)
+        {
+            window.Close();
+            return ExitCodes.ContentFaults;
+        }
+
+        if (!options.Mute && sound is null)
+        {
+            game.Log.Warning("no sound device could be opened: the game runs silent");
+        }
+
+        if (performed.Count > 0)
+        {
+            SegmentPerformer.Attach(game, performed);
+        }
+        else if (options.Autoplay)
+        {
+            ComboBot.Attach(game, new BotOptions { Seed = options.Seed });
+        }
+
+        return new WindowHost(game, options, window).Run();
+    }
+
+    private static int RunWithoutGameWindow(DesktopOptions options)
+    {
         var playable = PlayableContent.Load(options.ContentFolder, out var faults);
         if (playable is null)
         {
-            // broken content is the author's to mend: say what and where, never how the program fell over
-            Console.Error.Write(ContentReport.Faults(faults));
-            return ExitCodes.ContentFaults;
+            return ContentFaults(faults);
         }
 
         if (options.ValidateContent)
@@ -39,27 +100,9 @@ internal static class Program
             return ExitCodes.Ok;
         }
 
-        var performed = new List<DataTrick>();
-        if (options.Perform is { } names)
+        if (FindPerformed(options, playable, []) is { } refused)
         {
-            var unknown = new List<string>();
-            foreach (var name in names.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
-            {
-                if (playable.Content.Find(name) is { } record)
-                {
-                    performed.Add(record);
-                }
-                else
-                {
-                    unknown.Add(name);
-                }
-            }
-
-            if (unknown.Count > 0 || performed.Count == 0)
-            {
-                Console.Error.WriteLine($"tricking: option --perform names no record: {(unknown.Count > 0 ? string.Join(", ", unknown) : "(nothing given)")} (try --validate-content for the records)");
-                return ExitCodes.Usage;
-            }
+            return refused;
         }
 
         if (options.MotionReport is { } measured)
@@ -72,12 +115,9 @@ internal static class Program
             return Simulate(options, combos);
         }
 
-        // opening a window without a display takes the process down in native code: ask first
         if (DisplayCheck.WhyNoDisplay() is { } reason)
         {
-            Console.Error.WriteLine($"tricking: {reason}; the game needs a display.");
-            Console.Error.WriteLine($"tricking: without a screen, run it under a virtual one: xvfb-run -a {HowStarted()} [options]");
-            return ExitCodes.NoDisplay;
+            return NoDisplay(reason);
         }
 
         if (options.ContactSheetFolder is { } sheetFolder)
@@ -85,11 +125,63 @@ internal static class Program
             return new ContactSheet(playable.Clips, playable.Content.Records, sheetFolder).Run();
         }
 
-        static long WallClock() => DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
+        // an export renders frames only: it asks nothing of the sound device
         using var log = new DesktopLogSink(options.PrefsPath, WallClock);
-        // an export renders frames only; a muted run asks nothing of the sound device
-        bool wantsSound = !options.Mute && options.ExportPath is null;
-        using var sound = wantsSound ? RaylibAudio.Open() : null;
+        return StartGame(options, playable, log, null) is { } game
+            ? new ComboExport(game, options.SizeGiven ? (options.Width, options.Height) : (ComboExport.DefaultWidth, ComboExport.DefaultHeight))
+                .Run(options.ExportNumber, options.ExportPath!)
+            : ExitCodes.ContentFaults;
+    }
+
+    private static long WallClock() => DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
+
+    private static int ContentFaults(IReadOnlyList<ContentFault> faults)
+    {
+        // broken content is the author's to mend: say what and where, never how the program fell over
+        Console.Error.Write(ContentReport.Faults(faults));
+        return ExitCodes.ContentFaults;
+    }
+
+    private static int NoDisplay(string reason)
+    {
+        Console.Error.WriteLine($"tricking: {reason}; the game needs a display.");
+        Console.Error.WriteLine($"tricking: without a screen, run it under a virtual one: xvfb-run -a {HowStarted()} [options]");
+        return ExitCodes.NoDisplay;
+    }
+
+    /// <summary>Finds the records of --perform into <paramref name="performed"/>; the usage exit when one is unknown, else null.</summary>
+    private static int? FindPerformed(DesktopOptions options, PlayableContent playable, List<DataTrick> performed)
+    {
+        if (options.Perform is not { } names)
+        {
+            return null;
+        }
+
+        var unknown = new List<string>();
+        foreach (var name in names.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+        {
+            if (playable.Content.Find(name) is { } record)
+            {
+                performed.Add(record);
+            }
+            else
+            {
+                unknown.Add(name);
+            }
+        }
+
+        if (unknown.Count > 0 || performed.Count == 0)
+        {
+            Console.Error.WriteLine($"tricking: option --perform names no record: {(unknown.Count > 0 ? string.Join(", ", unknown) : "(nothing given)")} (try --validate-content for the records)");
+            return ExitCodes.Usage;
+        }
+
+        return null;
+    }
+
+    /// <summary>The game on the loaded content, or null (its faults said) when it cannot start.</summary>
+    private static Game? StartGame(DesktopOptions options, PlayableContent playable, DesktopLogSink log, RaylibAudio? sound)
+    {
         var app = TrickingApp.Start(new TrickingAppOptions
         {
             Content = playable,
@@ -105,33 +197,12 @@ internal static class Program
             // an export run draws the book itself and starts no export of its own
             Exporter = options.ExportPath is null ? new ChildExporter(options) : null,
         });
-        if (app.Game is not { } game)
+        if (app.Game is null)
         {
             Console.Error.Write(ContentReport.Faults(app.Faults));
-            return ExitCodes.ContentFaults;
         }
 
-        if (options.ExportPath is { } exportPath)
-        {
-            return new ComboExport(game, options.SizeGiven ? (options.Width, options.Height) : (ComboExport.DefaultWidth, ComboExport.DefaultHeight))
-                .Run(options.ExportNumber, exportPath);
-        }
-
-        if (wantsSound && sound is null)
-        {
-            game.Log.Warning("no sound device could be opened: the game runs silent");
-        }
-
-        if (performed.Count > 0)
-        {
-            SegmentPerformer.Attach(game, performed);
-        }
-        else if (options.Autoplay)
-        {
-            ComboBot.Attach(game, new BotOptions { Seed = options.Seed });
-        }
-
-        return new WindowHost(game, options).Run();
+        return app.Game;
     }
 
     /// <summary>The command that started this program: the player's executable, or the SDK's host and the built library.</summary>

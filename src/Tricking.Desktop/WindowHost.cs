@@ -11,13 +11,6 @@ namespace Tricking.Desktop;
 /// </summary>
 internal sealed class WindowHost
 {
-    public const string Title = "Tricking";
-
-    /// <summary>The smallest window the game lays out: below it labels and key hints no longer fit their buttons.</summary>
-    public const int MinWidth = 800;
-
-    public const int MinHeight = 600;
-
     /// <summary>Longest frame the game is told about, in seconds: a stall (a dragged window) is not a leap in time.</summary>
     public const float MaxFrameSeconds = 0.1f;
 
@@ -34,44 +27,21 @@ internal sealed class WindowHost
 
     private readonly Game game;
     private readonly DesktopOptions options;
+    private readonly GameWindow window;
     private readonly SceneVisuals visuals = new();
     private readonly DesktopInput input = new();
-    private string? renderer;
-    private bool multisampled;
     private double? startupMilliseconds;
 
-    public WindowHost(Game game, DesktopOptions options)
+    public WindowHost(Game game, DesktopOptions options, GameWindow window)
     {
         this.game = game;
         this.options = options;
+        this.window = window;
     }
 
-    /// <summary>Opens the window, runs until it closes (or the screenshot or bench is done) and returns the exit code.</summary>
+    /// <summary>Runs the open window until it closes (or the screenshot or bench is done), closes it and returns the exit code.</summary>
     public int Run()
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        multisampled = options.Msaa == MsaaMode.On;
-        if (!OpenWindow(multisampled))
-        {
-            return ExitCodes.NoDisplay;
-        }
-
-        // 4x multisampling smooths the mannequin's edges, but a software rasterizer pays half its frame rate for it;
-        // the renderer is known only once a window exists, so a hardware one gets its window anew, multisampled
-        renderer = GlRenderer.Read();
-        if (!multisampled && GlRenderer.Multisamples(options.Msaa, renderer))
-        {
-            Raylib.CloseWindow();
-            multisampled = true;
-            if (!OpenWindow(multisampled))
-            {
-                return ExitCodes.NoDisplay;
-            }
-        }
-
-        // Escape belongs to the game's buttons, not to closing the window
-        Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetWindowMinSize(MinWidth, MinHeight);
         bool unthrottled = options.ScreenshotPath is not null || options.BenchFrames is not null;
         int targetRate = game.FrameRateGoal;
         Raylib.SetTargetFPS(unthrottled ? 0 : targetRate);
@@ -98,21 +68,8 @@ internal sealed class WindowHost
             // GPU resources go while their context still exists; after CloseWindow they would crash the exit
             world.Dispose();
             fonts.Dispose();
-            Raylib.CloseWindow();
+            window.Close();
         }
-    }
-
-    private bool OpenWindow(bool multisample)
-    {
-        Raylib.SetConfigFlags(multisample ? ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(options.Width, options.Height, Title);
-        if (!Raylib.IsWindowReady())
-        {
-            Console.Error.WriteLine("tricking: the window could not be opened (no OpenGL 3.3 or 2.1 context?)");
-            return false;
-        }
-
-        return true;
     }
 
     private int RunPlay(ref int targetRate, WorldRenderer world, UiRenderer ui, BannerRenderer banners)
@@ -184,8 +141,10 @@ internal sealed class WindowHost
 
         stats.TotalSeconds = Stopwatch.GetElapsedTime(started, previous).TotalSeconds;
         stats.AllocatedBytes = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
-        Console.Out.WriteLine($"renderer: {renderer ?? "(unknown)"}{(GlRenderer.IsSoftware(renderer) ? ", a software rasterizer" : "")}; multisampling {(multisampled ? "on" : "off")} (--msaa {options.Msaa.ToString().ToLowerInvariant()})");
-        Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"window: msaa={(multisampled ? "on" : "off")} startup_ms={startupMilliseconds ?? 0:0}"));
+        string? renderer = window.Renderer;
+        string msaa = window.Multisampled ? "on" : "off";
+        Console.Out.WriteLine($"renderer: {renderer ?? "(unknown)"}{(GlRenderer.IsSoftware(renderer) ? ", a software rasterizer" : "")}; multisampling {msaa} (--msaa {options.Msaa.ToString().ToLowerInvariant()})");
+        Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"window: msaa={msaa} startup_ms={startupMilliseconds ?? 0:0}"));
         Console.Out.Write(stats.Report());
         return ExitCodes.Ok;
     }

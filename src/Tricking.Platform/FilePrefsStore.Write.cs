@@ -76,9 +76,9 @@ public sealed partial class FilePrefsStore
         }
     }
 
-    private void WriteKey(string key)
+    private void WriteKeys(IReadOnlyList<string> keys)
     {
-        unsaved.Add(key);
+        unsaved.UnionWith(keys);
         using var writing = TakeLock();
         Dictionary<string, string> next;
         try
@@ -115,15 +115,15 @@ public sealed partial class FilePrefsStore
             if (lastWriteTooLarge)
             {
                 // a value past the bound stays in this run only; it must not hold back the edits after it
-                unsaved.Remove(key);
-                memoryOnly.Add(key);
+                unsaved.ExceptWith(keys);
+                memoryOnly.UnionWith(keys);
             }
 
             return;
         }
 
         unsaved.Clear();
-        memoryOnly.Remove(key);
+        memoryOnly.ExceptWith(keys);
         // the other game's edits are this game's too from now on
         foreach (var kept in memoryOnly)
         {

@@ -144,7 +144,28 @@ public sealed partial class FilePrefsStore : PrefsStore
         }
 
         values[key] = value;
-        WriteKey(key);
+        WriteKeys([key]);
+    }
+
+    /// <summary>Stores the values and writes them to the file together: a first start's loadout is one write, not one per slot.</summary>
+    public override void SetStrings(IReadOnlyList<KeyValuePair<string, string>> entries)
+    {
+        ArgumentNullException.ThrowIfNull(entries);
+        var changed = new List<string>(entries.Count);
+        foreach (var (key, value) in entries)
+        {
+            ArgumentNullException.ThrowIfNull(key);
+            if (!values.TryGetValue(key, out var old) || !string.Equals(old, value ?? "", StringComparison.Ordinal))
+            {
+                values[key] = value ?? "";
+                changed.Add(key);
+            }
+        }
+
+        if (changed.Count > 0 || unsaved.Count > 0)
+        {
+            WriteKeys(changed);
+        }
     }
 
     private static string LinkTarget(string filePath)

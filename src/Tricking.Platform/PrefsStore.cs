@@ -9,6 +9,16 @@ public abstract class PrefsStore
     /// <summary>Stores <paramref name="value"/> under <paramref name="key"/>; a durable store keeps it at once.</summary>
     public abstract void SetString(string key, string value);
 
+    /// <summary>Stores every entry as <see cref="SetString"/> would; a durable store keeps them all in one write.</summary>
+    public virtual void SetStrings(IReadOnlyList<KeyValuePair<string, string>> entries)
+    {
+        ArgumentNullException.ThrowIfNull(entries);
+        foreach (var (key, value) in entries)
+        {
+            SetString(key, value);
+        }
+    }
+
     /// <summary>True when <paramref name="key"/> is stored (even with "").</summary>
     public abstract bool HasKey(string key);
 

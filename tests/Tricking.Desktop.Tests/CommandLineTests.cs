@@ -29,9 +29,12 @@ public class CommandLineTests
                 "\"assetName\": \"VarTwistLately\", \"nameTrick\": \"Twist\", \"displayName\": \"Late Twist\", \"inputName\": \"Late Twist\", \"typeTrick\": 2",
                 StringComparison.Ordinal));
 
-            foreach (var args in new[] { new[] { "--content", folder }, new[] { "--validate-content", "--content", folder } })
+            // without a display too: the window's run loads the content beside the window, and its faults still come first
+            var noDisplay = new Dictionary<string, string?> { ["DISPLAY"] = null };
+            var display = new Dictionary<string, string?>();
+            foreach (var (environment, args) in new[] { (display, new[] { "--content", folder }), (noDisplay, new[] { "--content", folder }), (display, new[] { "--validate-content", "--content", folder }) })
             {
-                var (code, output, error) = DesktopProgram.Run(args);
+                var (code, output, error) = DesktopProgram.Run(environment, args);
 
                 Assert.True(code == 1, $"{string.Join(" ", args)}: exit {code}\n{output}\n{error}");
                 Assert.Contains("tricks.json, record \"VarTwistLately\", field typeTrick: must be a second-half twist (typeTrick 3)", error, StringComparison.Ordinal);
@@ -118,6 +121,19 @@ public class CommandLineTests
         Assert.Equal(2, code);
         Assert.Equal("", output);
         Assert.Equal("tricking: " + message + " (try --help)", error.TrimEnd());
+    }
+
+    [Fact]
+    public void A_perform_of_no_record_is_a_usage_fault_with_or_without_a_display()
+    {
+        foreach (string? display in new[] { Environment.GetEnvironmentVariable("DISPLAY"), null })
+        {
+            var (code, output, error) = DesktopProgram.Run(new Dictionary<string, string?> { ["DISPLAY"] = display }, "--perform", "BaseGainer,NoSuchTrick", "--mute");
+
+            Assert.True(code == 2, $"DISPLAY={display}: exit {code}\n{output}\n{error}");
+            Assert.Contains("option --perform names no record: NoSuchTrick", error, StringComparison.Ordinal);
+            Assert.DoesNotContain("display", error, StringComparison.Ordinal);
+        }
     }
 
     [Theory]

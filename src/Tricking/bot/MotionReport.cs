@@ -17,6 +17,8 @@ public static class MotionReport
         ["StartComplete", "BaseButterflyTwist", "LandComplete"],
         ["StartComplete", "BaseButterflyTwist", "VarTwist", "VarTwistLately", "LandComplete"],
         ["StartComplete", "BaseButterflyTwist", "VarTwist", "VarTwistLately", "VarTwist", "VarTwistLately", "LandComplete"],
+        ["StartComplete", "BaseAerial", "VarTwist", "VarTwistLately", "LandComplete"],
+        ["StartComplete", "BaseAerial", "VarTwist", "VarTwistLately", "VarTwist", "VarTwistLately", "LandComplete"],
         ["StartMega", "BaseRaiz", "VarTwist", "LandHyper"],
         ["StartMega", "BaseRaiz", "VarTwist", "VarTwistLately", "VarTwist", "VarTwistLately", "LandMega"],
         ["StartMega", "BaseRaiz", "VarTwist", "VarTwistLately", "LandComplete"],

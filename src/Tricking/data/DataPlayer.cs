@@ -37,9 +37,11 @@ public sealed class DataPlayer
     {
         if (prefsStore.GetString("Base0").Length == 0)
         {
-            WriteDefaults("Base", DefaultBases);
-            WriteDefaults("Variation", DefaultVariations);
-            WriteDefaults("Landing", DefaultLandings);
+            var defaults = new List<KeyValuePair<string, string>>();
+            AddDefaults(defaults, "Base", DefaultBases);
+            AddDefaults(defaults, "Variation", DefaultVariations);
+            AddDefaults(defaults, "Landing", DefaultLandings);
+            prefsStore.SetStrings(defaults);
         }
 
         playerListTransition = dBTrick.dBListTransition;
@@ -84,11 +86,11 @@ public sealed class DataPlayer
     /// <summary>The store key of slot <paramref name="index"/> of a list ("Base0", "Landing2").</summary>
     public static string Key(string prefix, int index) => prefix + index.ToString(CultureInfo.InvariantCulture);
 
-    private void WriteDefaults(string prefix, IReadOnlyList<string> names)
+    private static void AddDefaults(List<KeyValuePair<string, string>> entries, string prefix, IReadOnlyList<string> names)
     {
         for (int k = 0; k < names.Count; k++)
         {
-            prefsStore.SetString(Key(prefix, k), names[k]);
+            entries.Add(new(Key(prefix, k), names[k]));
         }
     }
 

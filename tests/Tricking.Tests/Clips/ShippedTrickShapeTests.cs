@@ -49,30 +49,6 @@ public sealed class ShippedTrickShapeTests
         Assert.True(lowest > 0.1f, string.Create(CultureInfo.InvariantCulture, $"{state} at {kick:0.00} s kicks with a sole {lowest:0.000} m off the floor"));
     }
 
-    /// <summary>
-    /// (base that carries its twist, its plain form): the twisting one stands in when twists follow. A cork is not
-    /// one: its twist is the twist records after it.
-    /// </summary>
-    public static TheoryData<string, string> CarriedTwists => new()
-    {
-        { "BaseAerialTwist", "BaseAerial" },
-    };
-
-    [Theory]
-    [MemberData(nameof(CarriedTwists))]
-    public void A_base_that_carries_its_twist_turns_about_its_long_axis_in_the_air(string twisting, string plain)
-    {
-        var record = ShippedClips.Record(twisting);
-        float takeOff = ClipNames.TakeOffTime(record);
-        float midAir = takeOff + ((record.length - takeOff) * 0.5f);
-        var turn = Quaternion.Normalize(Quaternion.Inverse(ShippedClips.PoseOf(plain, midAir).BodyRotation) * ShippedClips.PoseOf(twisting, midAir).BodyRotation);
-        float degrees = ShippedClips.TurnDegrees(turn);
-        var axis = Vector3.Normalize(new Vector3(turn.X, turn.Y, turn.Z));
-
-        Assert.True(degrees >= 90f, string.Create(CultureInfo.InvariantCulture, $"{twisting} is turned only {degrees:0} degrees from {plain} in mid-air"));
-        Assert.True(MathF.Abs(axis.Y) >= MathF.Cos(30f * MathF.PI / 180f), $"{twisting} turns from {plain} about {axis}, not about the body's long axis");
-    }
-
     public static TheoryData<string> Variations => ShippedClips.Names(r => r.typeTrick is TrickType.FirstHalfTwist or TrickType.SecondHalfTwist);
 
     /// <summary>Each variation is a trick of its own: a copied motion makes two names look alike in the air.</summary>

@@ -27,6 +27,8 @@ public class StandardMotionTests(ITestOutputHelper output)
         { "StartComplete,BaseButterflyTwist,VarTwist,VarTwistLately,LandComplete", new(Twist: 720f, Overlap: true, Butterfly: true) },
         { "StartComplete,BaseButterflyTwist,VarTwistXSlow,VarTwistLatelyX,LandComplete", new(Twist: 720f, Overlap: true, Butterfly: true) },
         { "StartComplete,BaseButterflyTwist,VarTwist,VarTwistLately,VarTwist,VarTwistLately,LandComplete", new(Twist: 1080f, Overlap: true, Butterfly: true) },
+        { "StartComplete,BaseAerial,VarTwist,VarTwistLately,LandComplete", new(Twist: 360f, Overlap: true, HalfTwists: 2) },
+        { "StartComplete,BaseAerial,VarTwist,VarTwistLately,VarTwist,VarTwistLately,LandComplete", new(Twist: 720f, Overlap: true, HalfTwists: 4) },
         { "StartMega,BaseRaiz,VarTwist,VarTwistLately,VarTwist,VarTwistLately,LandMega", new(Twist: 720f, Overlap: true, Tilted: true) },
         { "StartMega,BaseRaiz,VarTwist,LandHyper", new(Twist: 360f, TwistSlack: 30f, Tilted: true) },
         { "StartMega,BaseRaiz,VarDleg,LandHyper", new(Twist: 360f, TwistSlack: 30f, Tilted: true) },

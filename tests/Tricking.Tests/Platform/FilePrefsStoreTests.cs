@@ -47,6 +47,26 @@ public sealed class FilePrefsStoreTests : IDisposable
     }
 
     [Fact]
+    public void Changes_made_together_land_together_beside_another_games_edits()
+    {
+        var store = Open();
+        store.SetString("Base0", "BaseGainer");
+        var other = Open();
+        other.SetString("Volume", "7");
+
+        store.SetStrings([new("Base0", "BaseFull"), new("Base1", "BaseRaiz"), new("Landing0", "")]);
+
+        Assert.Equal(new Dictionary<string, string> { ["Base0"] = "BaseFull", ["Base1"] = "BaseRaiz", ["Landing0"] = "", ["Volume"] = "7" }, ReadJson(StorePath));
+        Assert.Equal("7", store.GetString("Volume"));
+        Assert.Empty(log.WarningLines.Lines);
+
+        // a batch writes only what it changed: another game's later edit of a key it holds stays
+        other.SetString("Base1", "BaseCork");
+        store.SetStrings([new("Base0", "BaseFull")]);
+        Assert.Equal("BaseCork", ReadJson(StorePath)["Base1"]);
+    }
+
+    [Fact]
     public void A_reader_never_sees_a_partial_file_while_the_store_writes()
     {
         var store = Open();
