@@ -35,6 +35,28 @@ public sealed class ShippedTrickShapeTests
         Assert.True(lowest <= Touch, string.Create(CultureInfo.InvariantCulture, $"{state}: the lower hand comes no nearer the floor than {lowest:0.000} m"));
     }
 
+    /// <summary>(state, share of its length in mid-air): a swipe lies back, chest to the ceiling, the body near horizontal.</summary>
+    public static TheoryData<string, float> Swipes => new()
+    {
+        // it once twisted about its long axis while leaning, which turned the chest to the floor half way round
+        { "BasePopswipe", 0.65f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Swipes))]
+    public void A_swipe_lies_back_with_the_chest_up_and_the_body_near_horizontal(string state, float share)
+    {
+        float time = ShippedClips.Library.Body.States[state].Clip.Length * share;
+        var pose = ShippedClips.PoseOf(state, time);
+        var joints = ShippedClips.Solve(pose);
+        var chest = Vector3.Transform(Vector3.UnitZ, pose.BodyRotation);
+        var body = Vector3.Normalize(joints[ShippedClips.Head] - joints[ShippedClips.Hips]);
+        float elevation = MathF.Asin(Math.Clamp(body.Y, -1f, 1f)) * 180f / MathF.PI;
+
+        Assert.True(chest.Y > 0.5f, string.Create(CultureInfo.InvariantCulture, $"{state} at {time:0.00} s faces {chest}, not the ceiling"));
+        Assert.True(MathF.Abs(elevation) <= 35f, string.Create(CultureInfo.InvariantCulture, $"{state} at {time:0.00} s lies {elevation:0} degrees from horizontal"));
+    }
+
     public static TheoryData<string> HookBases => ShippedClips.Names(r => r.typeTrick == TrickType.HookBase);
 
     [Theory]
