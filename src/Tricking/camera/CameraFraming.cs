@@ -25,8 +25,8 @@ public sealed class CameraFraming : Component
 
     private const float LowestPitchDegrees = 8f;
     private const float HighestPitchDegrees = 28f;
-    /// <summary>How fast the lens eases back in, per second: the gap to the wanted distance falls to a fifth within a second.</summary>
-    private const float CloseInPerSecond = 1.6f;
+    /// <summary>How fast the lens eases back in, per second: the gap to the wanted distance falls to a tenth within a second.</summary>
+    private const float CloseInPerSecond = 2.3f;
     private const float BodyMargin = 0.15f;
 
     /// <summary>
