@@ -12,6 +12,8 @@ public sealed class ShippedTrickShapeTests
     private const float Touch = 0.12f;
     private static readonly int HandL = CharacterRig.IndexOf("Hand_L");
     private static readonly int HandR = CharacterRig.IndexOf("Hand_R");
+    private static readonly int FootL = CharacterRig.IndexOf("Foot_L");
+    private static readonly int FootR = CharacterRig.IndexOf("Foot_R");
 
     /// <summary>(state, from, to as shares of its length): a hand must reach the floor somewhere in between.</summary>
     public static TheoryData<string, float, float> HandsDown => new()
@@ -55,6 +57,39 @@ public sealed class ShippedTrickShapeTests
 
         Assert.True(chest.Y > 0.5f, string.Create(CultureInfo.InvariantCulture, $"{state} at {time:0.00} s faces {chest}, not the ceiling"));
         Assert.True(MathF.Abs(elevation) <= 35f, string.Create(CultureInfo.InvariantCulture, $"{state} at {time:0.00} s lies {elevation:0} degrees from horizontal"));
+    }
+
+    public static TheoryData<string> VariationStates
+    {
+        get
+        {
+            var data = new TheoryData<string>();
+            foreach (var state in ShippedClips.Library.Body.States.Values.Where(s => s.Tags.Contains(ComboScript.VariationTag)))
+            {
+                data.Add(state.Name);
+            }
+
+            return data;
+        }
+    }
+
+    /// <summary>Every kick in the air is the right leg's: no variation lifts the left foot higher than the right.</summary>
+    [Theory]
+    [MemberData(nameof(VariationStates))]
+    public void A_variation_kicks_with_the_right_leg(string state)
+    {
+        float left = float.MinValue;
+        float right = float.MinValue;
+        foreach (float time in Times(state, 0f, 1f))
+        {
+            var pose = ShippedClips.PoseOf(state, time);
+            var joints = ShippedClips.Solve(pose);
+            var up = Vector3.Transform(Vector3.UnitY, pose.BodyRotation);
+            left = MathF.Max(left, Vector3.Dot(joints[FootL] - joints[ShippedClips.Hips], up));
+            right = MathF.Max(right, Vector3.Dot(joints[FootR] - joints[ShippedClips.Hips], up));
+        }
+
+        Assert.True(left <= right + 0.05f, string.Create(CultureInfo.InvariantCulture, $"{state} lifts the left foot to {left:0.00} m from the hips, the right only to {right:0.00} m"));
     }
 
     public static TheoryData<string> HookBases => ShippedClips.Names(r => r.typeTrick == TrickType.HookBase);
