@@ -59,6 +59,26 @@ public sealed class ShippedTrickShapeTests
         Assert.True(MathF.Abs(elevation) <= 35f, string.Create(CultureInfo.InvariantCulture, $"{state} at {time:0.00} s lies {elevation:0} degrees from horizontal"));
     }
 
+    /// <summary>(state, share of its length in mid-air, least degrees between the legs): kicks that split the legs.</summary>
+    public static TheoryData<string, float, float> SplitLegs => new()
+    {
+        // with its legs together it read as a dive, not as a butterfly kick
+        { "BaseButterflyKick", 0.55f, 70f },
+    };
+
+    [Theory]
+    [MemberData(nameof(SplitLegs))]
+    public void A_kick_that_scissors_splits_its_legs_in_the_air(string state, float share, float degrees)
+    {
+        float time = ShippedClips.Library.Body.States[state].Clip.Length * share;
+        var joints = ShippedClips.Pose(state, time);
+        var left = Vector3.Normalize(joints[FootL] - joints[ShippedClips.Hips]);
+        var right = Vector3.Normalize(joints[FootR] - joints[ShippedClips.Hips]);
+        float between = MathF.Acos(Math.Clamp(Vector3.Dot(left, right), -1f, 1f)) * 180f / MathF.PI;
+
+        Assert.True(between >= degrees, string.Create(CultureInfo.InvariantCulture, $"{state} at {time:0.00} s has its legs only {between:0} degrees apart"));
+    }
+
     public static TheoryData<string> VariationStates
     {
         get
