@@ -29,7 +29,7 @@ internal static class OptionParser
         new("--trails", "on|off", "ribbons behind the hands and feet: on in live play too, or off in replays too (default: replays only; T toggles)", (o, v) => OnOff(v, "--trails", on => o.Trails = on)),
         new("--mute", null, "play no sound (without a sound device the game is silent anyway, and says so once in its log)", (o, _) => Set(() => o.Mute = true)),
         new("--autoplay", null, "a bot plays combos in the window: it presses offered buttons after a short hesitation", (o, _) => Set(() => o.Autoplay = true)),
-        new("--simulate", "N", "play N bot combos headless (no window), print the figures and exit", (o, v) => PositiveInt(v, "--simulate", n => o.SimulateCombos = n)),
+        new("--simulate", "N", "play N bot combos headless (no window), print the figures and exit", (o, v) => PositiveInt(v, "--simulate", n => o.SimulateCombos = n, "combos")),
         new("--list", null, "with --simulate: print a line per combo, in order: how it ended, its segments' names, its recorded jump powers and flip speeds", (o, _) => Set(() => o.ListCombos = true)),
         new("--jobs", "K", "combos of --simulate played at once, each in a game of its own (default: one per core); the figures are the same for any K", ParseJobs),
         new("--perform", "NAMES", "perform one segment of the records NAMES (asset names, comma-separated) over and over in the window", (o, v) => Set(() => o.Perform = v)),
@@ -164,11 +164,11 @@ internal static class OptionParser
         return null;
     }
 
-    private static string? PositiveInt(string? text, string name, Action<int> apply)
+    private static string? PositiveInt(string? text, string name, Action<int> apply, string counted = "frames")
     {
         if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n < 1 || n > MaxFrames)
         {
-            return $"option {name} needs a whole number of frames from 1 to {MaxFrames}, not '{text}'";
+            return $"option {name} needs a whole number of {counted} from 1 to {MaxFrames}, not '{text}'";
         }
 
         apply(n);

@@ -104,6 +104,7 @@ public class CommandLineTests
     [InlineData("option --size needs WIDTHxHEIGHT in pixels (such as 1280x720), not '0x720'", "--size=0x720")]
     [InlineData("option --frames needs a whole number of frames from 1 to 1000000, not '-5'", "--screenshot", "a.png", "--frames", "-5")]
     [InlineData("option --bench needs a whole number of frames from 1 to 1000000, not 'many'", "--bench", "many")]
+    [InlineData("option --simulate needs a whole number of combos from 1 to 1000000, not 'abc'", "--simulate", "abc")]
     [InlineData("option --frames needs --screenshot FILE", "--frames", "30")]
     [InlineData("option --msaa needs auto, on or off, not 'yes'", "--msaa", "yes")]
     [InlineData("option --jobs needs a whole number of jobs from 1 to 1024, not '0'", "--simulate", "5", "--jobs", "0")]

@@ -16,6 +16,9 @@ public static class MotionMeasure
     /// <summary>Feet closer in height than this, in metres, come down together.</summary>
     public const float BothFeet = 0.03f;
 
+    /// <summary>Degrees of twist below which a segment counts as untwisted.</summary>
+    public const float NoTwistDegrees = 10f;
+
     private const float Degrees = 180f / MathF.PI;
 
     public static MotionFigures Measure(IReadOnlyList<MotionFrame> frames, IReadOnlyList<string> records, string name = "")
@@ -99,7 +102,8 @@ public static class MotionMeasure
             FlipAxisTiltDegrees = MathF.Asin(Math.Clamp(MathF.Abs(axis.Y), 0f, 1f)) * Degrees,
             HeadLowDegrees = float.IsFinite(headLow) ? headLow : 0f,
             TwistDegrees = MathF.Abs(twist) * Degrees,
-            TwistInFlip = MathF.Abs(twist) > 1e-3f ? inFlip / twist : 0f,
+            // a turn one way and back again has no twist to share out: the ratio of two near-zero sums means nothing
+            TwistInFlip = MathF.Abs(twist) * Degrees >= NoTwistDegrees ? inFlip / twist : 0f,
             LandFoot = MathF.Abs(gap) < BothFeet ? "both" : gap < 0f ? "L" : "R",
         };
     }

@@ -95,7 +95,8 @@ public sealed class MotionProbe
         combo.gameOverPublic = false;
         host.AdvanceFrames((int)(1f / host.FrameSeconds));
         var segment = combo.NormalizeTrickList(new TrickList(chosen));
-        string name = segment.Count >= 3 ? combo.GetName(segment) : "";
+        // a hook segment is an opener and its base: the combo names it too
+        string name = segment.Count >= 2 ? combo.GetName(segment) : "";
         segment = combo.VisualizeTrickList(segment, null);
         if (segment.Count >= 2)
         {

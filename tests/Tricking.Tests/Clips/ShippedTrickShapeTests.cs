@@ -12,6 +12,8 @@ public sealed class ShippedTrickShapeTests
     private const float Touch = 0.12f;
     private static readonly int HandL = CharacterRig.IndexOf("Hand_L");
     private static readonly int HandR = CharacterRig.IndexOf("Hand_R");
+    private static readonly int FootL = CharacterRig.IndexOf("Foot_L");
+    private static readonly int FootR = CharacterRig.IndexOf("Foot_R");
 
     /// <summary>(state, from, to as shares of its length): a hand must reach the floor somewhere in between.</summary>
     public static TheoryData<string, float, float> HandsDown => new()
@@ -33,6 +35,81 @@ public sealed class ShippedTrickShapeTests
         }
 
         Assert.True(lowest <= Touch, string.Create(CultureInfo.InvariantCulture, $"{state}: the lower hand comes no nearer the floor than {lowest:0.000} m"));
+    }
+
+    /// <summary>(state, share of its length in mid-air): a swipe lies back, chest to the ceiling, the body near horizontal.</summary>
+    public static TheoryData<string, float> Swipes => new()
+    {
+        // it once twisted about its long axis while leaning, which turned the chest to the floor half way round
+        { "BasePopswipe", 0.65f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Swipes))]
+    public void A_swipe_lies_back_with_the_chest_up_and_the_body_near_horizontal(string state, float share)
+    {
+        float time = ShippedClips.Library.Body.States[state].Clip.Length * share;
+        var pose = ShippedClips.PoseOf(state, time);
+        var joints = ShippedClips.Solve(pose);
+        var chest = Vector3.Transform(Vector3.UnitZ, pose.BodyRotation);
+        var body = Vector3.Normalize(joints[ShippedClips.Head] - joints[ShippedClips.Hips]);
+        float elevation = MathF.Asin(Math.Clamp(body.Y, -1f, 1f)) * 180f / MathF.PI;
+
+        Assert.True(chest.Y > 0.5f, string.Create(CultureInfo.InvariantCulture, $"{state} at {time:0.00} s faces {chest}, not the ceiling"));
+        Assert.True(MathF.Abs(elevation) <= 35f, string.Create(CultureInfo.InvariantCulture, $"{state} at {time:0.00} s lies {elevation:0} degrees from horizontal"));
+    }
+
+    /// <summary>(state, share of its length in mid-air, least degrees between the legs): kicks that split the legs.</summary>
+    public static TheoryData<string, float, float> SplitLegs => new()
+    {
+        // with its legs together it read as a dive, not as a butterfly kick
+        { "BaseButterflyKick", 0.55f, 70f },
+    };
+
+    [Theory]
+    [MemberData(nameof(SplitLegs))]
+    public void A_kick_that_scissors_splits_its_legs_in_the_air(string state, float share, float degrees)
+    {
+        float time = ShippedClips.Library.Body.States[state].Clip.Length * share;
+        var joints = ShippedClips.Pose(state, time);
+        var left = Vector3.Normalize(joints[FootL] - joints[ShippedClips.Hips]);
+        var right = Vector3.Normalize(joints[FootR] - joints[ShippedClips.Hips]);
+        float between = MathF.Acos(Math.Clamp(Vector3.Dot(left, right), -1f, 1f)) * 180f / MathF.PI;
+
+        Assert.True(between >= degrees, string.Create(CultureInfo.InvariantCulture, $"{state} at {time:0.00} s has its legs only {between:0} degrees apart"));
+    }
+
+    public static TheoryData<string> VariationStates
+    {
+        get
+        {
+            var data = new TheoryData<string>();
+            foreach (var state in ShippedClips.Library.Body.States.Values.Where(s => s.Tags.Contains(ComboScript.VariationTag)))
+            {
+                data.Add(state.Name);
+            }
+
+            return data;
+        }
+    }
+
+    /// <summary>Every kick in the air is the right leg's: no variation lifts the left foot higher than the right.</summary>
+    [Theory]
+    [MemberData(nameof(VariationStates))]
+    public void A_variation_kicks_with_the_right_leg(string state)
+    {
+        float left = float.MinValue;
+        float right = float.MinValue;
+        foreach (float time in Times(state, 0f, 1f))
+        {
+            var pose = ShippedClips.PoseOf(state, time);
+            var joints = ShippedClips.Solve(pose);
+            var up = Vector3.Transform(Vector3.UnitY, pose.BodyRotation);
+            left = MathF.Max(left, Vector3.Dot(joints[FootL] - joints[ShippedClips.Hips], up));
+            right = MathF.Max(right, Vector3.Dot(joints[FootR] - joints[ShippedClips.Hips], up));
+        }
+
+        Assert.True(left <= right + 0.05f, string.Create(CultureInfo.InvariantCulture, $"{state} lifts the left foot to {left:0.00} m from the hips, the right only to {right:0.00} m"));
     }
 
     public static TheoryData<string> HookBases => ShippedClips.Names(r => r.typeTrick == TrickType.HookBase);

@@ -39,6 +39,7 @@ public class MotionMeasureTests
         { "cork", 360f, 0f, 90f, 360f, 0.7f },
         { "flip then twist", 360f, 0f, 90f, 360f, 0f },
         { "double twist on a tilted axis", 360f, 60f, 30f, 720f, 0.7f },
+        { "twist and nearly back", 360f, 0f, 90f, 5f, 0f },
     };
 
     private static Quaternion Motion(string name, float s) => name switch
@@ -49,6 +50,8 @@ public class MotionMeasureTests
         "cork" => About(Vector3.UnitX, -360f * s) * About(WorldAxes.Up, 360f * s),
         "flip then twist" => About(Vector3.UnitX, -360f * MathF.Min(1f, 2f * s)) * About(WorldAxes.Up, 360f * MathF.Max(0f, (2f * s) - 1f)),
         "double twist on a tilted axis" => About(Vector3.UnitZ, 60f) * About(Vector3.UnitX, -360f * s) * About(WorldAxes.Up, 720f * s),
+        // half a twist one way and all but 5 degrees of it back: no twist to speak of
+        "twist and nearly back" => About(Vector3.UnitX, -360f * s) * About(WorldAxes.Up, s < 0.5f ? 360f * s : 180f - (350f * (s - 0.5f))),
         _ => throw new ArgumentException(name),
     };
 

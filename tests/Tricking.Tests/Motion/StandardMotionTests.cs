@@ -33,6 +33,7 @@ public class StandardMotionTests(ITestOutputHelper output)
         { "StartMega,BaseRaiz,VarTwist,LandHyper", new(Twist: 360f, TwistSlack: 30f, Tilted: true) },
         { "StartMega,BaseRaiz,VarDleg,LandHyper", new(Twist: 360f, TwistSlack: 30f, Tilted: true) },
         { "StartSemi,BaseTDR,VarTwist,LandHyper", new(Tilted: true, HalfTwists: 2) },
+        { "StartSemi,BaseTDR,VarTwist,LandMega", new(Tilted: true, HalfTwists: 1) },
         { "StartMega,BaseRaiz,VarTwist,VarTwistLately,LandComplete", new(Twist: 360f, Tilted: true) },
     };
 
@@ -83,6 +84,26 @@ public class StandardMotionTests(ITestOutputHelper output)
         {
             Assert.True(m.FlipAxisTiltDegrees >= 75f, $"a butterfly turns about the vertical: {m.Line}");
         }
+    }
+
+    /// <summary>A hook segment ends at its base, two records long, and the combo line names it all the same.</summary>
+    [Theory]
+    [InlineData("StartComplete,BaseHyperHook")]
+    [InlineData("StartHyper,VerBaseHook")]
+    public void A_hook_segment_is_named_as_the_combo_names_it(string chosen)
+    {
+        var probe = Probe.Value;
+        MotionFigures m;
+        string named;
+        lock (probe)
+        {
+            var records = probe.Find(chosen.Split(',')).Records;
+            named = probe.Combo.GetName(probe.Combo.NormalizeTrickList(new TrickList(records)));
+            m = probe.Perform(records);
+        }
+
+        Assert.NotEqual("", named);
+        Assert.Equal(named, m.Name);
     }
 
     /// <summary>Segments into each kind of landing, and the foot that must touch first: the kicking leg is the right.</summary>
