@@ -25,7 +25,8 @@ public sealed class CameraFraming : Component
 
     private const float LowestPitchDegrees = 8f;
     private const float HighestPitchDegrees = 28f;
-    private const float ShrinkMetresPerSecond = 1.5f;
+    /// <summary>How fast the lens eases back in, per second: the gap to the wanted distance falls to a tenth within a second.</summary>
+    private const float CloseInPerSecond = 2.3f;
     private const float BodyMargin = 0.15f;
 
     /// <summary>
@@ -78,8 +79,9 @@ public sealed class CameraFraming : Component
         var (across, share) = FreeSpan(width, height);
         float limiting = MathF.Atan(tanHalf * MathF.Min(1f, aspect * share) * FillShare);
         float wanted = MathF.Max(MinDistance, radius / MathF.Sin(limiting));
-        // the lens backs off at once and closes in slowly, so a flung arm does not pump the view
-        distance = distance <= 0f ? wanted : MathF.Max(wanted, distance - (ShrinkMetresPerSecond * unscaledSeconds));
+        // the lens backs off at once and eases back in, so a flung arm does not pump the view and a landing is
+        // seen from close again within a second or so
+        distance = distance <= 0f || wanted >= distance ? wanted : wanted + ((distance - wanted) * MathF.Exp(-CloseInPerSecond * unscaledSeconds));
 
         var position = centre - (forward * distance);
         lens.Transform.Position = position;
