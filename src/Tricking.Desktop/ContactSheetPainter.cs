@@ -138,7 +138,21 @@ internal sealed unsafe class ContactSheetPainter : IDisposable
             text += $", {ContactSheetState.JumpEvent} at {Seconds(jump)}";
         }
 
-        return state.Tags.Length > 0 ? text + ", tags: " + state.Tags : text;
+        if (state.Tags.Length > 0)
+        {
+            text += ", tags: " + state.Tags;
+        }
+
+        return state.StartTurn is { } turn ? text + ", " + Continued(state.Lead, turn) : text;
+    }
+
+    /// <summary>What a continued state's strip starts from, since in play it never starts on its own.</summary>
+    private static string Continued(string? lead, float turn)
+    {
+        string degrees = turn.ToString("0", System.Globalization.CultureInfo.InvariantCulture) + "°";
+        return lead is null
+            ? $"goes on from the turn before it: drawn from {degrees}, as after a base or whole twists"
+            : $"goes on from the turn before it: drawn after {lead}, from {degrees}";
     }
 
     private static string Seconds(float seconds) => seconds.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture) + " s";

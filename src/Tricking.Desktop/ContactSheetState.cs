@@ -1,3 +1,6 @@
+using System.Numerics;
+using Tricking.Platform;
+
 namespace Tricking.Desktop;
 
 /// <summary>One animation state as the contact sheet shows it: where it plays, how long, and what it stands for.</summary>
@@ -5,7 +8,13 @@ namespace Tricking.Desktop;
 /// <param name="Length">Seconds at speed 1.</param>
 /// <param name="DisplayName">The record's name for a player, or "" for a state without a record.</param>
 /// <param name="JumpAt">Seconds into the state where "Jump" fires, or null.</param>
-internal sealed record ContactSheetState(string Name, int Layer, float Length, string DisplayName, float? JumpAt, string Tags)
+/// <param name="Lead">
+/// For a state that goes on from the turn before it: the state drawn before it, as the one that usually plays there,
+/// or null when it is drawn from the body facing front. Null too for a state that starts its own turn.
+/// </param>
+/// <param name="StartTurn">Degrees the body stands turned at the state's start, for a state that continues a turn; else null.</param>
+internal sealed record ContactSheetState(string Name, int Layer, float Length, string DisplayName, float? JumpAt, string Tags,
+    string? Lead = null, float? StartTurn = null)
 {
     public const string JumpEvent = "Jump";
 
@@ -13,8 +22,9 @@ internal sealed record ContactSheetState(string Name, int Layer, float Length, s
     public static List<ContactSheetState> All(ClipLibrary clips, IEnumerable<DataTrick> records)
     {
         ArgumentNullException.ThrowIfNull(clips);
+        var listed = records.ToList();
         var byName = new Dictionary<string, DataTrick>(StringComparer.Ordinal);
-        foreach (var record in records)
+        foreach (var record in listed)
         {
             byName.TryAdd(record.assetName, record);
         }
@@ -26,11 +36,51 @@ internal sealed record ContactSheetState(string Name, int Layer, float Length, s
             {
                 string display = DisplayNameOf(state.Name, index, byName);
                 float? jump = state.Clip.Events.FirstOrDefault(e => e.Name == JumpEvent) is { Name: not null } found ? found.Time : null;
-                states.Add(new ContactSheetState(state.Name, index, state.Clip.Length, display, jump, string.Join(", ", state.Tags.Order(StringComparer.Ordinal))));
+                var sheet = new ContactSheetState(state.Name, index, state.Clip.Length, display, jump, string.Join(", ", state.Tags.Order(StringComparer.Ordinal)));
+                if (state.ContinuesTurn)
+                {
+                    var lead = LeadOf(state.Name, listed, clips.Body);
+                    sheet = sheet with { Lead = lead?.Name, StartTurn = lead is null ? 0f : TurnDegrees(lead.Clip.EndTurn) };
+                }
+
+                states.Add(sheet);
             }
         }
 
         return states;
+    }
+
+    /// <summary>
+    /// The state that usually plays before a continued one, when it leaves the body turned: a second-half twist comes
+    /// after a first-half twist of its family, the first one the database lists. A first-half twist or a landing usually
+    /// follows a base or whole twists, which leave the body facing front, so it needs none.
+    /// </summary>
+    private static AnimationState? LeadOf(string state, List<DataTrick> records, AnimationLayer body)
+    {
+        var record = records.Find(r => r.assetName == state);
+        if (record is null || record.typeTrick != TrickType.SecondHalfTwist)
+        {
+            return null;
+        }
+
+        foreach (var before in records)
+        {
+            if (before.typeTrick == TrickType.FirstHalfTwist && before.vert == record.vert
+                && body.States.TryGetValue(before.assetName, out var lead) && lead.ContinuesTurn)
+            {
+                return lead;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>The turn about the long axis that a state leaves the body in, 0 to 360 degrees.</summary>
+    private static float TurnDegrees(Quaternion turn)
+    {
+        float degrees = 2f * MathF.Atan2(turn.Y, turn.W) * 180f / MathF.PI;
+        degrees = ((MathF.Round(degrees) % 360f) + 360f) % 360f;
+        return degrees;
     }
 
     /// <summary>A flip state carries the names of the records that play it: a base of code 1 or a landing.</summary>

@@ -63,11 +63,18 @@ internal sealed class ContactSheetStudio
     /// <summary>
     /// Poses the character at <paramref name="seconds"/> into <paramref name="state"/> on its layer; a flip state
     /// turns a body resting in "Idle", a body state keeps the flip layer at rest. The time is read from the clip as
-    /// it plays at speed 1, so "FlipSpeed" plays no part.
+    /// it plays at speed 1, so "FlipSpeed" plays no part. A state that continues a turn starts from where its lead
+    /// ends, as in play, and never from a turn left over by the frame before.
     /// </summary>
     public void Pose(ContactSheetState state, float seconds)
     {
         ArgumentNullException.ThrowIfNull(state);
+        controller.CrossFadeFixed(ClipNames.Idle, 0f, 0);
+        if (state.Layer == 0 && state.Lead is { } lead)
+        {
+            controller.CrossFadeFixed(lead, 0f, 0);
+        }
+
         controller.CrossFadeFixed(state.Layer == 0 ? state.Name : ClipNames.Idle, 0f, 0, state.Layer == 0 ? seconds : 0f);
         controller.CrossFadeFixed(state.Layer == 1 ? state.Name : ClipNames.FlipNeutral, 0f, 1, state.Layer == 1 ? seconds : 0f);
         controller.Evaluate(0f);

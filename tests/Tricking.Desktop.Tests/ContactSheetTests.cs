@@ -86,6 +86,22 @@ public sealed class ContactSheetTests : IClassFixture<ContactSheetTests.SheetRun
     }
 
     [DisplayFact]
+    public void A_twist_half_turns_the_chest_half_round_and_a_second_half_is_drawn_on_from_where_a_first_ends()
+    {
+        // in play a second half takes over facing away, so alone each half reads as a half and a pair as one turn
+        var halves = new[]
+        {
+            ("VarTwist", true), ("VarTwistXSlow", true), ("VarDleg", true),
+            ("VarTwistLately", false), ("VarTwistLatelyX", false), ("VarDlegLately", false), ("VarShurikenLately", false),
+        };
+        foreach (var (state, startsFront) in halves)
+        {
+            Assert.True(FacesFront(state, 0) == startsFront, $"{state} starts facing {(startsFront ? "away" : "front")}");
+            Assert.True(FacesFront(state, 7) != startsFront, $"{state} ends facing the way it started");
+        }
+    }
+
+    [DisplayFact]
     public void Without_a_display_it_says_how_to_run_it_exits_3_and_draws_nothing()
     {
         string folder = Path.Combine(run.Folder + "-none");
@@ -151,6 +167,15 @@ public sealed class ContactSheetTests : IClassFixture<ContactSheetTests.SheetRun
         return maxY - minY > 2 * (maxX - minX);
     }
 
+    /// <summary>The front view shows the yellow chest panel: the body faces the camera, not away from it.</summary>
+    private bool FacesFront(string state, int frame)
+    {
+        var strip = PngImage.Load(Path.Combine(run.Folder, state + ".png"));
+        // above the knees only: the left foot's ribbon is nearly the panel's yellow
+        int panel = Count(strip, frame * CellWidth, Header + CellHeight, CellWidth, CellHeight * 2 / 3, IsChestPanel);
+        return panel > 40;
+    }
+
     private static (int Clothes, int Skin) Mannequin(PngImage image, int left, int top) =>
         (Count(image, left, top, CellWidth, CellHeight, IsClothes), Count(image, left, top, CellWidth, CellHeight, IsSkin));
 
@@ -176,6 +201,8 @@ public sealed class ContactSheetTests : IClassFixture<ContactSheetTests.SheetRun
         IsClothes(p) || (p.R - p.B is >= 2 and < 16 && Math.Abs(p.G - p.R) < 10 && p.R is > 15 and < 75);
 
     private static bool IsSkin((byte R, byte G, byte B) p) => p.R > p.G + 25 && p.G > p.B + 10 && p.R < 245;
+
+    private static bool IsChestPanel((byte R, byte G, byte B) p) => p.R > 110 && p.G * 10 > p.R * 7 && p.G * 10 < p.R * 9 && p.B * 2 < p.G;
 
     private static bool IsJumpMark((byte R, byte G, byte B) p) => p.R > 235 && p.G is > 120 and < 180 && p.B < 60;
 
