@@ -15,16 +15,22 @@ internal static class GlRenderer
     /// <summary>The renderer string of the current context, or null when the GL library or the string cannot be had.</summary>
     public static unsafe string? Read()
     {
-        string library = OperatingSystem.IsWindows() ? "opengl32.dll"
-            : OperatingSystem.IsMacOS() ? "/System/Library/Frameworks/OpenGL.framework/OpenGL"
-            : "libGL.so.1";
-        if (!NativeLibrary.TryLoad(library, out var handle) || !NativeLibrary.TryGetExport(handle, "glGetString", out var export))
+        if (Export("glGetString") is not { } export)
         {
             return null;
         }
 
         byte* text = ((delegate* unmanaged<uint, byte*>)export)(RendererName);
         return text is null ? null : Marshal.PtrToStringUTF8((nint)text);
+    }
+
+    /// <summary>A GL 1.1 function of the system's GL library, which calls into the current context; null when it cannot be had.</summary>
+    public static nint? Export(string name)
+    {
+        string library = OperatingSystem.IsWindows() ? "opengl32.dll"
+            : OperatingSystem.IsMacOS() ? "/System/Library/Frameworks/OpenGL.framework/OpenGL"
+            : "libGL.so.1";
+        return NativeLibrary.TryLoad(library, out var handle) && NativeLibrary.TryGetExport(handle, name, out var export) ? export : null;
     }
 
     public static bool IsSoftware(string? renderer) =>

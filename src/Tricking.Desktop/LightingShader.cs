@@ -8,41 +8,9 @@ namespace Tricking.Desktop;
 /// Our diffuse light for the 3D shapes: Lambert from the scene's sun plus an ambient share (a little brighter
 /// on faces turned to the sky, so shapes read even with the sun behind the viewer), the colours painted on a
 /// mesh's corners, and a haze toward the sky colour far away.
-/// GLSL 330 first; GLSL 100 where the driver refuses it.
 /// </summary>
 internal sealed class LightingShader : IDisposable
 {
-    // One body for both dialects: each header names the words that differ between GLSL 330 and 100.
-    private const string Vertex330Header = """
-        #version 330
-        #define ATTRIBUTE in
-        #define VARYING out
-
-        """;
-
-    private const string Fragment330Header = """
-        #version 330
-        #define VARYING in
-        out vec4 finalColor;
-        #define FRAG_COLOUR finalColor
-
-        """;
-
-    private const string Vertex100Header = """
-        #version 100
-        #define ATTRIBUTE attribute
-        #define VARYING varying
-
-        """;
-
-    private const string Fragment100Header = """
-        #version 100
-        precision mediump float;
-        #define VARYING varying
-        #define FRAG_COLOUR gl_FragColor
-
-        """;
-
     private const string VertexBody = """
         ATTRIBUTE vec3 vertexPosition;
         ATTRIBUTE vec3 vertexNormal;
@@ -92,14 +60,7 @@ internal sealed class LightingShader : IDisposable
 
     public LightingShader()
     {
-        int fallbackId = (int)Rlgl.GetShaderIdDefault();
-        Shader = Raylib.LoadShaderFromMemory(Vertex330Header + VertexBody, Fragment330Header + FragmentBody);
-        if ((int)Shader.Id == fallbackId || Shader.Id == 0)
-        {
-            Shader = Raylib.LoadShaderFromMemory(Vertex100Header + VertexBody, Fragment100Header + FragmentBody);
-        }
-
-        IsOwn = (int)Shader.Id != fallbackId && Shader.Id != 0;
+        (Shader, IsOwn) = ShaderDialects.Load(VertexBody, FragmentBody);
         lightDirLoc = Raylib.GetShaderLocation(Shader, "lightDir");
         ambientLoc = Raylib.GetShaderLocation(Shader, "ambient");
         viewPosLoc = Raylib.GetShaderLocation(Shader, "viewPos");

@@ -16,7 +16,7 @@ internal sealed unsafe class ShapeMeshes : IDisposable
     private Material material;
     private Material flat;
 
-    public ShapeMeshes(Shader shader)
+    public ShapeMeshes(Shader shader, Shader flatShader)
     {
         Ball = Raylib.GenMeshSphere(1f, 8, 12);
         Box = Raylib.GenMeshCube(2f, 2f, 2f);
@@ -24,6 +24,7 @@ internal sealed unsafe class ShapeMeshes : IDisposable
         material = Raylib.LoadMaterialDefault();
         material.Shader = shader;
         flat = Raylib.LoadMaterialDefault();
+        flat.Shader = flatShader;
     }
 
     /// <summary>Radius 1 about the origin.</summary>

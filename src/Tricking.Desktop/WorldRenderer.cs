@@ -14,6 +14,8 @@ internal sealed class WorldRenderer : IDisposable
     private static readonly Vector3 DefaultLight = Vector3.Normalize(new Vector3(-0.4f, -1f, -0.6f));
 
     private readonly LightingShader lighting;
+    private readonly FlatShader flat;
+    private readonly ScreenClear clear = new();
     private readonly ShapeMeshes meshes;
     private readonly MannequinPainter mannequins;
     private readonly ShadowPainter shadows;
@@ -24,7 +26,8 @@ internal sealed class WorldRenderer : IDisposable
     public WorldRenderer()
     {
         lighting = new LightingShader();
-        meshes = new ShapeMeshes(lighting.Shader);
+        flat = new FlatShader();
+        meshes = new ShapeMeshes(lighting.Shader, flat.Shader);
         mannequins = new MannequinPainter(meshes);
         shadows = new ShadowPainter(mannequins);
     }
@@ -40,7 +43,7 @@ internal sealed class WorldRenderer : IDisposable
     {
         var light = visuals.Light;
         var sky = light?.Sky.ToRaylib() ?? DefaultSky;
-        Raylib.ClearBackground(sky);
+        clear.Clear(sky);
         if (visuals.Camera is not { SceneObject: { } eye } view)
         {
             return;
@@ -105,6 +108,7 @@ internal sealed class WorldRenderer : IDisposable
 
         stage.Clear();
         meshes.Dispose();
+        flat.Dispose();
         lighting.Dispose();
     }
 

@@ -79,6 +79,25 @@ public sealed class ShippedTrickShapeTests
         Assert.True(between >= degrees, string.Create(CultureInfo.InvariantCulture, $"{state} at {time:0.00} s has its legs only {between:0} degrees apart"));
     }
 
+    /// <summary>Out of a hyper landing the body stands on the kicking (right) leg and swings the free one through.</summary>
+    [Theory]
+    [InlineData("TranHHst")]
+    [InlineData("TranHCst")]
+    public void A_swingthrough_stands_on_the_kicking_leg_and_swings_the_free_one(string state)
+    {
+        int stand = FootR;
+        int swing = FootL;
+        float highest = float.MinValue;
+        foreach (float time in Times(state, 0.2f, 0.6f))
+        {
+            var joints = ShippedClips.Pose(state, time);
+            Assert.True(joints[stand].Y <= joints[swing].Y + 0.01f, string.Create(CultureInfo.InvariantCulture, $"{state} at {time:0.00} s lifts the standing foot above the swinging one"));
+            highest = MathF.Max(highest, joints[swing].Y - joints[ShippedClips.Hips].Y);
+        }
+
+        Assert.True(highest > -0.4f, string.Create(CultureInfo.InvariantCulture, $"{state} swings its free foot no higher than {highest:0.00} m from the hips"));
+    }
+
     public static TheoryData<string> VariationStates
     {
         get
