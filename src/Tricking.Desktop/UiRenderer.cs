@@ -12,13 +12,17 @@ internal sealed class UiRenderer
 {
     private const float LetterSpacing = 0f;
 
+    // room for every control of the largest screen, made with the renderer: a list or a table that grows in
+    // play (the first offer shows more labels at once than the screen before it) is garbage in that frame
+    private const int ControlRoom = 256;
+
     private readonly FontSet fonts;
-    private readonly List<UiElement> elements = new();
-    private readonly List<PendingText> pending = new();
-    private readonly Dictionary<Label, WrappedText> wrapped = new();
-    private readonly Dictionary<Button, HintText> hints = new();
-    private readonly List<Label> stale = new();
-    private readonly List<Button> staleButtons = new();
+    private readonly List<UiElement> elements = new(ControlRoom);
+    private readonly List<PendingText> pending = new(ControlRoom);
+    private readonly Dictionary<Label, WrappedText> wrapped = new(ControlRoom);
+    private readonly Dictionary<Button, HintText> hints = new(ControlRoom);
+    private readonly List<Label> stale = new(ControlRoom);
+    private readonly List<Button> staleButtons = new(ControlRoom);
     private LayoutRect activeClip;
     private bool clipping;
     private long frame;
@@ -153,7 +157,6 @@ internal sealed class UiRenderer
             text.Build(label.Text, font, pixels, rect.Width, LetterSpacing);
         }
 
-        text.LastUsed = frame;
         float lineHeight = pixels * 1.18f;
         int first = 0;
         if (label.KeepsNewestLines)
@@ -261,7 +264,10 @@ internal sealed class UiRenderer
         }
     }
 
-    /// <summary>Forgets the wrapped texts of labels not drawn for a while (gone, or hidden for long).</summary>
+    /// <summary>
+    /// Forgets the wrapped texts of labels that are gone. A hidden label keeps its own: shown again (the replay's
+    /// panel, the next offer's buttons) it reuses it rather than make it anew.
+    /// </summary>
     private void DropStaleTexts()
     {
         if (frame % 600 != 0)
@@ -270,9 +276,9 @@ internal sealed class UiRenderer
         }
 
         stale.Clear();
-        foreach (var (label, text) in wrapped)
+        foreach (var (label, _) in wrapped)
         {
-            if (frame - text.LastUsed > 600)
+            if (label.IsDestroyed || label.SceneObject is not { IsDestroyed: false })
             {
                 stale.Add(label);
             }

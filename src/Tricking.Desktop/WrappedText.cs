@@ -22,9 +22,6 @@ internal sealed class WrappedText
 
     public IReadOnlyList<float> Widths => widths;
 
-    /// <summary>Frame in which a label last used this text; old entries are dropped.</summary>
-    public long LastUsed { get; set; }
-
     public bool Matches(string source, int pixels, float maxWidth) =>
         string.Equals(source, Source, StringComparison.Ordinal) && pixels == Pixels && MathF.Abs(maxWidth - MaxWidth) < 0.5f;
 

@@ -10,6 +10,12 @@ public class TrickList : List<DataTrick?>
     {
     }
 
+    /// <summary>An empty list with room for <paramref name="capacity"/> entries.</summary>
+    public TrickList(int capacity)
+        : base(capacity)
+    {
+    }
+
     public TrickList(IEnumerable<DataTrick?> tricks)
         : base(tricks)
     {

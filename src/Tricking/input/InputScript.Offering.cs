@@ -98,13 +98,21 @@ public sealed partial class InputScript
     {
         ArgumentNullException.ThrowIfNull(playerList);
         Services.Random.Seed(Services.Clock.WallClockMillisecondPart);
-        var keys = new int[playerList.Count];
-        for (int i = 0; i < keys.Length; i++)
+        // each entry's key above its place in the list: sorted, equal keys keep their list order (a stable sort,
+        // without the buffers and closures a query's sort makes at every offer)
+        var order = new long[playerList.Count];
+        for (int i = 0; i < order.Length; i++)
         {
-            keys[i] = Services.Random.Range(0, ShuffleKeyRange);
+            order[i] = ((long)Services.Random.Range(0, ShuffleKeyRange) << 32) | (uint)i;
         }
 
-        // OrderBy is a stable sort
-        return new TrickList(Enumerable.Range(0, keys.Length).OrderBy(i => keys[i]).Select(i => playerList[i]));
+        Array.Sort(order);
+        var shuffled = new TrickList(order.Length);
+        foreach (long entry in order)
+        {
+            shuffled.Add(playerList[(int)(entry & uint.MaxValue)]);
+        }
+
+        return shuffled;
     }
 }

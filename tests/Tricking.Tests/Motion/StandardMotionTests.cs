@@ -12,7 +12,7 @@ public class StandardMotionTests(ITestOutputHelper output)
     private static readonly Lazy<MotionProbe> Probe = new(() => new MotionProbe());
 
     /// <summary>What a segment must show; NaN leaves a figure unchecked.</summary>
-    public sealed record Expect(float Flip = float.NaN, float FlipSlack = 30f, float Twist = float.NaN, float TwistSlack = 45f, bool Overlap = false, bool Tilted = false, bool Butterfly = false, int HalfTwists = 0);
+    public sealed record Expect(float Flip = float.NaN, float FlipSlack = 30f, float Twist = float.NaN, float TwistSlack = 45f, bool Overlap = false, bool Tilted = false, bool Butterfly = false, int HalfTwists = 0, float HeadDown = float.NaN);
 
     public static TheoryData<string, Expect> Segments => new()
     {
@@ -27,6 +27,8 @@ public class StandardMotionTests(ITestOutputHelper output)
         { "StartComplete,BaseButterflyTwist,VarTwist,VarTwistLately,LandComplete", new(Twist: 720f, Overlap: true, Butterfly: true) },
         { "StartComplete,BaseButterflyTwist,VarTwistXSlow,VarTwistLatelyX,LandComplete", new(Twist: 720f, Overlap: true, Butterfly: true) },
         { "StartComplete,BaseButterflyTwist,VarTwist,VarTwistLately,VarTwist,VarTwistLately,LandComplete", new(Twist: 1080f, Overlap: true, Butterfly: true) },
+        // an aerial wheels over sideways, legs split and the head near straight down, not tucked up in a ball
+        { "StartComplete,BaseAerial,LandHyper", new(Twist: 0f, TwistSlack: 20f, HeadDown: 65f) },
         { "StartComplete,BaseAerial,VarTwist,VarTwistLately,LandComplete", new(Twist: 360f, Overlap: true, HalfTwists: 2) },
         { "StartComplete,BaseAerial,VarTwist,VarTwistLately,VarTwist,VarTwistLately,LandComplete", new(Twist: 720f, Overlap: true, HalfTwists: 4) },
         { "StartMega,BaseRaiz,VarTwist,VarTwistLately,VarTwist,VarTwistLately,LandMega", new(Twist: 720f, Overlap: true, Tilted: true) },
@@ -78,6 +80,11 @@ public class StandardMotionTests(ITestOutputHelper output)
             Assert.InRange(m.FlipAxisTiltDegrees, 30f, 75f);
             // laid out flat: the head stays near the hips' height even upside down
             Assert.True(m.HeadLowDegrees <= 28f, string.Create(c, $"the head goes {m.HeadLowDegrees:0} degrees below the hips: {m.Line}"));
+        }
+
+        if (!float.IsNaN(expect.HeadDown))
+        {
+            Assert.True(m.HeadLowDegrees >= expect.HeadDown, string.Create(c, $"the head goes only {m.HeadLowDegrees:0} degrees below the hips: {m.Line}"));
         }
 
         if (expect.Butterfly)

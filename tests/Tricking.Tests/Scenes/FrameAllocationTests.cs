@@ -38,8 +38,8 @@ public class FrameAllocationTests
     {
         var game = new PlayedGame(seed: 3);
         var bot = ComboBot.Attach(game.Game, new BotOptions { Seed = 8, DawdleChance = 0 });
-        // the first combo, live and replayed, makes the one-off allocations: rule tables, the world's first touch-downs
-        game.StepUntil(() => game.Combo.CombosEnded >= 1, 120 * 120, "the first combo");
+        // a second standing, as the window's bench warms up; the first combo is counted from its first offer on
+        game.StepSeconds(1f);
         var world = new CountedPhysics(game.Game.Physics!);
         game.Game.Physics = world;
         var segments = new SegmentEventWatch(game.Game);
@@ -54,16 +54,18 @@ public class FrameAllocationTests
             game.Step();
             long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
             bool segmentEvent = segments.Happened();
-            quietFrames += segmentEvent ? 0 : 1;
+            // the first combo's quiet frames make the one-off allocations of the world's first touch-downs
+            bool steady = game.Combo.CombosEnded >= 1;
+            quietFrames += segmentEvent || !steady ? 0 : 1;
             // a segment's own garbage may set off a collection, which counts the rest of the thread's allocation room too
             bool counted = GC.CollectionCount(0) == collections;
-            if (segmentEvent ? counted && bytes > SegmentEventBudget : bytes > 0)
+            if (segmentEvent ? counted && bytes > SegmentEventBudget : steady && bytes > 0)
             {
                 faults.Add($"{bytes} bytes ({world.Bytes - worldBefore} in the physics world) in {(segmentEvent ? "a segment event" : "a quiet frame")} of {game.Combo.Phase}, combo {game.Combo.CombosEnded + 1}");
             }
 
             return game.Combo.CombosEnded >= 4;
-        }, 120 * 360, "three more combos");
+        }, 120 * 480, "four combos");
 
         Assert.True(bot.Presses > 10 && quietFrames > 1000, $"the bot pressed {bot.Presses} times; {quietFrames} frames between segment events");
         Assert.True(faults.Count == 0, string.Join("\n", faults));
