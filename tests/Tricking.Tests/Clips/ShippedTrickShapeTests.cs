@@ -42,6 +42,7 @@ public sealed class ShippedTrickShapeTests
     {
         // it once twisted about its long axis while leaning, which turned the chest to the floor half way round
         { "BasePopswipe", 0.65f },
+        { "VarSwipe", 0.6f },
     };
 
     [Theory]
@@ -57,6 +58,28 @@ public sealed class ShippedTrickShapeTests
 
         Assert.True(chest.Y > 0.5f, string.Create(CultureInfo.InvariantCulture, $"{state} at {time:0.00} s faces {chest}, not the ceiling"));
         Assert.True(MathF.Abs(elevation) <= 35f, string.Create(CultureInfo.InvariantCulture, $"{state} at {time:0.00} s lies {elevation:0} degrees from horizontal"));
+    }
+
+    /// <summary>
+    /// A swipe and the early twist into it lean back or stand, never forward: wherever the body tips away from upright
+    /// the chest faces up. They once leaned back and then twisted on, which tipped the body onto its front.
+    /// </summary>
+    [Theory]
+    [InlineData("BasePopswipe")]
+    [InlineData("VarSwipe")]
+    [InlineData("VarSwipeEarly")]
+    public void A_swipe_never_tips_onto_its_front(string state)
+    {
+        foreach (float time in Times(state, 0f, 1f))
+        {
+            var pose = ShippedClips.PoseOf(state, time);
+            var joints = ShippedClips.Solve(pose);
+            var chest = Vector3.Transform(Vector3.UnitZ, pose.BodyRotation);
+            var body = Vector3.Normalize(joints[ShippedClips.Head] - joints[ShippedClips.Hips]);
+            float tipped = MathF.Acos(Math.Clamp(body.Y, -1f, 1f)) * 180f / MathF.PI;
+            Assert.True(tipped <= 30f || chest.Y >= 0f,
+                string.Create(CultureInfo.InvariantCulture, $"{state} at {time:0.00} s tips {tipped:0} degrees with its chest to the floor ({chest})"));
+        }
     }
 
     /// <summary>(state, share of its length in mid-air, least degrees between the legs): kicks that split the legs.</summary>

@@ -22,6 +22,9 @@ public class StandardMotionTests(ITestOutputHelper output)
         { "StartHyper,BaseGainer,LandMega", new(Flip: 360f, Twist: 0f, TwistSlack: 30f) },
         { "StartHyper,BaseFull,LandHyper", new(Flip: 360f, Twist: 360f, Overlap: true, HalfTwists: 2) },
         { "StartHyper,BaseFull,VarTwist,VarTwistLately,VarTwist,LandHyper", new(Flip: 360f, Twist: 720f, TwistSlack: 60f, Overlap: true, HalfTwists: 4) },
+        // a swipe lies back as it twists on: a lean about any axis but the flip's once took a hundred degrees off the flip
+        { "StartHyper,BaseCork,VarTwist,VarSwipe,LandMega", new(Flip: 360f, Twist: 360f, Overlap: true, HalfTwists: 2) },
+        { "StartHyper,BaseFull,VarTwistEarly,VarSwipe,LandMega", new(Flip: 360f, Twist: 360f, Overlap: true, HalfTwists: 2) },
         { "StartComplete,BaseButterflyKick,LandComplete", new(Twist: 0f, TwistSlack: 60f, Butterfly: true) },
         { "StartComplete,BaseButterflyTwist,LandComplete", new(Twist: 360f, Overlap: true, Butterfly: true) },
         { "StartComplete,BaseButterflyTwist,VarTwist,VarTwistLately,LandComplete", new(Twist: 720f, Overlap: true, Butterfly: true) },
