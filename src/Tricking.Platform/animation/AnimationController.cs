@@ -207,10 +207,25 @@ public sealed class AnimationController
         runtime.FadeDuration = duration;
         runtime.FadeElapsed = 0f;
         runtime.Fading = duration > 0f;
+        // a settle only matters where the switch itself is quicker, and only out of a pose the layer has shown
+        float settle = float.IsFinite(state.SettleSeconds) ? state.SettleSeconds : 0f;
+        runtime.Settling = before is not null && settle > duration;
+        if (runtime.Settling)
+        {
+            runtime.SettleFrom.CopyFrom(runtime.Pose);
+            runtime.SettleDuration = settle;
+            runtime.SettleElapsed = 0f;
+        }
     }
 
     private void Advance(LayerRuntime runtime, float dt)
     {
+        if (runtime.Settling && dt > 0f)
+        {
+            runtime.SettleElapsed += dt;
+            runtime.Settling = runtime.SettleElapsed < runtime.SettleDuration;
+        }
+
         if (runtime.Fading)
         {
             runtime.FadeElapsed += dt;
@@ -290,6 +305,13 @@ public sealed class AnimationController
         {
             runtime.Pose.CopyFrom(target);
         }
+
+        if (runtime.Settling)
+        {
+            // quick at first and gentle at the end, as a turn that was already under way runs out
+            float left = 1f - (runtime.SettleElapsed / runtime.SettleDuration);
+            runtime.Pose.Blend(runtime.SettleFrom, runtime.Pose, 1f - (left * left));
+        }
     }
 
     private static void Compose(LayerRuntime runtime, RigPose output)
@@ -316,6 +338,7 @@ public sealed class AnimationController
         {
             Layer = layer;
             From = new RigPose(boneCount);
+            SettleFrom = new RigPose(boneCount);
             Sampled = new RigPose(boneCount);
             Pose = new RigPose(boneCount);
         }
@@ -340,7 +363,16 @@ public sealed class AnimationController
         public Quaternion Carry { get; set; } = Quaternion.Identity;
 
 
+        public bool Settling { get; set; }
+
+        public float SettleDuration { get; set; }
+
+        public float SettleElapsed { get; set; }
+
         public RigPose From { get; }
+
+        /// <summary>The pose the layer showed when a settling state began.</summary>
+        public RigPose SettleFrom { get; }
 
         public RigPose Sampled { get; }
 

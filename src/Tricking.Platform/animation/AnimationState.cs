@@ -29,6 +29,12 @@ public sealed class AnimationState
     /// makes a whole one), instead of from the rest.
     /// </summary>
     public bool ContinuesTurn { get; init; }
+
+    /// <summary>
+    /// Seconds over which the state eases out of the pose its layer showed when it began, however short the switch
+    /// into it was: a flip cut short by a landing's cut to upright finishes its turn instead of snapping. 0 for none.
+    /// </summary>
+    public float SettleSeconds { get; init; }
 }
 
 /// <summary>How a layer's pose combines with the layers below it.</summary>

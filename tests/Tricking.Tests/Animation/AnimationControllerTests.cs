@@ -33,7 +33,9 @@ public class AnimationControllerTests
             .Add(new AnimationState("VarTwist", Bend("VarTwist", 0.5f, 90f, 90f)) { Tags = new HashSet<string> { "Variation" } });
         var flips = new AnimationLayer("Flip", LayerBlend.Additive)
             .Add(new AnimationState("FlipNone", Flip("FlipNone", 1f / 3f, 0f)) { SpeedParameter = "FlipSpeed" })
-            .Add(new AnimationState("FlipGainer", Flip("FlipGainer", 1f / 3f, 360f)) { SpeedParameter = "FlipSpeed" });
+            .Add(new AnimationState("FlipGainer", Flip("FlipGainer", 1f / 3f, 360f)) { SpeedParameter = "FlipSpeed" })
+            .Add(new AnimationState("FlipUpright", Flip("FlipUpright", 0.5f, 0f)) { SettleSeconds = 0.2f })
+            .Add(new AnimationState("FlipUprightCut", Flip("FlipUprightCut", 0.5f, 0f)));
         controller.AddLayer(limbs);
         controller.AddLayer(flips);
         controller.SetFloat("FlipSpeed", 1f);
@@ -49,6 +51,36 @@ public class AnimationControllerTests
         {
             Assert.True(float.IsFinite(q.X) && float.IsFinite(q.Y) && float.IsFinite(q.Z) && float.IsFinite(q.W), $"pose holds {q}");
         }
+    }
+
+    private static float BodyTurnDegrees(AnimationController c) =>
+        2f * MathF.Acos(MathF.Min(1f, MathF.Abs(c.Output.BodyRotation.W))) * 180f / MathF.PI;
+
+    [Fact]
+    public void A_settling_state_cut_to_at_once_runs_out_of_the_caught_turn_and_a_plain_one_snaps_upright()
+    {
+        var c = Controller();
+        c.CrossFadeFixed("FlipGainer", 0f, 1);
+        c.Evaluate(0f);
+        c.Evaluate(0.25f); // caught three quarters into the flip: well short of upright
+        float caught = BodyTurnDegrees(c);
+        Assert.InRange(caught, 30f, 150f);
+
+        c.CrossFadeFixed("FlipUpright", 0f, 1);
+        c.Evaluate(0f);
+        Assert.Equal(caught, BodyTurnDegrees(c), 1);
+        c.Evaluate(0.1f);
+        // quick first: three quarters of the way at half the time
+        Assert.Equal(caught / 4f, BodyTurnDegrees(c), 1);
+        c.Evaluate(0.1f);
+        Assert.Equal(0f, BodyTurnDegrees(c), 1);
+        Assert.Equal("FlipUpright", c.CurrentStateName(1));
+
+        c.CrossFadeFixed("FlipGainer", 0f, 1);
+        c.Evaluate(0.25f);
+        c.CrossFadeFixed("FlipUprightCut", 0f, 1);
+        c.Evaluate(0f);
+        Assert.Equal(0f, BodyTurnDegrees(c), 1);
     }
 
     [Fact]

@@ -84,6 +84,7 @@ public class ClipLibraryTests
         { "\"keys\": [{\"at\": 0}, {\"at\": 1, \"body\": [-360, 0, 0]}]", "\"keys\": [{\"at\": 0, \"pose\": \"stand\"}]", "FlipX", "keys[0]" },
         { "{\"name\": \"FlipX\", \"layer\": \"Flip\",", "{\"name\": \"FlipX\", \"layer\": \"Flip\", \"length\": 0.5,", "FlipX", "length" },
         { "{\"name\": \"BaseX\",", "{\"name\": \"BaseX\", \"length\": 1,", "BaseX", "length" },
+        { "{\"name\": \"FlipStick\", \"layer\": \"Flip\",", "{\"name\": \"FlipStick\", \"layer\": \"Flip\", \"settle\": -0.1,", "FlipStick", "settle" },
         { "{\"name\": \"BaseX\",", "{\"name\": \"BaseX\", \"layer\": \"Arms\",", "BaseX", "layer" },
         { "\"motion\": \"twist\"", "\"motion\": \"spin\"", "VarX", "motion" },
         { "\"motion\": \"twist\",", "", "VarX", "keys" },

@@ -146,7 +146,7 @@ public sealed class ShippedTrickShapeTests
         {
             var pose = ShippedClips.PoseOf(state, time);
             var joints = ShippedClips.Solve(pose);
-            var up = Vector3.Transform(Vector3.UnitY, pose.BodyRotation);
+            var up = Vector3.Transform(Tricking.Platform.WorldAxes.Up, pose.BodyRotation);
             left = MathF.Max(left, Vector3.Dot(joints[FootL] - joints[ShippedClips.Hips], up));
             right = MathF.Max(right, Vector3.Dot(joints[FootR] - joints[ShippedClips.Hips], up));
         }

@@ -38,6 +38,11 @@ internal sealed class ClipStateBuilder
         }
 
         keys.AddRange((state.Keys ?? []).Select((k, i) => (k!, $"keys[{i}]")));
+        if (state.Settle is { } settle && !(settle >= 0f && settle <= 1f))
+        {
+            Fault(name, "settle", "needs the seconds of its ease, from 0 to 1");
+        }
+
         if (keys.Count == 0 && faults.Count == before)
         {
             Fault(name, "keys", "the state has no key");
@@ -127,6 +132,7 @@ internal sealed class ClipStateBuilder
         {
             Loop = state.Loop ?? false,
             ContinuesTurn = state.Continues ?? false,
+            SettleSeconds = state.Settle ?? 0f,
             Tags = tags,
             SpeedParameter = speedParameter,
         };

@@ -23,6 +23,10 @@ internal sealed class StateDocument
     [JsonPropertyName("continues")]
     public bool? Continues { get; set; }
 
+    /// <summary>Seconds the state eases out of the pose its layer showed when it began (the landings' upright flip states).</summary>
+    [JsonPropertyName("settle")]
+    public float? Settle { get; set; }
+
     /// <summary>A named motion to play; the state's own keys, if any, follow it.</summary>
     [JsonPropertyName("motion")]
     public string? Motion { get; set; }
