@@ -57,7 +57,8 @@ internal sealed record ContactSheetState(string Name, int Layer, float Length, s
     /// </summary>
     private static AnimationState? LeadOf(string state, List<DataTrick> records, AnimationLayer body)
     {
-        var record = records.Find(r => r.assetName == state);
+        // a twist's held state comes where the twist itself does
+        var record = records.Find(r => r.assetName == state || ClipNames.HeldBodyStateOf(r) == state);
         if (record is null || record.typeTrick != TrickType.SecondHalfTwist)
         {
             return null;

@@ -22,6 +22,8 @@ public sealed partial class ComboScript
 
     private readonly Dictionary<DataTrick, (string Body, string Flip)?> holdStateNames = new(ReferenceEqualityComparer.Instance);
 
+    private readonly Dictionary<DataTrick, string> heldTwistNames = new(ReferenceEqualityComparer.Instance);
+
     /// <summary>The held rotation of a twisting base, started on the flip layer when its feet leave the mat.</summary>
     private string? pendingHold;
 
@@ -36,6 +38,7 @@ public sealed partial class ComboScript
         pendingHold = null;
         // the records after the first start in the middle of a flight: one wait serves them all, so they make no garbage
         var wait = new WaitSeconds(0f);
+        bool holding = false;
         for (int k = 0; k < queueTrick.Count; k++)
         {
             if (queueTrick[k] is not { } r)
@@ -50,10 +53,13 @@ public sealed partial class ComboScript
                 {
                     StartRecord(animator, r, hold.Body, null);
                     pendingHold = hold.Flip;
+                    holding = true;
                 }
                 else
                 {
-                    StartRecord(animator, r, r.assetName, FlipStateNameOnce(r));
+                    // the held rotation runs up to the landing
+                    holding &= r.typeTrick is TrickType.FirstHalfTwist or TrickType.SecondHalfTwist;
+                    StartRecord(animator, r, holding ? HeldTwistStateOnce(animator, r) : r.assetName, FlipStateNameOnce(r));
                 }
             }
 
@@ -140,6 +146,27 @@ public sealed partial class ComboScript
         return names;
     }
 
+    /// <summary>
+    /// The state a twist record plays while a twisting base's rotation is held: its held state when the clips have one
+    /// (a swipe, which the held lay-out already lies flat, so it twists without leaning again), else its own.
+    /// </summary>
+    private string HeldTwistStateOnce(AnimationController animator, DataTrick record)
+    {
+        string name = HeldTwistNameOnce(record);
+        return animator.FindLayerOf(name) == 0 ? name : record.assetName;
+    }
+
+    private string HeldTwistNameOnce(DataTrick record)
+    {
+        if (!heldTwistNames.TryGetValue(record, out var name))
+        {
+            name = ClipNames.HeldBodyStateOf(record);
+            heldTwistNames.Add(record, name);
+        }
+
+        return name;
+    }
+
     /// <summary>Names the flip state of every record in the database up front, so a record seen first in play makes no garbage.</summary>
     private void NameFlipStates()
     {
@@ -151,6 +178,7 @@ public sealed partial class ComboScript
                 {
                     FlipStateNameOnce(record);
                     HoldStateNamesOnce(record);
+                    HeldTwistNameOnce(record);
                 }
             }
         }

@@ -38,6 +38,8 @@ public class ClipCheckTests
         // states nothing plays
         { "{\"name\": \"FlipNeutral\",", "{\"name\": \"Spare\", \"length\": 1, \"keys\": [{\"at\": 0, \"pose\": \"stand\"}]}, {\"name\": \"FlipNeutral\",", "Spare", "name" },
         { "{\"name\": \"FlipNeutral\",", "{\"name\": \"FlipNobody\", \"layer\": \"Flip\", \"keys\": [{\"at\": 0}]}, {\"name\": \"FlipNeutral\",", "FlipNobody", "name" },
+        // a twist's held state without the crash tag
+        { "{\"name\": \"FlipNeutral\",", "{\"name\": \"VarXHeld\", \"length\": 0.4, \"motion\": \"twist\"}, {\"name\": \"FlipNeutral\",", "VarXHeld", "tags" },
         // a record's state on the wrong layer
         { "{\"name\": \"VarX\", \"motion\": \"twist\", \"tags\": [\"Variation\"]}", "{\"name\": \"VarX\", \"layer\": \"Flip\", \"keys\": [{\"at\": 0}]}", "VarX", "states" },
     };
@@ -92,6 +94,17 @@ public class ClipCheckTests
         {
             Assert.Empty(faults);
         }
+    }
+
+    [Fact]
+    public void A_twist_may_have_a_held_state_of_its_own_and_nothing_else_may()
+    {
+        const string twist = "{\"name\": \"VarXHeld\", \"length\": 0.4, \"motion\": \"twist\", \"tags\": [\"Variation\"]}, ";
+        const string landing = "{\"name\": \"LandStickHeld\", \"length\": 0.5, \"keys\": [{\"at\": 0, \"pose\": \"stand\"}]}, ";
+
+        Assert.Empty(Check(ClipFixture.With("{\"name\": \"FlipNeutral\",", twist + "{\"name\": \"FlipNeutral\",")));
+        var fault = Assert.Single(Check(ClipFixture.With("{\"name\": \"FlipNeutral\",", landing + "{\"name\": \"FlipNeutral\",")));
+        Assert.Equal(("LandStickHeld", "name"), (fault.Record, fault.Field));
     }
 
     [Fact]

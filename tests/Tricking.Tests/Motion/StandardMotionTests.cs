@@ -12,7 +12,7 @@ public class StandardMotionTests(ITestOutputHelper output)
     private static readonly Lazy<MotionProbe> Probe = new(() => new MotionProbe());
 
     /// <summary>What a segment must show; NaN leaves a figure unchecked.</summary>
-    public sealed record Expect(float Flip = float.NaN, float FlipSlack = 30f, float Twist = float.NaN, float TwistSlack = 45f, bool Overlap = false, bool Tilted = false, bool Butterfly = false, int HalfTwists = 0, float HeadDown = float.NaN);
+    public sealed record Expect(float Flip = float.NaN, float FlipSlack = 30f, float Twist = float.NaN, float TwistSlack = 45f, bool Overlap = false, bool Tilted = false, bool Butterfly = false, int HalfTwists = 0, float HeadDown = float.NaN, float HeadLow = float.NaN);
 
     public static TheoryData<string, Expect> Segments => new()
     {
@@ -30,6 +30,9 @@ public class StandardMotionTests(ITestOutputHelper output)
         { "StartComplete,BaseButterflyTwist,VarTwist,VarTwistLately,LandComplete", new(Twist: 720f, Overlap: true, Butterfly: true) },
         { "StartComplete,BaseButterflyTwist,VarTwistXSlow,VarTwistLatelyX,LandComplete", new(Twist: 720f, Overlap: true, Butterfly: true) },
         { "StartComplete,BaseButterflyTwist,VarTwist,VarTwistLately,VarTwist,VarTwistLately,LandComplete", new(Twist: 1080f, Overlap: true, Butterfly: true) },
+        // into a swipe it stays laid out flat: the swipe once lay back on top of the held lay-out and hung head down
+        { "StartComplete,BaseButterflyTwist,VarTwist,VarSwipe,LandMega", new(Twist: 720f, Overlap: true, Butterfly: true, HeadLow: 30f) },
+        { "StartComplete,BaseButterflyTwist,VarTwistEarly,VarSwipe,LandMega", new(Twist: 720f, Overlap: true, Butterfly: true, HeadLow: 30f) },
         // an aerial wheels over sideways, legs split and the head near straight down, not tucked up in a ball
         { "StartComplete,BaseAerial,LandHyper", new(Twist: 0f, TwistSlack: 20f, HeadDown: 65f) },
         { "StartComplete,BaseAerial,VarTwist,VarTwistLately,LandComplete", new(Twist: 360f, Overlap: true, HalfTwists: 2) },
@@ -88,6 +91,11 @@ public class StandardMotionTests(ITestOutputHelper output)
         if (!float.IsNaN(expect.HeadDown))
         {
             Assert.True(m.HeadLowDegrees >= expect.HeadDown, string.Create(c, $"the head goes only {m.HeadLowDegrees:0} degrees below the hips: {m.Line}"));
+        }
+
+        if (!float.IsNaN(expect.HeadLow))
+        {
+            Assert.True(m.HeadLowDegrees <= expect.HeadLow, string.Create(c, $"the head goes {m.HeadLowDegrees:0} degrees below the hips: {m.Line}"));
         }
 
         if (expect.Butterfly)

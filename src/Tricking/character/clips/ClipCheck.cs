@@ -83,6 +83,7 @@ public sealed class ClipCheck : IContentCheck
         foreach (var record in records)
         {
             CheckHold(record, body, flip, held, flipOwners, faults);
+            CheckHeldTwist(record, body, held, faults);
         }
 
         var recordNames = records.Select(r => r.assetName).ToHashSet(StringComparer.Ordinal);
@@ -141,6 +142,25 @@ public sealed class ClipCheck : IContentCheck
         else if (hasBody || hasFlip)
         {
             Fault(faults, record.assetName, "states", $"a held rotation needs both the body state \"{heldBody}\" and the flip state \"{hold}\"");
+        }
+    }
+
+    /// <summary>
+    /// A twist record may have a state of its own for a held rotation ("Held" after its name); a touch-down in it is
+    /// a crash all the same, so it carries the tag too.
+    /// </summary>
+    private static void CheckHeldTwist(DataTrick record, IReadOnlyDictionary<string, AnimationState> body, HashSet<string> held, ICollection<ContentFault> faults)
+    {
+        if (record.typeTrick is not (TrickType.FirstHalfTwist or TrickType.SecondHalfTwist)
+            || !body.TryGetValue(ClipNames.HeldBodyStateOf(record), out var state))
+        {
+            return;
+        }
+
+        held.Add(state.Name);
+        if (!state.Tags.Contains(ClipNames.Variation))
+        {
+            Fault(faults, state.Name, "tags", "a twist's held state needs the tag \"Variation\", or a touch-down in it is no crash");
         }
     }
 
