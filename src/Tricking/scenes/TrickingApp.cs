@@ -60,6 +60,9 @@ public sealed class TrickingApp
 
         var player = new DataPlayer { prefsStore = prefs };
         content.ConfigurePlayer(player);
+        // the naming and visualization rule tables are found by reflection once a run: found now, at load, the
+        // first segment of the first combo does not pay 80 KB of garbage for them
+        _ = NamingClass.RuleNames.Count + VisualizeClass.RuleNames.Count;
         game.AppWide.Put(content);
         game.AppWide.Put(content.Database);
         game.AppWide.Put(player);
