@@ -275,36 +275,29 @@ internal sealed class UiRenderer
             return;
         }
 
-        stale.Clear();
-        foreach (var (label, _) in wrapped)
+        DropDestroyed(wrapped, stale);
+        DropDestroyed(hints, staleButtons);
+    }
+
+    /// <summary>Forgets the texts of controls that are gone, through a scratch list kept for it, so the sweep makes no garbage.</summary>
+    private static void DropDestroyed<TControl, TText>(Dictionary<TControl, TText> texts, List<TControl> scratch)
+        where TControl : Component
+    {
+        scratch.Clear();
+        foreach (var (control, _) in texts)
         {
-            if (label.IsDestroyed || label.SceneObject is not { IsDestroyed: false })
+            if (control.IsDestroyed || control.SceneObject is not { IsDestroyed: false })
             {
-                stale.Add(label);
+                scratch.Add(control);
             }
         }
 
-        foreach (var label in stale)
+        foreach (var control in scratch)
         {
-            wrapped.Remove(label);
+            texts.Remove(control);
         }
 
-        stale.Clear();
-        staleButtons.Clear();
-        foreach (var (button, _) in hints)
-        {
-            if (button.IsDestroyed)
-            {
-                staleButtons.Add(button);
-            }
-        }
-
-        foreach (var button in staleButtons)
-        {
-            hints.Remove(button);
-        }
-
-        staleButtons.Clear();
+        scratch.Clear();
     }
 
     private readonly record struct PendingText(Label? Label, string? Hint, UiElement Element);

@@ -6,8 +6,6 @@ namespace Tricking.Tests.Clips;
 /// <summary>Every shipped state, evaluated through a controller and solved on the rig.</summary>
 public class ShippedClipPoseTests
 {
-    /// <summary>How far a planted sole may float above or sink below the ground, in metres.</summary>
-    private const float GroundSlack = 0.03f;
 
     public static TheoryData<string> AllStates
     {
@@ -84,8 +82,8 @@ public class ShippedClipPoseTests
         float left = ClipGeometry.Sole(joints, true);
         float right = ClipGeometry.Sole(joints, false);
         string where = string.Create(CultureInfo.InvariantCulture, $"{state} at {moment}: soles {left:0.000} and {right:0.000} m");
-        Assert.True(MathF.Abs(MathF.Min(left, right)) <= GroundSlack, where + ": the lower one should touch the ground");
-        Assert.True(MathF.Max(left, right) >= -GroundSlack, where);
+        Assert.True(MathF.Abs(MathF.Min(left, right)) <= ShippedClips.Planted, where + ": the lower one should touch the ground");
+        Assert.True(MathF.Max(left, right) >= -ShippedClips.Planted, where);
     }
 
     /// <summary>Records on the ground from start to end, and bases up to their take-off.</summary>
@@ -101,7 +99,7 @@ public class ShippedClipPoseTests
         {
             float time = until * i / 48f;
             float lowest = ClipGeometry.LowestSole(ShippedClips.Pose(state, time));
-            Assert.True(MathF.Abs(lowest) <= GroundSlack, string.Create(CultureInfo.InvariantCulture,
+            Assert.True(MathF.Abs(lowest) <= ShippedClips.Planted, string.Create(CultureInfo.InvariantCulture,
                 $"{state} at {time:0.000} s has its lower sole {lowest:0.000} m off the ground"));
         }
     }
@@ -127,7 +125,7 @@ public class ShippedClipPoseTests
         {
             controller.Evaluate(1f / 120f);
             var joints = ShippedClips.Solve(controller.Output);
-            Assert.True(MathF.Abs(ClipGeometry.LowestSole(joints)) <= GroundSlack, $"the idle stand lifts off at frame {frame}");
+            Assert.True(MathF.Abs(ClipGeometry.LowestSole(joints)) <= ShippedClips.Planted, $"the idle stand lifts off at frame {frame}");
             Assert.True(joints[ShippedClips.Head].Y > 1.5f, $"the idle stand slumps at frame {frame}");
         }
 

@@ -10,6 +10,9 @@ internal static class ShippedClips
 
     public static readonly ClipLibrary Library = ClipLibrary.Load(Loaded.Content);
 
+    /// <summary>How far a planted sole may float above or sink below the ground, in metres.</summary>
+    public const float Planted = 0.03f;
+
     public static readonly int Head = CharacterRig.IndexOf("Head");
     public static readonly int Hips = CharacterRig.IndexOf("Hips");
 

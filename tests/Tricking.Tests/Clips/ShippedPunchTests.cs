@@ -8,9 +8,6 @@ namespace Tricking.Tests.Clips;
 /// </summary>
 public sealed class ShippedPunchTests
 {
-    /// <summary>Metres a sole may sit above the floor and still bear weight.</summary>
-    private const float Planted = 0.03f;
-
     public static TheoryData<string> Punches => ShippedClips.Names(r => r.typeTrick == TrickType.Transition && r.assetName.EndsWith("punch", StringComparison.Ordinal));
 
     [Theory]
@@ -19,7 +16,7 @@ public sealed class ShippedPunchTests
     {
         float highest = HigherSoleAtEnd(state);
 
-        Assert.True(highest <= Planted, string.Create(CultureInfo.InvariantCulture, $"{state} ends with a sole {highest:0.000} m off the floor"));
+        Assert.True(highest <= ShippedClips.Planted, string.Create(CultureInfo.InvariantCulture, $"{state} ends with a sole {highest:0.000} m off the floor"));
     }
 
     /// <summary>The same measure on one-foot sets, so a raised foot is what it sees.</summary>
@@ -28,7 +25,7 @@ public sealed class ShippedPunchTests
     [InlineData("TranHMskip")]
     public void A_skip_ends_with_a_foot_raised(string state)
     {
-        Assert.True(HigherSoleAtEnd(state) > Planted);
+        Assert.True(HigherSoleAtEnd(state) > ShippedClips.Planted);
     }
 
     private static float HigherSoleAtEnd(string state)

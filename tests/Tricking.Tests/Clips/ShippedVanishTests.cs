@@ -9,9 +9,6 @@ namespace Tricking.Tests.Clips;
 /// </summary>
 public sealed class ShippedVanishTests
 {
-    /// <summary>Metres a sole may sit above the floor and still bear weight.</summary>
-    private const float Planted = 0.03f;
-
     public static TheoryData<string> Vanishes => ShippedClips.Names(r => r.typeTrick == TrickType.Transition && r.assetName.EndsWith("vns", StringComparison.Ordinal));
 
     [Theory]
@@ -25,8 +22,8 @@ public sealed class ShippedVanishTests
             var pose = ShippedClips.PoseOf(state, share * length);
             var joints = ShippedClips.Solve(pose);
             float left = ClipGeometry.Sole(joints, true), right = ClipGeometry.Sole(joints, false);
-            Assert.True(MathF.Min(left, right) <= Planted, string.Create(CultureInfo.InvariantCulture, $"{state} leaves the floor at {share:0.00} of its length"));
-            if (right <= Planted && left > 0.1f)
+            Assert.True(MathF.Min(left, right) <= ShippedClips.Planted, string.Create(CultureInfo.InvariantCulture, $"{state} leaves the floor at {share:0.00} of its length"));
+            if (right <= ShippedClips.Planted && left > 0.1f)
             {
                 // the free foot in the body's own frame: behind the hips is toward -z
                 var free = Vector3.Transform(joints[CharacterRig.IndexOf("Foot_L")] - joints[ShippedClips.Hips], Quaternion.Inverse(pose.BodyRotation));
