@@ -2,14 +2,14 @@ namespace Tricking;
 
 /// <summary>
 /// The fall of a crash: feet that come down in the middle of a twist do not stand the trick, the body topples
-/// from wherever the trick had it onto the mat and lies there until the next segment starts, or the next combo.
+/// from wherever the trick had it onto the mat and lies there until the next trick segment starts, or the next combo.
 /// </summary>
 public sealed partial class ComboScript
 {
     /// <summary>Seconds over which the body leaves its trick for the fall.</summary>
     public const float FallFadeSeconds = 0.25f;
 
-    /// <summary>True from a touch-down in a twist until the next segment starts playing.</summary>
+    /// <summary>True from a touch-down in a twist until the next trick or hook segment starts playing, or the next combo.</summary>
     public bool Fallen { get; private set; }
 
     /// <summary>Starts the fall once per segment: the body state and the flip both give way to the crash.</summary>

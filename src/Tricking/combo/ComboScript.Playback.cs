@@ -34,7 +34,13 @@ public sealed partial class ComboScript
     public IEnumerator PlayAnimation(TrickList queueTrick)
     {
         ArgumentNullException.ThrowIfNull(queueTrick);
-        Fallen = false;
+        // a body down on the mat gets up for the next trick, but not to perform the finish that closes the replay
+        // of its crash: it lies there, and the finish's share passes all the same
+        if (queueTrick.Count == 0 || queueTrick[0]?.typeTrick != TrickType.Finish)
+        {
+            Fallen = false;
+        }
+
         pendingHold = null;
         // the records after the first start in the middle of a flight: one wait serves them all, so they make no garbage
         var wait = new WaitSeconds(0f);

@@ -124,6 +124,34 @@ public sealed class BookSceneTests : IDisposable
         Assert.True(!free.GetComponent<CameraController>()!.Enabled && lens.Enabled, "the automatic camera did not take the view back");
     }
 
+    [Theory]
+    [InlineData(8f)]
+    [InlineData(20f)]
+    [InlineData(35f)]
+    public void A_crashed_combo_watched_again_falls_and_lies_there_through_the_finish_that_closes_its_replay(float jump)
+    {
+        var crash = new BookEntry
+        {
+            Time = 5,
+            Names = ["Double Cork"],
+            Segments = [["StartHyper", "BaseCork", "VarTwist", "VarTwistLately", "VarTwist", "VarTwistLately", "LandMega"]],
+            // too low a jump for four twist records: the feet come down in one of them
+            JumpPowers = [jump],
+            FlipSpeeds = [0.3267974f],
+            Landed = false,
+        };
+        var opened = Open(crash);
+        opened.Press(Keys + "Watch");
+        var watcher = opened.Screen.watcher!;
+        Assert.True(watcher.Watching, opened.Screen.Status);
+        opened.Host.AdvanceUntilOrFail(() => watcher.Fallen, 120 * 30, "the watched crash to fall");
+
+        opened.Host.AdvanceUntilOrFail(() => !watcher.Watching || !watcher.Fallen, 120 * 30, "the watched replay to end");
+        Assert.True(watcher.Fallen, $"the body got up to perform segment {watcher.sequence} of the replay");
+        var hips = opened.Host.Game.Require(CharacterBuilder.BonePath("Hips"));
+        Assert.True(hips.Transform.Position.Y < 0.45f, $"the replay ended with the hips {hips.Transform.Position.Y:0.00} m up, not on the mat");
+    }
+
     [Fact]
     public void A_book_opened_first_offers_the_export_of_the_combo_in_focus_and_one_without_an_exporter_hides_it()
     {
