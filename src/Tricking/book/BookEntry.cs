@@ -4,9 +4,10 @@ namespace Tricking;
 
 /// <summary>
 /// One kept combo: what its live part showed and recorded, enough to perform its replay again. Segments hold the
-/// records as played live, by asset name, before the replay's own rewrite.
+/// records as played live, by asset name, before the replay's own rewrite. A record, so a changed copy takes every
+/// field along; the lists are shared with the copy, never changed in place.
 /// </summary>
-public sealed class BookEntry
+public sealed record BookEntry
 {
     /// <summary>When its live part ended, in milliseconds since the Unix epoch.</summary>
     [JsonPropertyName("time")]
@@ -50,17 +51,7 @@ public sealed class BookEntry
         && Segments.Count == other.Segments.Count
         && Segments.Zip(other.Segments).All(p => p.First.SequenceEqual(p.Second, StringComparer.Ordinal));
 
-    public BookEntry WithStar(bool starred) => new()
-    {
-        Time = Time,
-        Names = Names,
-        Segments = Segments,
-        JumpPowers = JumpPowers,
-        FlipSpeeds = FlipSpeeds,
-        Landed = Landed,
-        Content = Content,
-        Starred = starred,
-    };
+    public BookEntry WithStar(bool starred) => this with { Starred = starred };
 
     /// <summary>The combo that <paramref name="combo"/> has just ended live, as the book keeps it.</summary>
     public static BookEntry Of(ComboScript combo, bool crashed, long time, string content)

@@ -100,6 +100,8 @@ public class BookFileTests
         Assert.Equal([10L, 30L], reopened.Entries.Select(e => e.Time));
         Assert.Equal([true, false], reopened.Entries.Select(e => e.Starred));
         Assert.Equal([10L, 30L], here.Entries.Select(e => e.Time));
+        // a star changes the star alone: every other field of the kept line comes back as it was
+        Assert.Equal(ComboBook.Line(BookEntries.Cork(10, starred: true)), ComboBook.Line(reopened.Entries[0]));
     }
 
     [Theory]
