@@ -45,16 +45,21 @@ public class StandardMotionTests(ITestOutputHelper output)
         { "StartMega,BaseRaiz,VarTwist,VarTwistLately,LandComplete", new(Twist: 360f, Tilted: true) },
     };
 
+    /// <summary>The chosen records, comma-separated, performed and measured on the shared probe.</summary>
+    private static MotionFigures Measure(string chosen)
+    {
+        var probe = Probe.Value;
+        lock (probe)
+        {
+            return probe.Perform(probe.Find(chosen.Split(',')).Records);
+        }
+    }
+
     [Theory]
     [MemberData(nameof(Segments))]
     public void A_standard_segment_moves_as_its_name_says_and_lands(string chosen, Expect expect)
     {
-        var probe = Probe.Value;
-        MotionFigures m;
-        lock (probe)
-        {
-            m = probe.Perform(probe.Find(chosen.Split(',')).Records);
-        }
+        var m = Measure(chosen);
 
         output.WriteLine(m.Line);
         var c = CultureInfo.InvariantCulture;
@@ -141,12 +146,7 @@ public class StandardMotionTests(ITestOutputHelper output)
     [MemberData(nameof(Landings))]
     public void A_landing_comes_down_on_the_leg_its_stance_says(string chosen, string foot)
     {
-        var probe = Probe.Value;
-        MotionFigures m;
-        lock (probe)
-        {
-            m = probe.Perform(probe.Find(chosen.Split(',')).Records);
-        }
+        var m = Measure(chosen);
 
         Assert.False(m.Crashed, m.Line);
         Assert.True(m.LandFoot == foot, $"the first foot down should be {foot}: {m.Line}");
