@@ -51,6 +51,11 @@ public sealed class TwistToName
             return;
         }
 
+        if (!OnlyTwistsUpToTheLanding(queue, k))
+        {
+            return;
+        }
+
         float turned = PerformedTwist(queue, k, ownHalves.TryGetValue(flipBase.AssetName, out int own) ? own : 0);
         float missing = named - turned;
         // a name that says more than a half twist away from its records counts kicks the name table leaves at nothing
@@ -88,6 +93,31 @@ public sealed class TwistToName
 
         return halves * HalfTwist;
     }
+
+    /// <summary>
+    /// True when every record between the base at <paramref name="k"/> and the landing is a plain half twist or a round
+    /// kick, which the name counts inside the twist it ends (a cork round is one whole twist). Kicks such as a d-leg, a
+    /// swipe or a snapu are named by words the name table counts as nothing, so their name says less than they turn.
+    /// </summary>
+    public static bool OnlyTwistsUpToTheLanding(TrickList queue, int k)
+    {
+        ArgumentNullException.ThrowIfNull(queue);
+        for (int j = k + 1; j < queue.Count && queue[j] is { } next && next.Type != TrickType.Landing; j++)
+        {
+            if (next.NamePart is not (PlainTwistPart or RoundKickPart))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    /// <summary>The name part of the plain half twists (early, late and slow alike).</summary>
+    public const string PlainTwistPart = "Twist";
+
+    /// <summary>The name part of the round kick thrown out of a twist.</summary>
+    public const string RoundKickPart = "Round";
 
     /// <summary>Whole half twists a clip turns the body about its long axis from its start to its end.</summary>
     private static int OwnHalves(AnimationClip clip)

@@ -9,8 +9,8 @@ namespace Tricking.Tests.Motion;
 /// </summary>
 public class TwistToNameTests
 {
-    private static TrickRecord Record(string name, TrickType type, float length = 0.3f, bool vert = false) =>
-        new() { AssetName = name, Type = type, Length = length, AdditionalFloat = type == TrickType.FlipBase || type == TrickType.PlainBase ? 0.28f : 0f, Vert = vert };
+    private static TrickRecord Record(string name, TrickType type, float length = 0.3f, bool vert = false, string part = "") =>
+        new() { AssetName = name, NamePart = part, Type = type, Length = length, AdditionalFloat = type == TrickType.FlipBase || type == TrickType.PlainBase ? 0.28f : 0f, Vert = vert };
 
     private static readonly Dictionary<string, TrickRecord> Records = new[]
     {
@@ -19,10 +19,9 @@ public class TwistToNameTests
         Record("BaseRaiz", TrickType.FlipBase, 0.4f),
         Record("BaseBackTuck", TrickType.PlainBase, 0.4f),
         Record("VerBaseCheat", TrickType.FlipBase, 0.4f, vert: true),
-        Record("VarTwist", TrickType.FirstHalfTwist),
-        Record("VarTwistLately", TrickType.SecondHalfTwist),
-        Record("VarDleg", TrickType.FirstHalfTwist),
-        Record("VarSwipe", TrickType.SecondHalfTwist),
+        Record("VarTwist", TrickType.FirstHalfTwist, part: "Twist"),
+        Record("VarTwistLately", TrickType.SecondHalfTwist, part: "Twist"),
+        Record("VarDleg", TrickType.FirstHalfTwist, part: "Dleg"),
         Record("LandRound", TrickType.Landing, 0.5f),
     }.ToDictionary(r => r.AssetName);
 
@@ -49,8 +48,10 @@ public class TwistToNameTests
         { "an arabian", "StartHyper,BaseCork,VarTwist,LandRound", 180f, 0f },
         // the raiz's own half and two records: three halves under a name of one twist
         { "a raiz round", "StartHyper,BaseRaiz,VarTwistLately,VarTwist,LandRound", 360f, -180f },
-        // kicks the name leaves uncounted: a cork whose name counts one twist over four half-twist records
-        { "a cork with kicks", "StartHyper,BaseCork,VarTwist,VarDleg,VarSwipe,VarTwistLately,LandRound", 360f, 0f },
+        // a kick the name counts as nothing (a d-leg) turns what its record turns, even a half twist off the name
+        { "a cork d-leg", "StartHyper,BaseCork,VarDleg,LandRound", 360f, 0f },
+        // a name more than a half twist off its records is not what they perform
+        { "four halves named one twist", "StartHyper,BaseCork,VarTwist,VarTwistLately,VarTwist,VarTwistLately,LandRound", 360f, 0f },
         { "a vert base", "StartHyper,VerBaseCheat,VarTwist,LandRound", 540f, 0f },
         { "a plain base", "StartHyper,BaseBackTuck,LandRound", 360f, 0f },
         { "no name to follow", "StartHyper,BaseCork,VarTwist,LandRound", null, 0f },
