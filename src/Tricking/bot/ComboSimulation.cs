@@ -20,7 +20,7 @@ public static class ComboSimulation
             ?? throw new InvalidOperationException("the content has faults: " + string.Join("; ", faults));
         var merge = new InOrderMerge(new SimulationTally(), options.ComboMerged);
         int jobs = Math.Min(options.Jobs, Math.Max(combos, 1));
-        var garbage = new GarbageCount();
+        var garbage = options.AllocatedBytes is null ? null : new GarbageCount();
         int next = 0;
 
         void Work(PlayableContent content)
@@ -29,7 +29,7 @@ public static class ComboSimulation
             for (int number = Interlocked.Increment(ref next); number <= combos; number = Interlocked.Increment(ref next))
             {
                 var outcome = SimulatedCombo.Play(number, seed, options, content);
-                garbage.Add(outcome, warmUp);
+                garbage?.Add(outcome, warmUp);
                 warmUp = false;
                 merge.Add(outcome);
             }

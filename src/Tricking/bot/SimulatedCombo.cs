@@ -17,7 +17,7 @@ public static class SimulatedCombo
     {
         ArgumentNullException.ThrowIfNull(options);
         ArgumentNullException.ThrowIfNull(content);
-        long setUpStart = GC.GetAllocatedBytesForCurrentThread();
+        long setUpStart = options.AllocatedBytes?.Invoke() ?? 0;
         HeadlessHost? host = null;
         // the game's wall clock follows the frames from a start of the combo's own, so its shuffles repeat with the seed
         long wallClockStart = options.WallClockStart + (ComboSimulation.ComboSeed(seed, number, ClockStream) % 1000);
@@ -58,7 +58,7 @@ public static class SimulatedCombo
 
         int nan = 0;
         var framing = new FramingCount();
-        long framesStart = GC.GetAllocatedBytesForCurrentThread();
+        long framesStart = options.AllocatedBytes?.Invoke() ?? 0;
         while (comboController.CombosEnded < 1 && host.FramesRun < options.MaxFramesPerCombo)
         {
             host.Step();
@@ -70,7 +70,7 @@ public static class SimulatedCombo
             }
         }
 
-        long framesEnd = GC.GetAllocatedBytesForCurrentThread();
+        long framesEnd = options.AllocatedBytes?.Invoke() ?? 0;
         var outcome = new ComboOutcome
         {
             Number = number,
