@@ -41,6 +41,11 @@ public sealed record BookEntry
     [JsonPropertyName("starred")]
     public bool Starred { get; init; }
 
+    /// <summary>The day ("2027-01-03") whose combo of the day this combo landed; null for every other combo, and in books kept before there was one.</summary>
+    [JsonPropertyName("dayCombo")]
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+    public string? DayCombo { get; init; }
+
     /// <summary>The trick segments: every segment but the one-record finish.</summary>
     [JsonIgnore]
     public int SegmentCount => Segments.Count(s => s.Count > 1);
