@@ -39,7 +39,7 @@ public static class GameSceneHud
         name.KeepsNewestLines = true;
 
         var replay = BuildReplayPanel(canvas);
-        var title = Controls.AddLabel(canvas, ObjectPaths.ReplayTitleName, SceneLayout.Pinned(0.5f, 0f, -300f, 150f, 600f, 60f), "Replay", 40f);
+        var title = Controls.AddLabel(canvas, ObjectPaths.ReplayTitleName, SceneLayout.Pinned(0.5f, 0f, -300f, 30f + ReplayPanelHeight + 5f, 600f, 60f), "Replay", 40f);
         title.Colour = new Colour(255, 225, 150);
 
         // landings and crashes show beside the name they add to, clear of the character in the middle
@@ -211,21 +211,26 @@ public static class GameSceneHud
     /// <summary>Width of the replay panel, in layout units.</summary>
     public const float ReplayPanelWidth = 600f;
 
+    /// <summary>Height of the replay panel: its buttons are tall enough to carry their keys above the word, not squeezed beside it.</summary>
+    public const float ReplayPanelHeight = HintLayout.ShortButtonUnits + 10f;
+
     /// <summary>
     /// The replay panel at <paramref name="rect"/>: slower and faster on Left and Right (and Down and Up) on every screen,
     /// pause on P, skip on Space (or Enter). While it shows, its keys come before a list's arrows.
     /// </summary>
     internal static ReplayPanelParts BuildReplayPanel(SceneObject canvas, UiRect? rect = null)
     {
-        var panel = Controls.AddPanel(canvas, ObjectPaths.ReplaySpeedName, rect ?? SceneLayout.Pinned(0.5f, 0f, -ReplayPanelWidth / 2f, 30f, ReplayPanelWidth, 110f)).SceneObject!;
-        var speed = Controls.AddLabel(panel, "Text", Controls.Rect(10f, 15f, 80f, 80f), "x1", 30f);
+        var panel = Controls.AddPanel(canvas, ObjectPaths.ReplaySpeedName, rect ?? SceneLayout.Pinned(0.5f, 0f, -ReplayPanelWidth / 2f, 30f, ReplayPanelWidth, ReplayPanelHeight)).SceneObject!;
+        const float top = 5f;
+        const float height = HintLayout.ShortButtonUnits;
+        var speed = Controls.AddLabel(panel, "Text", Controls.Rect(10f, top, 80f, height), "x1", 30f);
         speed.Horizontal = HorizontalAlignment.Left;
-        var slower = SceneLayout.KeyButton(panel, ObjectPaths.SpeedDownName, Controls.Rect(92f, 15f, 120f, 80f), "Slower", Key.Left, PadButton.DPadLeft, 24f);
+        var slower = SceneLayout.KeyButton(panel, ObjectPaths.SpeedDownName, Controls.Rect(92f, top, 120f, height), "Slower", Key.Left, PadButton.DPadLeft, 24f);
         slower.AlsoKeys = [Key.Down];
-        var pause = SceneLayout.KeyButton(panel, ObjectPaths.StopAndPlayName, Controls.Rect(217f, 15f, 120f, 80f), "Pause", Key.P, PadButton.Y, 24f);
-        var faster = SceneLayout.KeyButton(panel, ObjectPaths.SpeedUpName, Controls.Rect(342f, 15f, 120f, 80f), "Faster", Key.Right, PadButton.DPadRight, 24f);
+        var pause = SceneLayout.KeyButton(panel, ObjectPaths.StopAndPlayName, Controls.Rect(217f, top, 120f, height), "Pause", Key.P, PadButton.Y, 24f);
+        var faster = SceneLayout.KeyButton(panel, ObjectPaths.SpeedUpName, Controls.Rect(342f, top, 120f, height), "Faster", Key.Right, PadButton.DPadRight, 24f);
         faster.AlsoKeys = [Key.Up];
-        var skip = SceneLayout.KeyButton(panel, ObjectPaths.SkipReplayName, Controls.Rect(467f, 15f, 120f, 80f), "Skip", Key.Space, null, 24f);
+        var skip = SceneLayout.KeyButton(panel, ObjectPaths.SkipReplayName, Controls.Rect(467f, top, 120f, height), "Skip", Key.Space, null, 24f);
         skip.AlsoKeys = [Key.Enter];
         return new ReplayPanelParts(panel, speed, pause.SceneObject!.FindComponentInTree<Label>()!, slower, pause, faster, skip);
     }

@@ -90,6 +90,34 @@ public class LayoutTests
         }
     }
 
+    [Theory]
+    [MemberData(nameof(Windows))]
+    public void Every_key_hint_and_every_word_of_a_hinted_label_fits_its_part_of_the_button_at_the_size_it_is_drawn(int width, int height)
+    {
+        float scale = Canvas.ScaleFor(width, height);
+        foreach (var scene in new[] { TrickingScene.GameScene, TrickingScene.LoadoutScene, TrickingScene.BookScene })
+        {
+            var app = new RunningApp(scene);
+            app.Game.WindowSize = (width, height);
+            foreach (var button in Tree(app.Game.Require(ObjectPaths.Canvas)).Select(o => o.GetComponent<Button>()).OfType<Button>().Where(b => b.KeyHint is not null))
+            {
+                var rect = UiLayout.RectOf(button.SceneObject!);
+                string name = $"{scene} {button.SceneObject!.Path} at {width}x{height}";
+                // a hint shrinks to its corner only down to the smallest letter; past that it runs into the label
+                float hintRoom = HintLayout.HintArea(rect).Width * scale;
+                Assert.True(TextWidth.Estimate(button.KeyHint!, HintLayout.SmallestHintPixels) <= hintRoom, $"{name}: hint \"{button.KeyHint}\" needs more than {hintRoom:0.#} px");
+                if (button.SceneObject!.FindComponentInTree<Label>() is { Text.Length: > 0 } label)
+                {
+                    // a word wider than the label's part is cut between its letters
+                    int pixels = Math.Max(1, (int)MathF.Round(label.FontSize * scale));
+                    float labelRoom = HintLayout.LabelArea(rect).Width * scale;
+                    string widest = label.Text.Split(' ', '\n').MaxBy(w => TextWidth.Estimate(w, pixels))!;
+                    Assert.True(TextWidth.Estimate(widest, pixels) <= labelRoom, $"{name}: \"{widest}\" at {pixels} px needs more than {labelRoom:0.#} px");
+                }
+            }
+        }
+    }
+
     private static IEnumerable<SceneObject> Tree(SceneObject root) => root.Children.SelectMany(Tree).Prepend(root);
 
     private static void AssertApart(Game game, string[] paths, Vector2 screen, params (string Name, LayoutRect Rect)[] extra)
