@@ -44,7 +44,7 @@ public sealed record BookEntry
     /// <summary>The day ("2027-01-03") whose combo of the day this combo landed; null for every other combo, and in books kept before there was one.</summary>
     [JsonPropertyName("dayCombo")]
     [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
-    public string? DayCombo { get; init; }
+    public string? DayMark { get; init; }
 
     /// <summary>The trick segments: every segment but the one-record finish.</summary>
     [JsonIgnore]

@@ -2,21 +2,28 @@ namespace Tricking;
 
 /// <summary>
 /// The words a kept combo's names are read in: which first words are openers ("Skip", "Vanish") and which last words
-/// are landings ("Hyper", "Mega Round"), as the content names them in its rules and in the player's words.
+/// are landings ("Hyper", "Mega Round"), as the content names them in its rules and in the player's words; and, by
+/// asset name, the opener's and the landing's name parts each record gives a segment.
 /// </summary>
 public sealed class ComboWords
 {
-    private readonly HashSet<string> openers;
-    private readonly List<string[]> landings;
+    private readonly string[] openers;
+    private readonly string[] landings;
+    private readonly Dictionary<string, (string Opener, string Landing)> parts = new(StringComparer.Ordinal);
 
     public ComboWords(TrickContent content)
     {
         ArgumentNullException.ThrowIfNull(content);
         Content = content;
-        openers = new HashSet<string>(BookBest.OpenerWords(content).Where(w => !w.Contains(' ', StringComparison.Ordinal)), StringComparer.Ordinal);
+        openers = BookBest.OpenerWords(content).Where(w => w.Length > 0 && !w.Contains(' ', StringComparison.Ordinal)).ToArray();
         // longest first, so "Hyper Hook" closes a name before "Hook" does
-        landings = BookBest.LandingWords(content).Select(w => w.Split(' ', StringSplitOptions.RemoveEmptyEntries))
-            .Where(w => w.Length > 0).OrderByDescending(w => w.Length).ToList();
+        landings = BookBest.LandingWords(content).Where(w => w.Length > 0).OrderByDescending(w => w.Length).ToArray();
+        foreach (var record in content.Records)
+        {
+            parts[record.AssetName] = (
+                record.Type == TrickType.Transition ? Stanceless(record.NamePart) : "",
+                record.Type == TrickType.Landing ? record.NamePart : "");
+        }
     }
 
     public TrickContent Content { get; }
@@ -29,26 +36,48 @@ public sealed class ComboWords
         return open < 0 ? part : part[..open];
     }
 
-    /// <summary>The words of a name line after its opener's word: "Double Cork Hyper" for "Skip Double Cork Hyper".</summary>
-    public string[] TrickWords(string line)
+    /// <summary>The opener's name part a record gives a segment it opens ("vns"), or empty: no transition, or a record the content lacks.</summary>
+    public string OpenerOf(string assetName) => parts.TryGetValue(assetName, out var p) ? p.Opener : "";
+
+    /// <summary>The landing's name part a record gives a segment it closes ("Hyper"), or empty.</summary>
+    public string LandingOf(string assetName) => parts.TryGetValue(assetName, out var p) ? p.Landing : "";
+
+    /// <summary>Where the trick's words begin in a name line: after the opener's word ("Skip Double Cork" from 5).</summary>
+    public int TrickStart(string line)
     {
         ArgumentNullException.ThrowIfNull(line);
-        var words = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
-        return words.Length > 1 && openers.Contains(words[0]) ? words[1..] : words;
-    }
-
-    /// <summary>The trick's words without the landing's at their end, joined: "Double Cork" for "Double Cork Hyper"; a name that is all landing stays.</summary>
-    public string WithoutLanding(IReadOnlyList<string> words)
-    {
-        ArgumentNullException.ThrowIfNull(words);
-        foreach (var landing in landings)
+        int space = line.IndexOf(' ', StringComparison.Ordinal);
+        if (space <= 0)
         {
-            if (words.Count > landing.Length && words.Skip(words.Count - landing.Length).SequenceEqual(landing, StringComparer.Ordinal))
+            return 0;
+        }
+
+        var first = line.AsSpan(0, space);
+        foreach (var opener in openers)
+        {
+            if (first.SequenceEqual(opener))
             {
-                return string.Join(' ', words.Take(words.Count - landing.Length));
+                return space + 1;
             }
         }
 
-        return string.Join(' ', words);
+        return 0;
+    }
+
+    /// <summary>Where the trick's words end in a name line, before the landing's words at its end ("Double Cork" of "Double Cork Hyper").</summary>
+    public int TrickEnd(string line, int start)
+    {
+        ArgumentNullException.ThrowIfNull(line);
+        var words = line.AsSpan(start);
+        foreach (var landing in landings)
+        {
+            // a whole word or words at the end, with the trick's own words before them
+            if (words.Length > landing.Length + 1 && words.EndsWith(landing, StringComparison.Ordinal) && words[words.Length - landing.Length - 1] == ' ')
+            {
+                return start + words.Length - landing.Length - 1;
+            }
+        }
+
+        return line.Length;
     }
 }

@@ -75,13 +75,40 @@ public sealed class DayCombo
             return false;
         }
 
-        var tricks = entry.Segments.Where(s => s.Count > 1).ToList();
-        return tricks.Count >= Performed.Count
-            && Performed.Select((s, i) => s.SequenceEqual(tricks[i], StringComparer.Ordinal)).All(same => same);
+        // in place, without lists: a combo's end is counted in bytes
+        int next = 0;
+        foreach (var segment in entry.Segments)
+        {
+            if (next == Performed.Count)
+            {
+                break;
+            }
+
+            if (segment.Count < 2)
+            {
+                continue;
+            }
+
+            var day = Performed[next++];
+            if (segment.Count != day.Count)
+            {
+                return false;
+            }
+
+            for (int k = 0; k < day.Count; k++)
+            {
+                if (!string.Equals(segment[k], day[k], StringComparison.Ordinal))
+                {
+                    return false;
+                }
+            }
+        }
+
+        return next == Performed.Count;
     }
 
     /// <summary><paramref name="entry"/> marked as the day's combo when it landed it; otherwise as it is.</summary>
-    public BookEntry Mark(BookEntry entry) => LandedBy(entry) ? entry with { DayCombo = Day } : entry;
+    public BookEntry Mark(BookEntry entry) => LandedBy(entry) ? entry with { DayMark = Day } : entry;
 
     /// <summary>The picks in the buttons' words, a segment a line: "start Hyper, Gainer, Twist, land Hyper".</summary>
     public IEnumerable<string> PickLines() =>

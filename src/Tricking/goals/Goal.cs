@@ -6,7 +6,7 @@ namespace Tricking;
 /// </summary>
 public sealed class Goal
 {
-    private Goal(string key, GoalTier tier, string text, int target, GoalCount count, Func<KeptComboFacts, int>? measure, Func<KeptComboFacts, IEnumerable<string>>? keys)
+    private Goal(string key, GoalTier tier, string text, int target, GoalCount count, Func<KeptComboFacts, int>? measure, Action<KeptComboFacts, GoalKeys>? keys)
     {
         Key = key;
         Tier = tier;
@@ -33,8 +33,8 @@ public sealed class Goal
     /// <summary>What one landed combo gives a <see cref="GoalCount.Total"/> or <see cref="GoalCount.Best"/> goal.</summary>
     internal Func<KeptComboFacts, int>? Measure { get; }
 
-    /// <summary>The keys one landed combo gives a <see cref="GoalCount.Different"/> goal.</summary>
-    internal Func<KeptComboFacts, IEnumerable<string>>? Keys { get; }
+    /// <summary>Adds the keys one landed combo gives a <see cref="GoalCount.Different"/> goal.</summary>
+    internal Action<KeptComboFacts, GoalKeys>? Keys { get; }
 
     public static Goal Total(string key, GoalTier tier, string text, int target, Func<KeptComboFacts, int> measure) =>
         new(key, tier, text, Checked(target), GoalCount.Total, measure ?? throw new ArgumentNullException(nameof(measure)), null);
@@ -42,7 +42,7 @@ public sealed class Goal
     public static Goal Best(string key, GoalTier tier, string text, int target, Func<KeptComboFacts, int> measure) =>
         new(key, tier, text, Checked(target), GoalCount.Best, measure ?? throw new ArgumentNullException(nameof(measure)), null);
 
-    public static Goal Different(string key, GoalTier tier, string text, int target, Func<KeptComboFacts, IEnumerable<string>> keys) =>
+    public static Goal Different(string key, GoalTier tier, string text, int target, Action<KeptComboFacts, GoalKeys> keys) =>
         new(key, tier, text, Checked(target), GoalCount.Different, null, keys ?? throw new ArgumentNullException(nameof(keys)));
 
     public override string ToString() => Text;

@@ -15,6 +15,10 @@ public sealed class GoalBoard
     private readonly GoalProgress progress;
     private DayCombo? today;
 
+    // the wall-clock milliseconds the day of the combo in hand runs between, so the date is not made again every combo
+    private long todayFrom = long.MaxValue;
+    private long todayTo = long.MinValue;
+
     public GoalBoard(ComboBook book, TrickContent content, GameClock clock, IReadOnlyList<Goal>? goals = null)
     {
         ArgumentNullException.ThrowIfNull(book);
@@ -37,10 +41,19 @@ public sealed class GoalBoard
     {
         get
         {
-            string day = DayCombo.DayOf(clock.WallClockMilliseconds);
-            if (today is null || today.Day != day)
+            long now = clock.WallClockMilliseconds;
+            if (today is null || now < todayFrom || now >= todayTo)
             {
-                today = DayCombo.For(day, content);
+                string day = DayCombo.DayOf(now);
+                if (today?.Day != day)
+                {
+                    today = DayCombo.For(day, content);
+                }
+
+                var local = DateTimeOffset.FromUnixTimeMilliseconds(Math.Clamp(now, 0L, PlayableCombo.MaxTime)).ToLocalTime();
+                todayFrom = now - (long)local.TimeOfDay.TotalMilliseconds;
+                // a day of a clock change is an hour longer or shorter: past this the date is read again
+                todayTo = todayFrom + 86_400_000L;
             }
 
             return today;
@@ -51,7 +64,21 @@ public sealed class GoalBoard
     public event Action<GoalNews>? Achieved;
 
     /// <summary>True when the book holds a landing of the combo of the clock's day.</summary>
-    public bool TodayLanded => book.Entries.Any(e => e.DayCombo == Today.Day);
+    public bool TodayLanded => Marked(Today.Day);
+
+    // a loop, not a query: a combo's end is counted in bytes
+    private bool Marked(string day)
+    {
+        foreach (var entry in book.Entries)
+        {
+            if (entry.DayMark == day)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     /// <summary>Keeps a combo whose live part has just ended; returns what it achieved.</summary>
     public GoalNews Keep(PlayedCombo combo, bool crashed)
@@ -60,7 +87,7 @@ public sealed class GoalBoard
         var day = Today;
         var entry = day.Mark(BookEntry.Of(combo, crashed, clock.WallClockMilliseconds, book.ContentVersion));
         // every landing of the day's combo is marked; only the day's first is news
-        bool first = entry.DayCombo is { } marked && !book.Entries.Any(e => e.DayCombo == marked);
+        bool first = entry.DayMark is { } marked && !Marked(marked);
         book.Add(entry);
         var news = new GoalNews(progress.Take(entry), first);
         Achieved?.Invoke(news);

@@ -36,6 +36,11 @@ public static class GoalList
         const GoalTier mid = GoalTier.Intermediate;
         const GoalTier advanced = GoalTier.Advanced;
         const GoalTier expert = GoalTier.Expert;
+        // the words are split once here, not every combo
+        var cork = W("Cork");
+        var doubleCork = W("Double Cork");
+        var doubleFull = W("Double Full");
+        var cheatTwist = W("Cheat 720 Twist");
         return
         [
             // first tricks: the default loadout's bases, one combo at a time
@@ -64,7 +69,7 @@ public static class GoalList
             Goal.Total("shuriken", mid, "Throw a Shuriken into a trick", 1, c => c.CountWith("Shuriken")),
             Goal.Total("swipe", mid, "Throw a Swipe into a trick", 1, c => c.CountWith("Swipe")),
             Land("corks-10", mid, "", "Cork", 10),
-            Goal.Different("tricks-5", mid, "Land 5 different tricks", 5, c => c.Segments.Select(s => s.Trick)),
+            Goal.Different("tricks-5", mid, "Land 5 different tricks", 5, Tricks),
             Goal.Total("combos-50", mid, "Land 50 combos", 50, _ => 1),
 
             // advanced: doubles, vert twists and long chains
@@ -75,24 +80,33 @@ public static class GoalList
             Goal.Best("chain-5", advanced, "Chain 5 segments in one combo", 5, c => c.Segments.Count),
             Goal.Best("landings-3", advanced, "Land 3 different landings in one combo", 3, c => c.DifferentLandings),
             Goal.Best("openers-3", advanced, "Use 3 different transitions in one combo", 3, c => c.DifferentOpeners),
-            Goal.Best("corks-2", advanced, "Land 2 Corks in one combo", 2, c => c.Count(W("Cork"))),
-            Goal.Different("tricks-15", advanced, "Land 15 different tricks", 15, c => c.Segments.Select(s => s.Trick)),
+            Goal.Best("corks-2", advanced, "Land 2 Corks in one combo", 2, c => c.Count(cork)),
+            Goal.Different("tricks-15", advanced, "Land 15 different tricks", 15, Tricks),
             Goal.Different("day-1", advanced, "Land a combo of the day", 1, DayMarks),
             Goal.Total("combos-100", advanced, "Land 100 combos", 100, _ => 1),
 
             // expert: what a tricker trains for years
             Land("triple-cork", expert, "a", "Triple Cork"),
-            Goal.Total("vanish-cheat-720-twist", expert, "Land a Cheat 720 Twist out of a Vanish", 1, c => c.CountOutOf("vns", W("Cheat 720 Twist"))),
-            Goal.Total("vanish-double-cork", expert, "Land a Double Cork out of a Vanish", 1, c => c.CountOutOf("vns", W("Double Cork"))),
+            Goal.Total("vanish-cheat-720-twist", expert, "Land a Cheat 720 Twist out of a Vanish", 1, c => c.CountOutOf("vns", cheatTwist)),
+            Goal.Total("vanish-double-cork", expert, "Land a Double Cork out of a Vanish", 1, c => c.CountOutOf("vns", doubleCork)),
             Goal.Best("chain-8", expert, "Chain 8 segments in one combo", 8, c => c.Segments.Count),
             Goal.Best("landings-4", expert, "Land 4 different landings in one combo", 4, c => c.DifferentLandings),
-            Goal.Best("corks-3", expert, "Land 3 Corks in one combo", 3, c => c.Count(W("Cork"))),
+            Goal.Best("corks-3", expert, "Land 3 Corks in one combo", 3, c => c.Count(cork)),
             Goal.Best("double-cork-double-full", expert, "Land a Double Cork and a Double Full in one combo", 1,
-                c => c.Count(W("Double Cork")) > 0 && c.Count(W("Double Full")) > 0 ? 1 : 0),
-            Goal.Different("tricks-30", expert, "Land 30 different tricks", 30, c => c.Segments.Select(s => s.Trick)),
+                c => c.Count(doubleCork) > 0 && c.Count(doubleFull) > 0 ? 1 : 0),
+            Goal.Different("tricks-30", expert, "Land 30 different tricks", 30, Tricks),
             Goal.Different("day-7", expert, "Land the combo of the day on 7 days", 7, DayMarks),
         ];
     }
 
-    private static IEnumerable<string> DayMarks(KeptComboFacts combo) => combo.Entry.DayCombo is { Length: > 0 } day ? [day] : [];
+    private static void Tricks(KeptComboFacts combo, GoalKeys keys)
+    {
+        // by index: the list's enumerator would be garbage
+        for (int k = 0; k < combo.Segments.Count; k++)
+        {
+            keys.Add(combo.Segments[k].Trick);
+        }
+    }
+
+    private static void DayMarks(KeptComboFacts combo, GoalKeys keys) => keys.Add(combo.Entry.DayMark);
 }

@@ -8,18 +8,18 @@ namespace Tricking;
 public sealed class GoalProgress
 {
     private readonly IReadOnlyList<Goal> goals;
-    private readonly ComboWords words;
     private readonly int[] values;
-    private readonly HashSet<string>?[] keys;
+    private readonly GoalKeys?[] keys;
+    private readonly KeptComboFacts facts;
 
     public GoalProgress(IReadOnlyList<Goal> goals, ComboWords words)
     {
         ArgumentNullException.ThrowIfNull(goals);
         ArgumentNullException.ThrowIfNull(words);
         this.goals = goals;
-        this.words = words;
         values = new int[goals.Count];
-        keys = goals.Select(g => g.Count == GoalCount.Different ? new HashSet<string>(StringComparer.Ordinal) : null).ToArray();
+        keys = goals.Select(g => g.Count == GoalCount.Different ? new GoalKeys() : null).ToArray();
+        facts = new KeptComboFacts(words);
     }
 
     public IReadOnlyList<Goal> Goals => goals;
@@ -43,19 +43,31 @@ public sealed class GoalProgress
     public bool IsDone(Goal goal) => Of(goal) >= goal.Target;
 
     /// <summary>How many goals are done.</summary>
-    public int DoneCount => goals.Count(IsDone);
+    public int DoneCount
+    {
+        get
+        {
+            int done = 0;
+            for (int k = 0; k < goals.Count; k++)
+            {
+                done += values[k] >= goals[k].Target ? 1 : 0;
+            }
+
+            return done;
+        }
+    }
 
     /// <summary>Adds one kept combo; returns the goals it completed, in the list's order (none for a crash).</summary>
-    public List<Goal> Take(BookEntry entry)
+    public IReadOnlyList<Goal> Take(BookEntry entry)
     {
         ArgumentNullException.ThrowIfNull(entry);
-        var completed = new List<Goal>();
-        var facts = KeptComboFacts.Of(entry, words);
+        facts.Read(entry);
         if (!facts.Landed)
         {
-            return completed;
+            return Array.Empty<Goal>();
         }
 
+        List<Goal>? completed = null;
         for (int k = 0; k < goals.Count; k++)
         {
             var goal = goals[k];
@@ -69,22 +81,18 @@ public sealed class GoalProgress
                     values[k] = Math.Max(values[k], goal.Measure!(facts));
                     break;
                 default:
-                    foreach (var key in goal.Keys!(facts))
-                    {
-                        keys[k]!.Add(key);
-                    }
-
+                    goal.Keys!(facts, keys[k]!);
                     values[k] = keys[k]!.Count;
                     break;
             }
 
             if (!wasDone && values[k] >= goal.Target)
             {
-                completed.Add(goal);
+                (completed ??= new List<Goal>()).Add(goal);
             }
         }
 
-        return completed;
+        return completed ?? (IReadOnlyList<Goal>)Array.Empty<Goal>();
     }
 
     private int IndexOf(Goal goal)

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text;
 using Tricking.Platform;
 
@@ -65,27 +64,26 @@ public sealed class GoalAnnouncer : Component
     public static string Words(GoalNews news, GoalProgress? progress)
     {
         ArgumentNullException.ThrowIfNull(news);
-        var c = CultureInfo.InvariantCulture;
-        var text = new StringBuilder();
+        var text = new StringBuilder(160);
         if (news.DayLanded)
         {
             text.Append(DayLandedText);
         }
 
-        foreach (var goal in news.Completed.Take(NamedGoals))
+        for (int k = 0; k < news.Completed.Count && k < NamedGoals; k++)
         {
-            text.Append(text.Length > 0 ? "\n" : "").Append("Goal: ").Append(goal.Text);
+            text.Append(text.Length > 0 ? "\n" : "").Append("Goal: ").Append(news.Completed[k].Text);
         }
 
         int more = news.Completed.Count - NamedGoals;
         if (more > 0)
         {
-            text.Append(" and ").Append(more.ToString(c)).Append(more == 1 ? " more" : " more");
+            text.Append(" and ").Append(more).Append(" more");
         }
 
         if (progress is not null)
         {
-            text.Append("\n").Append(progress.DoneCount.ToString(c)).Append(" of ").Append(progress.Goals.Count.ToString(c)).Append(" goals done · G shows them");
+            text.Append('\n').Append(progress.DoneCount).Append(" of ").Append(progress.Goals.Count).Append(" goals done · G shows them");
         }
 
         return text.ToString();

@@ -49,7 +49,7 @@ public sealed class GoalsScreen : Component
         Progress = GoalProgress.Of(GoalList.All, words, Book.Entries);
         Today = DayCombo.For(DayCombo.DayOf(Services.Clock.WallClockMilliseconds), Content);
         Fill(Progress);
-        ShowDay(Today, Book.Entries.Any(e => e.DayCombo == Today.Day));
+        ShowDay(Today, Book.Entries.Any(e => e.DayMark == Today.Day));
     }
 
     /// <summary>Scrolls the list <paramref name="rowsDown"/> rows down (up when negative), as far as it goes.</summary>

@@ -70,8 +70,8 @@ public sealed class DayComboTests
         var entry = make(combo);
 
         Assert.True(lands == combo.LandedBy(entry), why);
-        Assert.Equal(lands ? "2027-01-03" : null, combo.Mark(entry).DayCombo);
-        Assert.Equal(entry with { DayCombo = combo.Mark(entry).DayCombo }, combo.Mark(entry));
+        Assert.Equal(lands ? "2027-01-03" : null, combo.Mark(entry).DayMark);
+        Assert.Equal(entry with { DayMark = combo.Mark(entry).DayMark }, combo.Mark(entry));
     }
 
     [Fact]
@@ -79,7 +79,7 @@ public sealed class DayComboTests
     {
         using var folder = new Tricking.Tests.Platform.TempFolder();
         string path = folder.Combine("combos.jsonl");
-        var marked = Book.BookEntries.Cork(2) with { DayCombo = "2027-01-03" };
+        var marked = Book.BookEntries.Cork(2) with { DayMark = "2027-01-03" };
         File.WriteAllLines(path, [ComboBook.Line(Book.BookEntries.Cork(1)), ComboBook.Line(marked)]);
         Assert.DoesNotContain("dayCombo", File.ReadAllLines(path)[0], StringComparison.Ordinal);
 
@@ -87,7 +87,7 @@ public sealed class DayComboTests
         book.SetStarred(book.Entries[1], true);
         var again = ComboBook.Open(new GameLog(), path).Entries;
 
-        Assert.Equal([null, "2027-01-03"], again.Select(e => e.DayCombo));
+        Assert.Equal([null, "2027-01-03"], again.Select(e => e.DayMark));
         Assert.True(again[1].Starred);
     }
 }

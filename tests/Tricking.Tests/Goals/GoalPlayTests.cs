@@ -115,9 +115,9 @@ public sealed class GoalPlayTests : IDisposable
         var kept = game.Book.Entries[^1];
         Assert.True(kept.Landed, $"{day}: {string.Join(" > ", today.Lines)} crashed");
         Assert.Equal(today.Lines, kept.Names);
-        Assert.Equal(day, kept.DayCombo);
+        Assert.Equal(day, kept.DayMark);
         Assert.StartsWith(GoalAnnouncer.DayLandedText, Announcer(game).Shown, StringComparison.Ordinal);
         // the mark is in the book's file, and a book opened again reads it
-        Assert.Equal([day], ComboBook.Open(new GameLog(), game.Book.FilePath).Entries.Select(e => e.DayCombo).Where(d => d is not null));
+        Assert.Equal([day], ComboBook.Open(new GameLog(), game.Book.FilePath).Entries.Select(e => e.DayMark).Where(d => d is not null));
     }
 }

@@ -46,7 +46,7 @@ public sealed class GoalProgressTests
         { "corks add up over the book", [Combo(true, Cork, Cork), Combo(true, Cork), Combo(false, Cork)], "corks-10", 3 },
         { "progress stops at the target", [Combo(true, Cork), Combo(true, Cork)], "cork", 1 },
         { "different tricks, not their landings", [Combo(true, Cork, DoubleCork, VanishDoubleCork, FullDleg)], "tricks-5", 3 },
-        { "a combo of the day is a day marked in the book", [Combo(true, Cork) with { DayCombo = "2027-01-03" }, Combo(true, Cork) with { DayCombo = "2027-01-03" }, Combo(true, Cork) with { DayCombo = "2027-01-04" }], "day-7", 2 },
+        { "a combo of the day is a day marked in the book", [Combo(true, Cork) with { DayMark = "2027-01-03" }, Combo(true, Cork) with { DayMark = "2027-01-03" }, Combo(true, Cork) with { DayMark = "2027-01-04" }], "day-7", 2 },
     };
 
     [Theory]

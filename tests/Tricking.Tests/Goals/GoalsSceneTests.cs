@@ -51,7 +51,7 @@ public sealed class GoalsSceneTests : IDisposable
     public void A_day_landed_in_the_book_shows_as_landed()
     {
         var day = DayCombo.DayOf(Noon);
-        var (host, _) = Start(TrickingScene.GoalsScene, Book.BookEntries.Cork(1) with { DayCombo = day });
+        var (host, _) = Start(TrickingScene.GoalsScene, Book.BookEntries.Cork(1) with { DayMark = day });
 
         Assert.Equal(GoalsScreen.LandedText, host.Game.Require("Canvas/" + GoalsScene.DayName + "/Status").GetComponent<Label>()!.Text);
         Assert.Contains("Land a combo of the day  done", Screen(host).Rows);
