@@ -3,8 +3,8 @@ using Tricking.Platform;
 namespace Tricking;
 
 /// <summary>
-/// The goals as a game scene keeps them: every combo that ends goes into the book (marked when it landed the combo
-/// of the day) and then into the goals' progress, which was read from the book when the scene began; what it
+/// The goals as a game scene keeps them: every combo that ends goes into the book with its score (marked when it
+/// landed the combo of the day) and then into the goals' progress, which was read from the book when the scene began; what it
 /// completed comes back as news to announce. The combo of the day follows the clock's date.
 /// </summary>
 public sealed class GoalBoard
@@ -13,6 +13,7 @@ public sealed class GoalBoard
     private readonly GameClock clock;
     private readonly TrickContent content;
     private readonly GoalProgress progress;
+    private readonly TrickScoring scoring;
     private DayCombo? today;
 
     // the wall-clock milliseconds the day of the combo in hand runs between, so the date is not made again every combo
@@ -27,6 +28,7 @@ public sealed class GoalBoard
         this.book = book;
         this.content = content;
         this.clock = clock;
+        scoring = TrickScoring.Of(content);
         Words = new ComboWords(content);
         progress = GoalProgress.Of(goals ?? GoalList.All, Words, book.Entries);
     }
@@ -85,7 +87,7 @@ public sealed class GoalBoard
     {
         ArgumentNullException.ThrowIfNull(combo);
         var day = Today;
-        var entry = day.Mark(BookEntry.Of(combo, crashed, clock.WallClockMilliseconds, book.ContentVersion));
+        var entry = day.Mark(BookEntry.Of(combo, crashed, clock.WallClockMilliseconds, book.ContentVersion, scoring.Score(combo).Total));
         // every landing of the day's combo is marked; only the day's first is news
         bool first = entry.DayMark is { } marked && !Marked(marked);
         book.Add(entry);

@@ -30,15 +30,8 @@ public static class GameScene
         if (game.AppWide.TryGet<ComboBook>() is { } book)
         {
             var clock = game.Clock;
-            if (game.AppWide.TryGet<TrickContent>() is { } content)
-            {
-                var board = goals = new GoalBoard(book, content, clock);
-                controller.Events.ComboKept += (combo, crashed) => board.Keep(combo, crashed);
-            }
-            else
-            {
-                controller.Events.ComboKept += (combo, crashed) => book.Add(BookEntry.Of(combo, crashed, clock.WallClockMilliseconds, book.ContentVersion));
-            }
+            var board = goals = new GoalBoard(book, game.AppWide.Get<TrickContent>(), clock);
+            controller.Events.ComboKept += (combo, crashed) => board.Keep(combo, crashed);
         }
 
         var cameras = BuildCameras(scene, controller);
