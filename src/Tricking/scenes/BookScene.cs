@@ -100,7 +100,7 @@ public static class BookScene
         name.CutsToFit = true;
         // the band the name may fill, for the framing's count of frames with the body under the text
         new SceneObject(NameBandName, canvas).AddComponent(SceneLayout.Pinned(1f, 0f, -1080f, 150f, 1040f, NameBandBottom - 150f));
-        var replay = GameSceneHud.BuildReplayPanel(canvas, SceneLayout.Pinned(1f, 0f, -360f - GameSceneHud.ReplayPanelWidth, 30f, GameSceneHud.ReplayPanelWidth, 110f));
+        var replay = GameSceneHud.BuildReplayPanel(canvas, SceneLayout.Pinned(1f, 0f, -360f - GameSceneHud.ReplayPanelWidth, 30f, GameSceneHud.ReplayPanelWidth, GameSceneHud.ReplayPanelHeight));
         watcher.ShowOn(new ComboScreen { Name = name, ReplayPanel = replay.Panel, ReplaySpeed = replay.Speed, PauseButton = replay.PauseLabel, Slower = replay.Slower, Faster = replay.Faster });
         GameScene.BindReplayPanel(watcher, replay);
 
