@@ -242,6 +242,7 @@ internal static class Program
             Bot = new BotOptions { Seed = options.Seed, PicksAhead = options.PickAhead },
             Jobs = options.Jobs ?? Environment.ProcessorCount,
             ElapsedSeconds = () => wall.Elapsed.TotalSeconds,
+            AllocatedBytes = static () => GC.GetAllocatedBytesForCurrentThread(),
             ComboMerged = options.ListCombos ? static outcome => Console.Out.WriteLine(outcome.Line()) : null,
         });
         foreach (var line in result.ReportLines())

@@ -58,6 +58,7 @@ public sealed partial class SimulationDeterminismTests
 
     private static string WithoutWallTime(string output) => WallTime().Replace(output, "");
 
-    [GeneratedRegex(@"[0-9.]+ s of wall time|sim_speed=[0-9]+")]
+    // the measures of a run: its wall time, its speed and its garbage, which hangs on what shared a thread
+    [GeneratedRegex(@"[0-9.]+ s of wall time|sim_speed=[0-9]+|garbage: [^\n]*")]
     private static partial Regex WallTime();
 }

@@ -51,6 +51,14 @@ public sealed class ComboOutcome
 
     public double SimulatedSeconds { get; init; }
 
+    /// <summary>
+    /// Managed bytes the combo's frames allocated on its thread, and what starting its game did: measures of the
+    /// run, not results (code run for the first time on a thread allocates what later combos find ready).
+    /// </summary>
+    public long FrameBytes { get; init; }
+
+    public long SetUpBytes { get; init; }
+
     /// <summary>One line for scripts, with every value exact: "combo: n=… end=… names=… jumps=… speeds=… shown=\"…\"".</summary>
     public string Line()
     {

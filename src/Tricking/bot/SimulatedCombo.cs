@@ -17,6 +17,7 @@ public static class SimulatedCombo
     {
         ArgumentNullException.ThrowIfNull(options);
         ArgumentNullException.ThrowIfNull(content);
+        long setUpStart = options.AllocatedBytes?.Invoke() ?? 0;
         HeadlessHost? host = null;
         // the game's wall clock follows the frames from a start of the combo's own, so its shuffles repeat with the seed
         long wallClockStart = options.WallClockStart + (ComboSimulation.ComboSeed(seed, number, ClockStream) % 1000);
@@ -57,6 +58,7 @@ public static class SimulatedCombo
 
         int nan = 0;
         var framing = new FramingCount();
+        long framesStart = options.AllocatedBytes?.Invoke() ?? 0;
         while (comboController.CombosEnded < 1 && host.FramesRun < options.MaxFramesPerCombo)
         {
             host.Step();
@@ -68,6 +70,7 @@ public static class SimulatedCombo
             }
         }
 
+        long framesEnd = options.AllocatedBytes?.Invoke() ?? 0;
         var outcome = new ComboOutcome
         {
             Number = number,
@@ -86,6 +89,8 @@ public static class SimulatedCombo
             FlipSpeeds = played.Speeds,
             Frames = host.FramesRun,
             SimulatedSeconds = game.Clock.GameTime,
+            FrameBytes = framesEnd - framesStart,
+            SetUpBytes = framesStart - setUpStart,
         };
         TakeDown(host);
         return outcome;

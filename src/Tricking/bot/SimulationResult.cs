@@ -46,6 +46,9 @@ public sealed class SimulationResult
 
     public double WallSeconds { get; init; }
 
+    /// <summary>What the run's frames allocated; null when the run was merged without counting it.</summary>
+    public GarbageCount? Garbage { get; init; }
+
     /// <summary>Simulated seconds per wall second; 0 when no wall time was measured.</summary>
     public double SimSpeed => WallSeconds > 0 ? SimulatedSeconds / WallSeconds : 0;
 
@@ -73,6 +76,11 @@ public sealed class SimulationResult
         }
 
         yield return Framing.SummaryLine;
+        if (Garbage is not null)
+        {
+            yield return Garbage.SummaryLine;
+        }
+
         yield return SummaryLine;
     }
 }

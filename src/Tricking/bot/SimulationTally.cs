@@ -67,8 +67,10 @@ public sealed class SimulationTally
         simulatedSeconds += outcome.SimulatedSeconds;
     }
 
-    public SimulationResult Result(double wallSeconds) => new()
+    /// <summary>The run's figures, with the measures taken beside them: its wall time and, when counted, its garbage.</summary>
+    public SimulationResult Result(double wallSeconds, GarbageCount? garbage = null) => new()
     {
+        Garbage = garbage,
         Combos = combos,
         Finished = finished,
         Crashed = crashed,
