@@ -119,10 +119,13 @@ public static class BookScene
         template.SceneObject!.FindComponentInTree<Label>()!.FontSize = 30f;
         template.SceneObject!.Hide();
 
+        var content = game.AppWide.Get<TrickContent>();
         var screen = canvas.AddComponent(new BookScreen
         {
             Book = game.AppWide.Get<ComboBook>(),
-            Content = game.AppWide.Get<TrickContent>(),
+            Content = content,
+            // a combo left unfinished is no crash: it keeps what it landed
+            Score = entry => TrickScoring.Score(entry.Segments, crashed: !entry.Landed && !entry.Left, content)?.Total,
             Exporter = game.AppWide.TryGet<IComboExporter>(),
             Watcher = watcher,
             Framing = cameras.Framing,

@@ -37,21 +37,22 @@ public static class GameSceneHud
         name.Vertical = VerticalAlignment.Top;
         name.KeepsNewestLines = true;
         // each segment's points stand beside its line of the name, however the name wraps or scrolls
-        var points = Controls.AddLabel(canvas, ObjectPaths.SegmentPointsName, Controls.Rect(650f, 172f, 190f, 268f), "", 36f);
+        var points = Controls.AddLabel(canvas, ObjectPaths.SegmentPointsName, Controls.Rect(664f, 172f, 132f, 268f), "", 36f);
         points.Horizontal = HorizontalAlignment.Left;
         points.Vertical = VerticalAlignment.Top;
         points.LinesBeside = name;
         points.Colour = ScoreDisplay.PointsColour;
-        var rising = Controls.AddLabel(canvas, ObjectPaths.RisingPointsName, Controls.Rect(650f, 172f, 190f, 268f), "", 36f);
+        var rising = Controls.AddLabel(canvas, ObjectPaths.RisingPointsName, Controls.Rect(664f, 172f, 132f, 268f), "", 36f);
         rising.Horizontal = HorizontalAlignment.Left;
         rising.Vertical = VerticalAlignment.Top;
         rising.LinesBeside = name;
         rising.Colour = ScoreDisplay.RisingColour;
 
         var replay = BuildReplayPanel(canvas);
-        var title = Controls.AddLabel(canvas, ObjectPaths.ReplayTitleName, SceneLayout.Pinned(0.5f, 0f, -300f, 30f + ReplayPanelHeight + 5f, 600f, 60f), "Replay", 40f);
+        var title = Controls.AddLabel(canvas, ObjectPaths.ReplayTitleName, SceneLayout.Pinned(0.5f, 0f, -160f, 30f + ReplayPanelHeight + 5f, 320f, 60f), "Replay", 40f);
         title.Colour = new Colour(255, 225, 150);
-        var final = Controls.AddLabel(canvas, ObjectPaths.FinalScoreName, SceneLayout.Pinned(0.5f, 0f, -300f, 30f + ReplayPanelHeight + 65f, 600f, 56f), "", 40f);
+        // the replay's final score stands where the prompt bar stood, clear of the body and of the goals' news at the top
+        var final = Controls.AddLabel(canvas, ObjectPaths.FinalScoreName, SceneLayout.Pinned(0.5f, 1f, -420f, -330f, 840f, 110f), "", 60f);
         final.SceneObject!.Hide();
 
         // landings and crashes show beside the name they add to, clear of the character in the middle

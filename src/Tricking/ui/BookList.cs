@@ -28,11 +28,11 @@ public sealed class BookList
     private readonly SceneObject? content;
     private readonly SceneObject? template;
     private readonly Action<int> select;
-    private readonly Func<BookEntry, long>? score;
+    private readonly Func<BookEntry, long?>? score;
 
     // the book's entries in the order shown, while they are sorted by score; newest first needs none
     private readonly List<BookEntry> sorted = new();
-    private readonly Dictionary<BookEntry, long> scores = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<BookEntry, long?> scores = new(ReferenceEqualityComparer.Instance);
 
     // the items in view, and the row (0 the newest combo) each shows, -1 for a spare one
     private readonly List<Button> items = new();
@@ -45,8 +45,11 @@ public sealed class BookList
     /// <param name="content">The list's content container, inside a scroll list's viewport.</param>
     /// <param name="template">The card every item is copied from; absent, a plain label stands in.</param>
     /// <param name="select">What a click on row i does.</param>
-    /// <param name="score">A kept combo's score, shown on its card and sorted by; none shows no score.</param>
-    public BookList(ComboBook book, SceneObject? content, SceneObject? template, Action<int> select, Func<BookEntry, long>? score = null)
+    /// <param name="score">
+    /// A kept combo's score, shown on its card and sorted by; null for a combo whose tricks the content lacks. None
+    /// shows no scores.
+    /// </param>
+    public BookList(ComboBook book, SceneObject? content, SceneObject? template, Action<int> select, Func<BookEntry, long?>? score = null)
     {
         this.book = book;
         this.content = content;
@@ -55,19 +58,22 @@ public sealed class BookList
         this.score = score;
     }
 
-    /// <summary>True while the best-scoring combo comes first (ties newest first); false while the newest does.</summary>
+    /// <summary>
+    /// True while the best-scoring combo comes first (ties newest first, a combo with no score last); false while the
+    /// newest does.
+    /// </summary>
     public bool ByScore { get; private set; }
 
-    /// <summary>A kept combo's score, worked out once per combo; 0 without a score.</summary>
-    public long ScoreOf(BookEntry entry)
+    /// <summary>A kept combo's score, worked out once per combo; null without one.</summary>
+    public long? ScoreOf(BookEntry entry)
     {
         ArgumentNullException.ThrowIfNull(entry);
         if (score is null)
         {
-            return 0;
+            return null;
         }
 
-        if (!scores.TryGetValue(entry, out long value))
+        if (!scores.TryGetValue(entry, out long? value))
         {
             value = score(entry);
             scores[entry] = value;
@@ -136,7 +142,7 @@ public sealed class BookList
         }
 
         // a stable sort keeps the newest first among equal scores
-        var ranked = sorted.OrderByDescending(ScoreOf).ToList();
+        var ranked = sorted.OrderByDescending(e => ScoreOf(e) ?? -1L).ToList();
         sorted.Clear();
         sorted.AddRange(ranked);
     }
@@ -294,7 +300,7 @@ public sealed class BookList
         item.FindChild(DetailsName)!.GetComponent<Label>()!.Text = BookScreen.Details(entry);
         if (item.FindChild(ScoreName)?.GetComponent<Label>() is { } points)
         {
-            points.Text = ScoreDisplay.Number(ScoreOf(entry));
+            points.Text = ScoreOf(entry) is { } value ? ScoreDisplay.Number(value) : "";
         }
         button.ClearPressHandlers();
         button.AddPressHandler(() => select(index));

@@ -44,8 +44,8 @@ public sealed class BookScreen : Component
     /// <summary>The key that sorts the list by score or by date.</summary>
     public Button? SortButton { get; init; }
 
-    /// <summary>A kept combo's score; none shows no scores and sorts only by date.</summary>
-    public Func<BookEntry, long>? Score { get; init; }
+    /// <summary>A kept combo's score, null when the content lacks its tricks; none shows no scores and sorts only by date.</summary>
+    public Func<BookEntry, long?>? Score { get; init; }
 
     private BookList? list;
     private BookBestPanel? bestPanel;
@@ -71,7 +71,7 @@ public sealed class BookScreen : Component
     public bool ByScore => List.ByScore;
 
     /// <summary>The score a kept combo shows on its card.</summary>
-    public long ScoreOf(BookEntry entry) => List.ScoreOf(entry);
+    public long? ScoreOf(BookEntry entry) => List.ScoreOf(entry);
 
     private BookList List => list ??= new BookList(Book, ListContent, ItemTemplate, Select, Score);
 

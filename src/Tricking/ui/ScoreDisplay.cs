@@ -77,7 +77,7 @@ public sealed class ScoreDisplay : Component
         lastTotal = 0;
         Points.Text = "";
         Rising.Text = "";
-        Total.Text = "";
+        Total.Text = TotalText(0);
         Total.Colour = Colour.White;
         Multiplier.Text = "";
         Final.SceneObject?.Hide();

@@ -2,14 +2,17 @@ namespace Tricking;
 
 /// <summary>
 /// Hands the score display its numbers as the combo happens: the score of the combo as it stands at each landing,
-/// nothing at a crash, the final score as the replay begins. It hears the controller's events and asks the score
-/// of the combo the controller played; it never changes either.
+/// nothing at a crash, the final score as the replay begins (taken as the live part is kept, before the replay
+/// rewrites the combo's segments). It hears the controller's events and asks the score of the combo the controller
+/// played; it never changes either.
 /// </summary>
 public sealed class ScoreFeed
 {
     private readonly ComboController combo;
     private readonly ScoreDisplay display;
     private readonly Func<PlayedCombo, LiveScore> score;
+    private long final;
+    private bool finalCrashed;
 
     /// <param name="combo">The controller whose combos are scored.</param>
     /// <param name="display">Where the numbers show.</param>
@@ -26,7 +29,8 @@ public sealed class ScoreFeed
         events.PhaseChanged += OnPhase;
         events.Landed += _ => OnLanded();
         events.Crashed += _ => display.Crash();
-        events.ReplayStarted += OnReplay;
+        events.ComboKept += OnKept;
+        events.ReplayStarted += () => display.ShowFinal(final, finalCrashed);
         events.ReplayEnded += display.HideFinal;
     }
 
@@ -47,9 +51,9 @@ public sealed class ScoreFeed
         display.Land(played.Lines.Count, now.LastSegment, now.Total, now.Multiplier);
     }
 
-    private void OnReplay()
+    private void OnKept(PlayedCombo played, bool crashed)
     {
-        var played = combo.Played;
-        display.ShowFinal(played.Crashed ? 0 : score(played).Total, played.Crashed);
+        finalCrashed = played.Crashed;
+        final = finalCrashed ? 0 : score(played).Total;
     }
 }

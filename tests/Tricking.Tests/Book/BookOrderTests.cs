@@ -13,7 +13,7 @@ public class BookOrderTests
             book.Add(BookEntries.Cork(time));
         }
 
-        var scores = combos.ToDictionary(c => c.Time, c => c.Score);
+        var scores = combos.ToDictionary(c => c.Time, c => c.Score < 0 ? (long?)null : c.Score);
         return (book, new BookList(book, null, null, _ => { }, e => scores[e.Time]));
     }
 
@@ -21,11 +21,13 @@ public class BookOrderTests
 
     public static TheoryData<(long, long)[], long[]> Orders => new()
     {
-        // time, score; the rows by time once sorted
+        // time and score of each combo, oldest first; the rows by time once sorted
         { [(1, 500), (2, 9_000), (3, 40)], [2, 1, 3] },
         { [(1, 700), (2, 700), (3, 0), (4, 700)], [4, 2, 1, 3] },
         { [(1, 0), (2, 0)], [2, 1] },
         { [(5, 1)], [5] },
+        // -1: no score (the content lacks a trick of it): after every scored combo, even one of 0
+        { [(1, -1), (2, 0), (3, 50)], [3, 2, 1] },
     };
 
     [Theory]
