@@ -26,6 +26,9 @@ public sealed class ScoreDisplay : Component
     public const string TotalWord = "Score ";
     public const string CrashedFinalText = "Crashed: no points";
 
+    /// <summary>The total before a landing and after a crash, made once.</summary>
+    public static readonly string NoPointsText = TotalText(0);
+
     public static readonly Colour PointsColour = Colour.White;
     public static readonly Colour RisingColour = new(255, 200, 60);
 
@@ -34,7 +37,9 @@ public sealed class ScoreDisplay : Component
 
     private readonly string[] risingSteps = new string[RiseSteps + 1];
     private readonly string[] totalSteps = new string[RiseSteps + 1];
-    private readonly System.Text.StringBuilder settled = new();
+    // the points that stand, a line per segment, and the column once the rising points have joined it
+    private string settled = "";
+    private string settledNext = "";
     private Vector2 pointsMin;
     private Vector2 pointsMax;
     private Vector2 risingMin;
@@ -42,7 +47,7 @@ public sealed class ScoreDisplay : Component
     private float riseLeft;
     private float fallLeft;
     private int shownStep = -1;
-    private string pendingLine = "";
+    private bool pending;
     private long lastTotal;
     private bool falling;
 
@@ -72,12 +77,12 @@ public sealed class ScoreDisplay : Component
     {
         EndFall();
         riseLeft = 0f;
-        settled.Clear();
-        pendingLine = "";
+        settled = "";
+        pending = false;
         lastTotal = 0;
         Points.Text = "";
         Rising.Text = "";
-        Total.Text = TotalText(0);
+        Total.Text = NoPointsText;
         Total.Colour = Colour.White;
         Multiplier.Text = "";
         Final.SceneObject?.Hide();
@@ -103,12 +108,9 @@ public sealed class ScoreDisplay : Component
             totalSteps[k] = TotalText(from + ((total - from) * k / RiseSteps));
         }
 
-        pendingLine = "\n" + Signed(points);
-        // the settled column keeps an empty line for each line of the name not yet scored
-        while (LineCount() < line - 1)
-        {
-            settled.Append('\n');
-        }
+        // the settled column keeps an empty line for each line of the name not scored (made here, not as it settles)
+        settledNext = settled + new string('\n', Math.Max(0, line - 1 - LineCount(settled))) + "\n" + Signed(points);
+        pending = true;
 
         Multiplier.Text = MultiplierText(multiplier);
         Total.Colour = Colour.White;
@@ -123,7 +125,7 @@ public sealed class ScoreDisplay : Component
         Settle();
         if (settled.Length > 0)
         {
-            Points.Text = settled.ToString();
+            Points.Text = settled;
             var rect = RectOf(Points);
             pointsMin = rect.OffsetMin;
             pointsMax = rect.OffsetMax;
@@ -132,7 +134,7 @@ public sealed class ScoreDisplay : Component
         }
 
         lastTotal = 0;
-        Total.Text = TotalText(0);
+        Total.Text = NoPointsText;
         Total.Colour = PlayFeedback.WarningColour;
         Multiplier.Text = "";
     }
@@ -224,15 +226,15 @@ public sealed class ScoreDisplay : Component
     /// <summary>The rising points take their place in the column and the total shows its end.</summary>
     private void Settle()
     {
-        if (pendingLine.Length == 0)
+        if (!pending)
         {
             return;
         }
 
         riseLeft = 0f;
-        settled.Append(pendingLine);
-        pendingLine = "";
-        Points.Text = settled.ToString();
+        pending = false;
+        settled = settledNext;
+        Points.Text = settled;
         Points.Colour = PointsColour;
         Rising.Text = "";
         Total.Text = totalSteps[RiseSteps];
@@ -251,7 +253,7 @@ public sealed class ScoreDisplay : Component
 
         falling = false;
         fallLeft = 0f;
-        settled.Clear();
+        settled = "";
         Points.Text = "";
         Points.Colour = PointsColour;
         var rect = RectOf(Points);
@@ -259,12 +261,12 @@ public sealed class ScoreDisplay : Component
         rect.OffsetMax = pointsMax;
     }
 
-    private int LineCount()
+    private static int LineCount(string text)
     {
         int lines = 0;
-        for (int k = 0; k < settled.Length; k++)
+        foreach (char c in text)
         {
-            lines += settled[k] == '\n' ? 1 : 0;
+            lines += c == '\n' ? 1 : 0;
         }
 
         return lines;
