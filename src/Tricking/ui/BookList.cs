@@ -82,49 +82,28 @@ public sealed class BookList
         return value;
     }
 
-    /// <summary>Sorts the list by score, or newest first again; the combo in focus keeps the focus.</summary>
+    /// <summary>Sorts the list by score, or newest first again, and puts the focus on its first row: the best combo, or the newest.</summary>
     public void SortByScore(bool byScore)
     {
-        var focused = EntryAt(focusIndex);
         ByScore = byScore && score is not null;
-        Order();
-        if (focused is not null)
-        {
-            focusIndex = RowOf(focused);
-        }
-
+        focusIndex = 0;
         Refill();
         ScrollToFocus();
         ShowFocus();
     }
 
-    /// <summary>The items in view, newest combo first: only the rows the list shows have one.</summary>
+    /// <summary>The items in view, in the list's order: only the rows the list shows have one.</summary>
     public IReadOnlyList<Button> Items => items.GetRange(0, shown);
 
-    /// <summary>The row in focus, 0 the newest combo.</summary>
+    /// <summary>The row in focus, 0 the first: the newest combo, or the best while sorted by score.</summary>
     public int FocusIndex => focusIndex;
 
     private ScrollList? List => content?.Parent?.Parent?.GetComponent<ScrollList>();
 
-    /// <summary>The book's combo <paramref name="index"/> as shown, 0 the newest.</summary>
+    /// <summary>The book's combo <paramref name="index"/> as shown, 0 the newest (the best while sorted by score).</summary>
     public BookEntry? EntryAt(int index) =>
         ByScore ? ((uint)index < (uint)sorted.Count ? sorted[index] : null)
         : (uint)index < (uint)book.Entries.Count ? book.Entries[book.Entries.Count - 1 - index] : null;
-
-    /// <summary>The row <paramref name="entry"/> is shown on.</summary>
-    private int RowOf(BookEntry entry)
-    {
-        var entries = book.Entries;
-        for (int row = 0; row < entries.Count; row++)
-        {
-            if (ReferenceEquals(EntryAt(row), entry))
-            {
-                return row;
-            }
-        }
-
-        return 0;
-    }
 
     /// <summary>Puts the book's combos in score order, the best first and equal scores newest first.</summary>
     private void Order()

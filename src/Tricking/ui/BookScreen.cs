@@ -165,7 +165,7 @@ public sealed class BookScreen : Component
         SetStatus(Exporter.Export(Book, entry));
     }
 
-    /// <summary>Sorts the list by score, the best first, or by date again; the combo in focus keeps the focus.</summary>
+    /// <summary>Sorts the list by score, the best first, or by date again, the focus on the first row.</summary>
     public void ToggleSort()
     {
         if (Score is null)

@@ -47,15 +47,14 @@ public class BookOrderTests
     }
 
     [Fact]
-    public void The_focused_combo_keeps_the_focus_through_a_sort_and_a_deletion_reorders_the_rest()
+    public void A_sort_puts_the_focus_on_the_first_row_and_a_deletion_reorders_the_rest()
     {
         var (book, list) = Listed((1, 10), (2, 30), (3, 20));
         list.FocusOn(2);
-        Assert.Equal(1L, list.EntryAt(list.FocusIndex)!.Time);
 
         list.SortByScore(true);
-        Assert.Equal(2, list.FocusIndex);
-        Assert.Equal(1L, list.EntryAt(list.FocusIndex)!.Time);
+        Assert.Equal(0, list.FocusIndex);
+        Assert.Equal(2L, list.EntryAt(list.FocusIndex)!.Time);
 
         book.Delete(list.EntryAt(0)!);
         list.Refill();

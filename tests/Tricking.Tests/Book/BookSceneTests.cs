@@ -105,8 +105,8 @@ public sealed class BookSceneTests : IDisposable
         Assert.Equal([20L, 30L, 10L], Enumerable.Range(0, 3).Select(row => opened.Screen.EntryAt(row)!.Time));
         Assert.Equal([ScoreDisplay.Number(corkScore), ScoreDisplay.Number(gainerScore), "0"], new[] { Score(0), Score(1), Score(2) });
         Assert.StartsWith("1. Cork > Double Cork\n2 segments  landed", opened.ItemText(0), StringComparison.Ordinal);
-        // the focus stayed on the combo it was on, the newest, now second
-        Assert.Equal(30L, opened.Screen.Focused!.Time);
+        // the focus goes to the best
+        Assert.Equal(20L, opened.Screen.Focused!.Time);
 
         opened.Press(Keys + "Sort");
         Assert.False(opened.Screen.ByScore);
