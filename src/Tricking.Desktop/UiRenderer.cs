@@ -17,6 +17,7 @@ internal sealed class UiRenderer
     private const int ControlRoom = 256;
 
     private readonly FontSet fonts;
+    private readonly ShapeShading shading;
     private readonly ShortcutHints hints;
     private readonly List<UiElement> elements = new(ControlRoom);
     private readonly List<PendingText> pending = new(ControlRoom);
@@ -28,9 +29,10 @@ internal sealed class UiRenderer
     private long frame;
     private Vector2 screenSize;
 
-    public UiRenderer(FontSet fonts)
+    public UiRenderer(FontSet fonts, ShapeShading shading)
     {
         this.fonts = fonts;
+        this.shading = shading;
         hints = new ShortcutHints(fonts);
     }
 
@@ -43,6 +45,7 @@ internal sealed class UiRenderer
         screenSize = screen.Size;
         hints.StartFrame();
         clipping = false;
+        shading.Shapes();
         foreach (var element in elements)
         {
             if (element.Visible.Width <= 0f || element.Visible.Height <= 0f)
@@ -72,6 +75,7 @@ internal sealed class UiRenderer
         }
 
         FlushText(screen);
+        shading.Texts();
         SetClip(screen, screen, 1f);
         DropStaleTexts();
     }
@@ -120,6 +124,12 @@ internal sealed class UiRenderer
 
     private void FlushText(LayoutRect screen)
     {
+        if (pending.Count == 0)
+        {
+            return;
+        }
+
+        shading.Texts();
         foreach (var text in pending)
         {
             SetClip(text.Element.Clip, screen, text.Element.Scale);
@@ -134,6 +144,7 @@ internal sealed class UiRenderer
         }
 
         pending.Clear();
+        shading.Shapes();
     }
 
     private void DrawLabel(Label label, UiElement element)
