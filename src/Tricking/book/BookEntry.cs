@@ -41,6 +41,11 @@ public sealed record BookEntry
     [JsonPropertyName("starred")]
     public bool Starred { get; init; }
 
+    /// <summary>The day ("2027-01-03") whose combo of the day this combo landed; null for every other combo, and in books kept before there was one.</summary>
+    [JsonPropertyName("dayCombo")]
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+    public string? DayMark { get; init; }
+
     /// <summary>The combo's score as the game counted it when the combo was kept; null in a line written before the book kept scores.</summary>
     [JsonPropertyName("score")]
     [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
