@@ -103,6 +103,7 @@ public static class GameScene
             LeftFoot = character.Find(ObjectPaths.LeftFoot[(ObjectPaths.Player.Length + 1)..])?.GetComponent<SphereCollider>(),
             RightFoot = character.Find(ObjectPaths.RightFoot[(ObjectPaths.Player.Length + 1)..])?.GetComponent<SphereCollider>(),
         });
+        controller.Playback.NameTurns = game.AppWide.TryGet<TrickContent>()?.NameTurns ?? new NameTurns();
         controller.Events.PhaseChanged += phase => trails.Playing(
             phase is ComboPhase.ReplaySetup or ComboPhase.Replaying,
             phase is ComboPhase.Performing or ComboPhase.Finishing or ComboPhase.Replaying);
