@@ -19,7 +19,7 @@ internal static class OptionParser
         new("--book", "PATH", "keep the combo book in PATH instead of the user's data folder", (o, v) => Set(() => o.BookPath = v)),
         new("--export", "N FILE", "draw combo N of the book (1 the newest) as an animated GIF (FILE.gif), or a PNG strip for FILE.png, at 30 fps, 640x360 unless --size (at most 1920x1080 pixels), into FILE's existing folder, and exit", ParseExport),
         new("--validate-content", null, "check the content, print a summary and exit (1 when it has faults)", (o, _) => Set(() => o.ValidateContent = true)),
-        new("--scene", "NAME", "open on the scene NAME: GameScene (the default), LoadoutScene or BookScene", ParseScene),
+        new("--scene", "NAME", "open on the scene NAME: GameScene (the default), LoadoutScene, BookScene or GoalsScene", ParseScene),
         new("--size", "WxH", "open the window W by H pixels large (default 1280x720)", ParseSize),
         new("--screenshot", "FILE", "render the frames of --frames, save the last one to the PNG file FILE and exit", (o, v) => Set(() => o.ScreenshotPath = v)),
         new("--frames", "N", "frames to render before the screenshot, at 1/60 s each (default 60)", (o, v) => PositiveInt(v, "--frames", n => o.Frames = n)),

@@ -117,11 +117,12 @@ internal static class OptionValues
             SceneFlow.GameScene => TrickingScene.GameScene,
             SceneFlow.LoadoutScene => TrickingScene.LoadoutScene,
             SceneFlow.BookScene => TrickingScene.BookScene,
+            SceneFlow.GoalsScene => TrickingScene.GoalsScene,
             _ => null,
         };
         if (scene is not { } chosen)
         {
-            return $"option --scene needs {SceneFlow.GameScene}, {SceneFlow.LoadoutScene} or {SceneFlow.BookScene}, not '{name}'";
+            return $"option --scene needs {SceneFlow.GameScene}, {SceneFlow.LoadoutScene}, {SceneFlow.BookScene} or {SceneFlow.GoalsScene}, not '{name}'";
         }
 
         options.Scene = chosen;

@@ -17,6 +17,7 @@ internal sealed class UiRenderer
     private const int ControlRoom = 256;
 
     private readonly FontSet fonts;
+    private readonly ShapeShading shading;
     private readonly ShortcutHints hints;
     private readonly List<UiElement> elements = new(ControlRoom);
     private readonly List<PendingText> pending = new(ControlRoom);
@@ -27,9 +28,10 @@ internal sealed class UiRenderer
     private long frame;
     private Vector2 screenSize;
 
-    public UiRenderer(FontSet fonts)
+    public UiRenderer(FontSet fonts, ShapeShading shading)
     {
         this.fonts = fonts;
+        this.shading = shading;
         hints = new ShortcutHints(fonts);
     }
 
@@ -42,6 +44,7 @@ internal sealed class UiRenderer
         screenSize = screen.Size;
         hints.StartFrame();
         clipping = false;
+        shading.Shapes();
         foreach (var element in elements)
         {
             if (element.Visible.Width <= 0f || element.Visible.Height <= 0f)
@@ -71,6 +74,7 @@ internal sealed class UiRenderer
         }
 
         FlushText(screen);
+        shading.Texts();
         SetClip(screen, screen, 1f);
         DropStaleTexts();
     }
@@ -119,6 +123,12 @@ internal sealed class UiRenderer
 
     private void FlushText(LayoutRect screen)
     {
+        if (pending.Count == 0)
+        {
+            return;
+        }
+
+        shading.Texts();
         foreach (var text in pending)
         {
             SetClip(text.Element.Clip, screen, text.Element.Scale);
@@ -133,6 +143,7 @@ internal sealed class UiRenderer
         }
 
         pending.Clear();
+        shading.Shapes();
     }
 
     private void DrawLabel(Label label, UiElement element)

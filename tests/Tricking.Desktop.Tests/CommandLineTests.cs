@@ -142,7 +142,7 @@ public class CommandLineTests
     [InlineData("option --jobs needs --simulate N", "--jobs", "4")]
     [InlineData("option --list needs --simulate N", "--list")]
     [InlineData("option --names needs mainstream or tkt, not 'TKT'", "--names", "TKT")]
-    [InlineData("option --scene needs GameScene, LoadoutScene or BookScene, not 'AlwaysScene'", "--scene", "AlwaysScene")]
+    [InlineData("option --scene needs GameScene, LoadoutScene, BookScene or GoalsScene, not 'AlwaysScene'", "--scene", "AlwaysScene")]
     [InlineData("options --screenshot and --bench cannot be used together", "--screenshot", "a.png", "--bench", "10")]
     [InlineData("option --seed needs a whole number from -2147483648 to 2147483647, not 'abc'", "--simulate", "1", "--seed", "abc")]
     [InlineData("option --seed needs a whole number from -2147483648 to 2147483647, not '2147483648'", "--simulate", "1", "--seed", "2147483648")]

@@ -26,10 +26,12 @@ public static class GameScene
         var settings = game.AppWide.TryGet<AppSettings>() ?? new AppSettings();
 
         var controller = BuildPerformer(scene, game, playsCombos: true);
+        GoalBoard? goals = null;
         if (game.AppWide.TryGet<ComboBook>() is { } book)
         {
             var clock = game.Clock;
-            controller.Events.ComboKept += (combo, crashed) => book.Add(BookEntry.Of(combo, crashed, clock.WallClockMilliseconds, book.ContentVersion));
+            var board = goals = new GoalBoard(book, game.AppWide.Get<TrickContent>(), clock);
+            controller.Events.ComboKept += (combo, crashed) => board.Keep(combo, crashed);
         }
 
         var cameras = BuildCameras(scene, controller);
@@ -42,6 +44,10 @@ public static class GameScene
         var screen = GameSceneHud.Build(scene, player, sceneFlow, player.Store);
         controller.ShowOn(screen.ForCombo);
         BindPlayScreen(screen, controller, cameras, game.AppWide.TryGet<SoundVolume>());
+        if (goals is not null)
+        {
+            GameSceneGoals.Build(screen, goals);
+        }
         var banner = scene.CreateRoot(ObjectPaths.Banner).AddComponent(new HouseBannerSlot { AdUnitId = settings.AdUnitId });
         sceneFlow.BannerSlot = banner;
         banner.SceneObject!.AddComponent(new BannerTips());

@@ -21,6 +21,7 @@ public static class GameSceneHud
     ];
 
     public const string BookButtonName = "Book";
+    public const string GoalsButtonName = "Goals";
 
     public static PlayScreen Build(Scene scene, PlayerLoadout player, SceneFlow sceneFlow, PrefsStore? prefs = null)
     {
@@ -61,7 +62,8 @@ public static class GameSceneHud
         // the right column stacks from under the banner (and its margin) to above the right-hand choice buttons
         // in the middle of a combo Esc pauses, and the book keeps the combo as left unfinished (see PauseMenu)
         var loadout = SceneLayout.KeyButton(canvas, "Loadout", SceneLayout.Pinned(1f, 0f, -300f, 122f, 260f, 74f), "Loadout", Key.Escape, PadButton.Start, 34f);
-        var book = SceneLayout.KeyButton(canvas, BookButtonName, SceneLayout.Pinned(1f, 0f, -300f, 202f, 260f, 74f), "Book", Key.B, PadButton.Back, 34f);
+        var book = SceneLayout.KeyButton(canvas, BookButtonName, SceneLayout.Pinned(1f, 0f, -300f, 202f, 125f, 74f), "Book", Key.B, PadButton.Back, 30f);
+        var goals = SceneLayout.KeyButton(canvas, GoalsButtonName, SceneLayout.Pinned(1f, 0f, -165f, 202f, 125f, 74f), "Goals", Key.G, null, 30f);
         var pauseKey = SceneLayout.KeyButton(canvas, ObjectPaths.PauseButtonName, Controls.Rect(620f, 40f, 150f, 74f), "Pause", Key.P, null, 30f);
         var cameraKey = SceneLayout.KeyButton(canvas, ObjectPaths.CameraButtonName, SceneLayout.Pinned(1f, 0f, -300f, 282f, 260f, 74f), "Camera", Key.C, null, 34f);
         var helpKey = SceneLayout.KeyButton(canvas, ObjectPaths.HelpButtonName, SceneLayout.Pinned(1f, 0f, -300f, 362f, 260f, 74f), "Help", Key.F1, null, 34f);
@@ -141,9 +143,10 @@ public static class GameSceneHud
         var guiding = canvas.AddComponent(new FirstComboGuide { Prefs = prefs, Panel = guide, Text = guideText, Input = input });
         skipGuide.AddPressHandler(guiding.Skip);
 
-        var pause = canvas.AddComponent(new PauseMenu { Panel = menu, Help = help, Choices = buttons[0].SceneObject!.Parent, OpenLoadout = sceneFlow.SwitchLoadout, OpenBook = sceneFlow.SwitchBook, PauseButton = pauseKey.SceneObject });
+        var pause = canvas.AddComponent(new PauseMenu { Panel = menu, Help = help, Choices = buttons[0].SceneObject!.Parent, OpenLoadout = sceneFlow.SwitchLoadout, OpenBook = sceneFlow.SwitchBook, OpenGoals = sceneFlow.SwitchGoals, PauseButton = pauseKey.SceneObject });
         loadout.AddPressHandler(pause.LoadoutOrPause);
         book.AddPressHandler(pause.Book);
+        goals.AddPressHandler(pause.Goals);
         pauseKey.AddPressHandler(pause.TogglePause);
         resume.AddPressHandler(pause.Resume);
         toLoadout.AddPressHandler(pause.Loadout);

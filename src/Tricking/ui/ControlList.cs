@@ -18,6 +18,8 @@ public static class ControlList
         ("W / S", "free camera nearer / farther"),
         ("F11", "full screen"),
         ("B", "the combo book: watch, star, delete and export kept combos"),
+        ("G", "the goals, and the combo of the day"),
+        ("D", "the combo of the day in the prompt bar, or the prompt again"),
         ("F1", "this help; F1 or Esc closes it"),
         ("Esc", "the loadout; in a combo, the pause menu"),
     ];
@@ -44,6 +46,14 @@ public static class ControlList
         ("Left / Right", "replay slower / faster (Down / Up too)"),
         ("P", "pause or play the replay"),
         ("Space / Enter", "skip the rest of the replay"),
+        ("F1", "this help; F1 or Esc closes it"),
+        ("Esc", "back to the game"),
+    ];
+
+    public static readonly IReadOnlyList<(string Keys, string Does)> Goals =
+    [
+        ("Up / Down", "scroll the goals"),
+        ("wheel / drag", "scroll the goals"),
         ("F1", "this help; F1 or Esc closes it"),
         ("Esc", "back to the game"),
     ];
