@@ -17,8 +17,9 @@ public static class GameSceneGoals
         ArgumentNullException.ThrowIfNull(screen);
         ArgumentNullException.ThrowIfNull(board);
         var canvas = screen.Canvas;
-        // below the replay's title and right of the combo's name, above the body's head; a backdrop so the hall's light walls do not swallow it
-        var panel = Controls.AddPanel(canvas, AnnouncementName, SceneLayout.Pinned(0.5f, 0f, -300f, 215f, 600f, 170f), new Colour(20, 60, 40, 225));
+        // below the replay's title and right of the combo's name and its points (they still stand as the combo is
+        // kept), above the body's head; a backdrop so the hall's light walls do not swallow it
+        var panel = Controls.AddPanel(canvas, AnnouncementName, SceneLayout.Pinned(0.5f, 0f, -150f, 215f, 600f, 170f), new Colour(20, 60, 40, 225));
         panel.BlocksPresses = false;
         var text = Controls.AddLabel(panel.SceneObject!, "Text", UiRect.Fill(10f), "", 30f);
         text.Colour = new Colour(255, 225, 150);
