@@ -4,7 +4,8 @@ namespace Tricking;
 
 /// <summary>
 /// Managed bytes the simulated combos allocated, counted on each worker's own thread: the frames of every combo
-/// after the worker's first (which warms the code up), the first combos' frames, and the games' setting up. A
+/// after the worker's first (which warms the code up), the first combos' frames, and the games' setting up (to
+/// the end of a game's first frame, in which its components start). A
 /// measure of the run, like its wall time: it depends on which combos shared a thread, never on what they played.
 /// </summary>
 public sealed class GarbageCount
@@ -17,7 +18,7 @@ public sealed class GarbageCount
     private int setUps;
     private long setUpBytes;
 
-    /// <summary>Frames counted after each worker's first combo.</summary>
+    /// <summary>Frames counted after each worker's first combo, each game's first frame left to its setting up.</summary>
     public long Frames { get { lock (gate) { return frames; } } }
 
     /// <summary>What those frames allocated in all.</summary>
@@ -39,7 +40,7 @@ public sealed class GarbageCount
             }
             else
             {
-                frames += outcome.Frames;
+                frames += Math.Max(outcome.Frames - 1, 0);
                 frameBytes += outcome.FrameBytes;
             }
 

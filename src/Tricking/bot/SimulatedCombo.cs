@@ -58,7 +58,7 @@ public static class SimulatedCombo
 
         int nan = 0;
         var framing = new FramingCount();
-        long framesStart = options.AllocatedBytes?.Invoke() ?? 0;
+        long framesStart = 0;
         while (comboController.CombosEnded < 1 && host.FramesRun < options.MaxFramesPerCombo)
         {
             host.Step();
@@ -67,6 +67,12 @@ public static class SimulatedCombo
             if (!float.IsFinite(at.X) || !float.IsFinite(at.Y) || !float.IsFinite(at.Z))
             {
                 nan++;
+            }
+
+            if (host.FramesRun == 1)
+            {
+                // the first frame makes the start calls of the game's components: setting up, counted with it
+                framesStart = options.AllocatedBytes?.Invoke() ?? 0;
             }
         }
 
