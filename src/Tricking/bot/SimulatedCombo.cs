@@ -42,8 +42,11 @@ public static class SimulatedCombo
         string longest = "";
         var families = new SegmentFamilies();
         (string[] Names, float[] Jumps, float[] Speeds, string[] Shown) played = ([], [], [], []);
+        var scoring = TrickScoring.Of(content.Content);
+        long score = 0;
         comboController.Events.ComboKept += (c, crashed) =>
         {
+            score = scoring.Score(c).Total;
             played = (c.Names.ToArray(), c.JumpPowers.ToArray(), c.FlipSpeeds.ToArray(), c.Lines.ToArray());
             segments += c.JumpPowers.Count;
             families.AddCombo(c, crashed);
@@ -106,6 +109,7 @@ public static class SimulatedCombo
             ShownNames = played.Shown,
             JumpPowers = played.Jumps,
             FlipSpeeds = played.Speeds,
+            Score = score,
             Frames = host.FramesRun,
             SimulatedSeconds = game.Clock.GameTime,
             Garbage = garbage,

@@ -21,6 +21,7 @@ public sealed class SimulationTally
     private FramingCount framing;
     private readonly SegmentFamilies families = new();
     private double simulatedSeconds;
+    private readonly List<long> scores = new();
 
     /// <summary>Outcomes merged so far; the next one must be combo number <see cref="Merged"/> + 1.</summary>
     public int Merged { get; private set; }
@@ -37,6 +38,7 @@ public sealed class SimulationTally
         if (outcome.Ended)
         {
             combos++;
+            scores.Add(outcome.Score);
         }
         else
         {
@@ -71,6 +73,7 @@ public sealed class SimulationTally
     public SimulationResult Result(double wallSeconds, GarbageCount? garbage = null) => new()
     {
         Garbage = garbage,
+        Scores = scores.ToArray(),
         Combos = combos,
         Finished = finished,
         Crashed = crashed,

@@ -124,8 +124,9 @@ public sealed class SegmentFlight
 
         // a flight too short for its records is shown as the rules play it: the flip's own pace decides where the
         // feet are when they come down, and so whether they come down in the twist
-        // a wheel or a kick turns on into its landing; a plain flip thrown without hands (a back tuck, a front
-        // flip) keeps turning until just before the touch-down, as a flip base does
+        // a plain base that leaves the mat upright and goes over in the air (a back tuck, a cartwheel, a parafuso)
+        // keeps turning until just before the touch-down, as a flip base does; one that never goes over (a
+        // butterfly kick) turns on into its landing
         float open = flightBase?.Type == TrickType.PlainBase && !FlipsOverInTheAir(animator, flightBase.AssetName)
             ? FlightPace.FinishingOpenSeconds
             : FlightPace.OpenSeconds;

@@ -29,7 +29,9 @@ public static class GameScene
         if (game.AppWide.TryGet<ComboBook>() is { } book)
         {
             var clock = game.Clock;
-            controller.Events.ComboKept += (combo, crashed) => book.Add(BookEntry.Of(combo, crashed, clock.WallClockMilliseconds, book.ContentVersion));
+            var scoring = TrickScoring.Of(game.AppWide.Get<TrickContent>());
+            controller.Events.ComboKept += (combo, crashed) =>
+                book.Add(BookEntry.Of(combo, crashed, clock.WallClockMilliseconds, book.ContentVersion, scoring.Score(combo).Total));
         }
 
         var cameras = BuildCameras(scene, controller);

@@ -129,11 +129,14 @@ public sealed class TrickScoring
         return new ComboScore(scores, tally.Multiplier, tally.Total, crashed);
     }
 
-    /// <summary>The score of a combo as played: call it once its live part is kept, before its replay rewrites it.</summary>
+    /// <summary>
+    /// The score of a combo as played: call it once its live part is kept, before its replay rewrites it. A combo left
+    /// unfinished never came down from its last segment, so like a crash it keeps nothing.
+    /// </summary>
     public ComboScore Score(PlayedCombo combo)
     {
         ArgumentNullException.ThrowIfNull(combo);
-        return Score(combo.Segments, combo.Crashed);
+        return Score(combo.Segments, combo.Crashed || combo.LeftUnfinished);
     }
 
     /// <summary>

@@ -17,13 +17,18 @@ public class ShortLandingTests
     private const string TripleCork =
         "StartHyper,BaseCork,VarTwist,VarTwistLately,VarTwist,VarTwistLately,VarTwist,VarTwistLately,LandHyper";
 
+    private const string QuadCork =
+        "StartHyper,BaseGainer,VarTwist,VarTwistLately,VarTwist,VarTwistLately,VarTwist,VarTwistLately,VarTwist,VarTwistLately,LandHyper";
+
     /// <summary>(segment, whether it comes down short enough to stumble).</summary>
     public static TheoryData<string, bool> Landings => new()
     {
         // a triple cork's flip is about 65° short of round at the touch-down
         { TripleCork, true },
-        // an aerial comes down leaning well forward of its feet
-        { "StartComplete,BaseAerial,LandHyper", true },
+        // so is a quad cork's, by about 50°
+        { QuadCork, true },
+        // an aerial turns its whole wheel in the air and stands its landing
+        { "StartComplete,BaseAerial,LandHyper", false },
         // a cork and a double full come round and stand their landings
         { "StartHyper,BaseGainer,VarTwist,VarTwistLately,LandHyper", false },
         { "StartHyper,BaseFull,VarTwist,VarTwistLately,VarTwist,LandHyper", false },

@@ -261,7 +261,8 @@ public class StandardMotionTests(ITestOutputHelper output)
         { "StartSemi,VerBaseCheat,VerLandRound", "R" },
         { "StartSemi,VerBaseCheat,VerLandHook", "R" },
         { "StartHyper,BaseGainer,VarTwist,VarTwistLately,LandComplete", "both" },
-        { "StartComplete,BaseCartwheel,LandComplete", "both" },
+        // a cartwheel still comes round out of its wheel as it touches down: the lead foot comes down first
+        { "StartComplete,BaseCartwheel,LandComplete", "R" },
     };
 
     [Theory]

@@ -86,10 +86,34 @@ public class ComboScoreTests
 
         var fromBook = TrickScoring.Score(entry.Segments, crashed: false, PlayedSegments.Content);
 
+        Assert.Null(entry.Score);
         Assert.NotNull(fromBook);
         Assert.True(live.Total > 0);
         Assert.Equal(live.Total, fromBook.Total);
+        Assert.Equal(live.Total, entry.ScoreIn(PlayedSegments.Content));
         Assert.Equal(1, fromBook.Segments[1].Repeat);
+    }
+
+    [Theory]
+    [InlineData(",\"score\":1234", 1234L)]
+    [InlineData(",\"score\":0", 0L)]
+    public void A_kept_score_is_what_the_book_shows_even_when_the_table_changed_since(string field, long kept)
+    {
+        string line = OldLine(landed: true).TrimEnd('}') + field + "}";
+        var entry = BookLine.Parse(Encoding.UTF8.GetBytes(line))!;
+
+        Assert.Equal(kept, entry.ScoreIn(PlayedSegments.Content));
+        // the star is set in the line's bytes: the score goes along as it was written
+        Assert.Contains(field[1..], Encoding.UTF8.GetString(BookLine.WithStar(Encoding.UTF8.GetBytes(line), true)), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_score_no_combo_can_make_is_counted_again_from_the_records()
+    {
+        string line = OldLine(landed: true).TrimEnd('}') + ",\"score\":-40}";
+        var entry = BookLine.Parse(Encoding.UTF8.GetBytes(line))!;
+
+        Assert.Equal(TrickScoring.Score(entry.Segments, crashed: false, PlayedSegments.Content)!.Total, entry.ScoreIn(PlayedSegments.Content));
     }
 
     [Fact]
@@ -98,7 +122,7 @@ public class ComboScoreTests
         var crashed = BookLine.Parse(Encoding.UTF8.GetBytes(OldLine(landed: false)))!;
         var foreign = BookLine.Parse(Encoding.UTF8.GetBytes(OldLine(landed: true, cork: "BaseCorkOfAnotherVersion")))!;
 
-        Assert.Equal(0L, TrickScoring.Score(crashed.Segments, crashed: true, PlayedSegments.Content)!.Total);
-        Assert.Null(TrickScoring.Score(foreign.Segments, crashed: false, PlayedSegments.Content));
+        Assert.Equal(0L, crashed.ScoreIn(PlayedSegments.Content));
+        Assert.Null(foreign.ScoreIn(PlayedSegments.Content));
     }
 }
