@@ -20,6 +20,14 @@ public class LayoutTests
         "Canvas/ButtonInput/LH", "Canvas/ButtonInput/LL", "Canvas/ButtonInput/RH", "Canvas/ButtonInput/RL", "Canvas/ButtonInput/EX",
         "Canvas/ReplayTitle", "Canvas/Feedback", "Canvas/MomentumCost", "Canvas/Book", "Canvas/Camera", "Canvas/Help",
         "Canvas/" + ObjectPaths.TrailsButtonName, "Canvas/" + ObjectPaths.QuieterButtonName, "Canvas/" + ObjectPaths.LouderButtonName,
+        "Canvas/" + ObjectPaths.ScoreTotalName, "Canvas/" + ObjectPaths.ScoreMultiplierName, "Canvas/" + ObjectPaths.SegmentPointsName,
+        "Canvas/" + GameSceneHud.GoalsButtonName, "Canvas/" + GameSceneGoals.DayKeyName, "Canvas/" + GameSceneGoals.AnnouncementName,
+    ];
+
+    private static readonly string[] GoalsControls =
+    [
+        "Canvas/Title", "Canvas/" + GoalsScene.SummaryName, "Canvas/" + GoalsScene.KeyBarName, "Canvas/" + GoalsScene.ListName,
+        "Canvas/" + GoalsScene.DayName, "Canvas/Back", "Canvas/Help",
     ];
 
     private static readonly string[] LoadoutControls =
@@ -52,9 +60,18 @@ public class LayoutTests
 
     [Theory]
     [MemberData(nameof(Windows))]
+    public void The_goals_screen_controls_sit_on_screen_apart_from_each_other(int width, int height)
+    {
+        var app = new RunningApp(TrickingScene.GoalsScene);
+        app.Game.WindowSize = (width, height);
+        AssertApart(app.Game, GoalsControls, Canvas.LayoutSizeFor(width, height));
+    }
+
+    [Theory]
+    [MemberData(nameof(Windows))]
     public void Every_key_hint_has_its_own_corner_inside_its_button_clear_of_the_label(int width, int height)
     {
-        foreach (var scene in new[] { TrickingScene.GameScene, TrickingScene.LoadoutScene })
+        foreach (var scene in new[] { TrickingScene.GameScene, TrickingScene.LoadoutScene, TrickingScene.GoalsScene })
         {
             var app = new RunningApp(scene);
             app.Game.WindowSize = (width, height);
