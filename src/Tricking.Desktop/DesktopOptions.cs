@@ -67,8 +67,14 @@ internal sealed class DesktopOptions
     /// <summary>The bot of --simulate and --autoplay picks ahead in the air.</summary>
     public bool PickAhead { get; set; }
 
+    /// <summary>The bot of --simulate and --autoplay plays for score (--bot scorer) or at random (--bot standard); null when not asked.</summary>
+    public bool? PlaysForScore { get; set; }
+
     /// <summary>Comma-separated asset names of a segment to perform over and over, or null.</summary>
     public string? Perform { get; set; }
+
+    /// <summary>The --perform records are a player's picks, put through the rules before they are performed.</summary>
+    public bool PerformAsChosen { get; set; }
 
     /// <summary>Where --perform looks from; null for the game's cameras.</summary>
     public PerformerView? View { get; set; }

@@ -19,7 +19,7 @@ internal static class OptionParser
         new("--book", "PATH", "keep the combo book in PATH instead of the user's data folder", (o, v) => Set(() => o.BookPath = v)),
         new("--export", "N FILE", "draw combo N of the book (1 the newest) as an animated GIF (FILE.gif), or a PNG strip for FILE.png, at 30 fps, 640x360 unless --size (at most 1920x1080 pixels), into FILE's existing folder, and exit", ParseExport),
         new("--validate-content", null, "check the content, print a summary and exit (1 when it has faults)", (o, _) => Set(() => o.ValidateContent = true)),
-        new("--scene", "NAME", "open on the scene NAME: GameScene (the default), LoadoutScene or BookScene", ParseScene),
+        new("--scene", "NAME", "open on the scene NAME: GameScene (the default), LoadoutScene, BookScene or GoalsScene", ParseScene),
         new("--size", "WxH", "open the window W by H pixels large (default 1280x720)", ParseSize),
         new("--screenshot", "FILE", "render the frames of --frames, save the last one to the PNG file FILE and exit", (o, v) => Set(() => o.ScreenshotPath = v)),
         new("--frames", "N", "frames to render before the screenshot, at 1/60 s each (default 60)", (o, v) => PositiveInt(v, "--frames", n => o.Frames = n)),
@@ -34,8 +34,10 @@ internal static class OptionParser
         new("--simulate", "N", "play N bot combos headless (no window), print the figures and exit", (o, v) => PositiveInt(v, "--simulate", n => o.SimulateCombos = n, "combos")),
         new("--list", null, "with --simulate: print a line per combo, in order: how it ended, its segments' names, its recorded jump powers and flip speeds", (o, _) => Set(() => o.ListCombos = true)),
         new("--pick-ahead", null, "with --simulate or --autoplay: the bot picks the next segment in the air, the choices opening at each take-off (the standard bot picks once a segment has landed)", (o, _) => Set(() => o.PickAhead = true)),
+        new("--bot", "standard|scorer", "with --simulate or --autoplay: the standard bot presses at random; the scorer takes what scores most among the choices it can still land", ParseBot),
         new("--jobs", "K", "combos of --simulate played at once, each in a game of its own (default: one per core); the figures are the same for any K", ParseJobs),
         new("--perform", "NAMES", "perform one segment of the records NAMES (asset names, comma-separated; NAMES@SECONDS chosen that slowly) over and over in the window", (o, v) => Set(() => o.Perform = v)),
+        new("--as-chosen", null, "with --perform: the records are a player's picks, completed, named and dressed by the rules as a combo's first segment (as --motion-report does), and the body turns what the name says", (o, _) => Set(() => o.PerformAsChosen = true)),
         new("--motion-report", "NAMES", "perform the segment NAMES (as --perform; NAMES@SECONDS chooses them that slowly), or all standard, crash and loadout segments with all, headless, and print what the rig did", (o, v) => Set(() => o.MotionReport = v)),
         new("--view", "side|front|auto", "with --perform: look from the start's side (along the flip's axis) or front, square on and still, or through the game's cameras (auto, the default)", ParseView),
         new("--seed", "N", "seed of the bot for --autoplay and --simulate (default 1)", (o, v) => Seed(v, o)),
@@ -114,6 +116,11 @@ internal static class OptionParser
             return (null, "option --list needs --simulate N (try --help)");
         }
 
+        if (options.PlaysForScore is not null && options.SimulateCombos is null && !options.Autoplay)
+        {
+            return (null, "option --bot needs --simulate N or --autoplay (try --help)");
+        }
+
         if (options.MotionReport is not null
             && (options.ScreenshotPath is not null || options.BenchFrames is not null || options.SimulateCombos is not null || options.Autoplay || options.Perform is not null || options.ContactSheetFolder is not null))
         {
@@ -124,6 +131,11 @@ internal static class OptionParser
             && (options.ScreenshotPath is not null || options.BenchFrames is not null || options.SimulateCombos is not null || options.Autoplay || options.Perform is not null || options.ContactSheetFolder is not null || options.MotionReport is not null))
         {
             return (null, "option --export draws a kept combo alone: it cannot be used with --screenshot, --bench, --simulate, --autoplay, --perform, --contact-sheet or --motion-report (try --help)");
+        }
+
+        if (options.PerformAsChosen && options.Perform is null)
+        {
+            return (null, "option --as-chosen needs --perform NAMES (try --help)");
         }
 
         if (options.View is not null && options.Perform is null)

@@ -110,6 +110,21 @@ internal static class OptionValues
         return null;
     }
 
+    public static string? ParseBot(DesktopOptions options, string? value)
+    {
+        switch (value)
+        {
+            case "standard":
+                options.PlaysForScore = false;
+                return null;
+            case "scorer":
+                options.PlaysForScore = true;
+                return null;
+            default:
+                return $"option --bot needs standard or scorer, not '{value}'";
+        }
+    }
+
     public static string? ParseScene(DesktopOptions options, string? name)
     {
         TrickingScene? scene = name switch
@@ -117,11 +132,12 @@ internal static class OptionValues
             SceneFlow.GameScene => TrickingScene.GameScene,
             SceneFlow.LoadoutScene => TrickingScene.LoadoutScene,
             SceneFlow.BookScene => TrickingScene.BookScene,
+            SceneFlow.GoalsScene => TrickingScene.GoalsScene,
             _ => null,
         };
         if (scene is not { } chosen)
         {
-            return $"option --scene needs {SceneFlow.GameScene}, {SceneFlow.LoadoutScene} or {SceneFlow.BookScene}, not '{name}'";
+            return $"option --scene needs {SceneFlow.GameScene}, {SceneFlow.LoadoutScene}, {SceneFlow.BookScene} or {SceneFlow.GoalsScene}, not '{name}'";
         }
 
         options.Scene = chosen;

@@ -77,11 +77,11 @@ internal static class Program
 
         if (performed.Count > 0)
         {
-            SegmentPerformer.Attach(game, performed, options.View ?? PerformerView.Auto, performedChoosing);
+            SegmentPerformer.Attach(game, performed, options.View ?? PerformerView.Auto, performedChoosing).AsChosen = options.PerformAsChosen;
         }
         else if (options.Autoplay)
         {
-            ComboBot.Attach(game, new BotOptions { Seed = options.Seed, PicksAhead = options.PickAhead });
+            ComboBot.Attach(game, new BotOptions { Seed = options.Seed, PicksAhead = options.PickAhead, PlaysForScore = options.PlaysForScore ?? false });
         }
 
         return new WindowHost(game, options, window).Run();
@@ -239,9 +239,10 @@ internal static class Program
         {
             ContentFolder = options.ContentFolder,
             Names = options.Names,
-            Bot = new BotOptions { Seed = options.Seed, PicksAhead = options.PickAhead },
+            Bot = new BotOptions { Seed = options.Seed, PicksAhead = options.PickAhead, PlaysForScore = options.PlaysForScore ?? false },
             Jobs = options.Jobs ?? Environment.ProcessorCount,
             ElapsedSeconds = () => wall.Elapsed.TotalSeconds,
+            AllocatedBytes = static () => GC.GetAllocatedBytesForCurrentThread(),
             ComboMerged = options.ListCombos ? static outcome => Console.Out.WriteLine(outcome.Line()) : null,
         });
         foreach (var line in result.ReportLines())

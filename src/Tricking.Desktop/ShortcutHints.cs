@@ -39,11 +39,11 @@ internal sealed class ShortcutHints
     {
         var area = ControlShapes.Pixels(HintLayout.HintArea(element.Rect), element.Scale);
         bool shortButton = element.Rect.Height < HintLayout.ShortButtonUnits;
-        int pixels = Math.Max(10, (int)MathF.Round(MathF.Min(area.Height * (shortButton ? 0.5f : 0.9f), 26f * element.Scale)));
+        int pixels = Math.Max(HintLayout.SmallestHintPixels, (int)MathF.Round(MathF.Min(area.Height * (shortButton ? 0.5f : 0.9f), 26f * element.Scale)));
         var font = fonts.For(pixels);
         var size = Raylib.MeasureTextEx(font, hint, pixels, LetterSpacing);
         // a long key name shrinks to its area rather than reach into the label
-        while (size.X > area.Width && pixels > 10)
+        while (size.X > area.Width && pixels > HintLayout.SmallestHintPixels)
         {
             pixels--;
             font = fonts.For(pixels);

@@ -7,15 +7,15 @@ public sealed partial class SimulationDeterminismTests
 {
     /// <summary>
     /// What seed 3 plays in its first four combos, written down from a run: each combo's end, its segments' names
-    /// and its recorded jumps and flip speeds, then the names as the player reads them. A retuned trick changes these
-    /// lines, and only these.
+    /// and its recorded jumps and flip speeds, then the names as the player reads them and the combo's score. A retuned
+    /// trick changes these lines, and only these; a retuned score table changes their scores.
     /// </summary>
     private static readonly string[] PinnedCombos =
     [
-        "combo: n=1 end=finished names=FullShuriken,PunchCorkCycloneFeilong,SkipEnverGardHyperHook,SkipEnverGardSwipeDlegFeilongHyper jumps=53,65,40.999996,67.28719 speeds=0.61728394,0.42735043,1.111111,0.26455027 shown=\"Full Shuriken,Punch Cork Cyclone Feilong,Skip Envergard Hyper Hook,Skip Envergard Swipe D-Leg Feilong Hyper\"",
-        "combo: n=2 end=finished names=FullHyperHook jumps=53 speeds=0.61728394 shown=\"Full Hyper Hook\"",
-        "combo: n=3 end=finished names=Windex,SwingthroughCorkDlegHyper,SkipSideSwipe,PunchRaizHyper jumps=40.999996,53,53,40.999996 speeds=1.111111,0.61728394,0.61728394,1.111111 shown=\"Windex,Swingthrough Cork D-Leg Hyper,Skip Side Swipe,Punch Raiz Hyper\"",
-        "combo: n=4 end=crashed names=TDRMCdirtySwipeDlegFeilong jumps=70.17544 speeds=0.1915709 shown=\"TDR MC Dirty Swipe D-Leg Feilong\"",
+        "combo: n=1 end=finished names=FullShuriken,PunchCorkCycloneFeilong,SkipEnverGardHyperHook,SkipEnverGardSwipeDlegFeilongHyper jumps=53,65,40.999996,67.28719 speeds=0.61728394,0.42735043,1.111111,0.26455027 shown=\"Full Shuriken,Punch Cork Cyclone Feilong,Skip Envergard Hyper Hook,Skip Envergard Swipe D-Leg Feilong Hyper\" score=11350",
+        "combo: n=2 end=finished names=FullHyperHook jumps=53 speeds=0.61728394 shown=\"Full Hyper Hook\" score=660",
+        "combo: n=3 end=finished names=Windex,SwingthroughCorkDlegHyper,SkipSideSwipe,PunchRaizHyper jumps=40.999996,53,53,40.999996 speeds=1.111111,0.61728394,0.61728394,1.111111 shown=\"Windex,Swingthrough Cork D-Leg Hyper,Skip Side Swipe,Punch Raiz Hyper\" score=9250",
+        "combo: n=4 end=crashed names=TDRMCdirtySwipeDlegFeilong jumps=70.17544 speeds=0.1915709 shown=\"TDR MC Dirty Swipe D-Leg Feilong\" score=0",
     ];
 
     [Fact]
@@ -47,8 +47,8 @@ public sealed partial class SimulationDeterminismTests
 
         Assert.Equal(lines[0].Select(WithoutShown), lines[1].Select(WithoutShown));
         // combo 14 ends in a vanish into a cheat with a hook landing: the rules' cheat 360, most trickers' 540
-        Assert.EndsWith(",Vanish 540\"", lines[0][13], StringComparison.Ordinal);
-        Assert.EndsWith(",Vanish Cheat 360\"", lines[1][13], StringComparison.Ordinal);
+        Assert.EndsWith(",Vanish 540\"", Shown().Match(lines[0][13]).Value, StringComparison.Ordinal);
+        Assert.EndsWith(",Vanish Cheat 360\"", Shown().Match(lines[1][13]).Value, StringComparison.Ordinal);
     }
 
     private static string WithoutShown(string line) => Shown().Replace(line, "");
@@ -58,6 +58,7 @@ public sealed partial class SimulationDeterminismTests
 
     private static string WithoutWallTime(string output) => WallTime().Replace(output, "");
 
-    [GeneratedRegex(@"[0-9.]+ s of wall time|sim_speed=[0-9]+")]
+    // the measures of a run: its wall time, its speed and its garbage, which hangs on what shared a thread
+    [GeneratedRegex(@"[0-9.]+ s of wall time|sim_speed=[0-9]+|garbage: [^\n]*")]
     private static partial Regex WallTime();
 }

@@ -9,6 +9,9 @@ public static class HintLayout
     /// <summary>Buttons lower than this carry their hint in a column at the right.</summary>
     public const float ShortButtonUnits = 110f;
 
+    /// <summary>The smallest letter, in window pixels, a hint is drawn at: a hint shrinks to its area no further.</summary>
+    public const int SmallestHintPixels = 10;
+
     private const float Pad = 6f;
 
     public static LayoutRect HintArea(LayoutRect button)

@@ -41,6 +41,24 @@ public sealed record BookEntry
     [JsonPropertyName("starred")]
     public bool Starred { get; init; }
 
+    /// <summary>The day ("2027-01-03") whose combo of the day this combo landed; null for every other combo, and in books kept before there was one.</summary>
+    [JsonPropertyName("dayCombo")]
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+    public string? DayMark { get; init; }
+
+    /// <summary>The combo's score as the game counted it when the combo was kept; null in a line written before the book kept scores.</summary>
+    [JsonPropertyName("score")]
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+    public long? Score { get; init; }
+
+    /// <summary>
+    /// Degrees of twist each trick segment's shown name counted, which its body turned, or null where it turned what
+    /// its records turn; the whole list is null in a line written before the book kept them.
+    /// </summary>
+    [JsonPropertyName("twists")]
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+    public List<float?>? Twists { get; init; }
+
     /// <summary>The trick segments: every segment but the one-record finish.</summary>
     [JsonIgnore]
     public int SegmentCount => Segments.Count(s => s.Count > 1);
@@ -57,8 +75,20 @@ public sealed record BookEntry
 
     public BookEntry WithStar(bool starred) => this with { Starred = starred };
 
+    /// <summary>
+    /// The combo's score: the one kept with it, or for a line written before the book kept scores (or holding no
+    /// score a combo can make), the one its records make with <paramref name="content"/>'s table. A combo that did not
+    /// land (crashed, or left unfinished) scores 0. Null when the content lacks one of its records.
+    /// </summary>
+    public long? ScoreIn(TrickContent content)
+    {
+        ArgumentNullException.ThrowIfNull(content);
+        return Score is >= 0 ? Score : TrickScoring.Score(Segments, crashed: !Landed, content)?.Total;
+    }
+
     /// <summary>The combo whose live part has just ended, as the book keeps it: its names from its segments, line by line.</summary>
-    public static BookEntry Of(PlayedCombo combo, bool crashed, long time, string content)
+    /// <param name="score">The combo's score as counted live; null keeps none (the book then counts it from the records).</param>
+    public static BookEntry Of(PlayedCombo combo, bool crashed, long time, string content, long? score = null)
     {
         ArgumentNullException.ThrowIfNull(combo);
         return new BookEntry
@@ -68,9 +98,11 @@ public sealed record BookEntry
             Segments = combo.Segments.Select(s => s.Where(r => r is not null).Select(r => r!.AssetName).ToList()).ToList(),
             JumpPowers = new List<float>(combo.JumpPowers),
             FlipSpeeds = new List<float>(combo.FlipSpeeds),
+            Twists = combo.NamedTwists.Count > 0 ? new List<float?>(combo.NamedTwists) : null,
             Landed = !crashed,
             Left = combo.LeftUnfinished,
             Content = content,
+            Score = score,
         };
     }
 }

@@ -47,15 +47,26 @@ public sealed class ComboOutcome
 
     public IReadOnlyList<float> FlipSpeeds { get; init; } = [];
 
+    /// <summary>The combo's score as the game counts it when its live part is kept: 0 when it crashed, or when it never got that far.</summary>
+    public long Score { get; init; }
+
     public long Frames { get; init; }
 
     public double SimulatedSeconds { get; init; }
 
-    /// <summary>One line for scripts, with every value exact: "combo: n=… end=… names=… jumps=… speeds=… shown=\"…\"".</summary>
+    /// <summary>
+    /// Managed bytes the combo's frames allocated on its thread, and what starting its game did: measures of the
+    /// run, not results (code run for the first time on a thread allocates what later combos find ready).
+    /// </summary>
+    public long FrameBytes { get; init; }
+
+    public long SetUpBytes { get; init; }
+
+    /// <summary>One line for scripts, with every value exact: "combo: n=… end=… names=… jumps=… speeds=… shown=\"…\" score=…".</summary>
     public string Line()
     {
         var c = CultureInfo.InvariantCulture;
         string end = !Ended ? "stalled" : Crashed ? "crashed" : "finished";
-        return string.Create(c, $"combo: n={Number} end={end} names={string.Join(",", SegmentNames)} jumps={string.Join(",", JumpPowers.Select(v => v.ToString("R", c)))} speeds={string.Join(",", FlipSpeeds.Select(v => v.ToString("R", c)))} shown=\"{string.Join(",", ShownNames)}\"");
+        return string.Create(c, $"combo: n={Number} end={end} names={string.Join(",", SegmentNames)} jumps={string.Join(",", JumpPowers.Select(v => v.ToString("R", c)))} speeds={string.Join(",", FlipSpeeds.Select(v => v.ToString("R", c)))} shown=\"{string.Join(",", ShownNames)}\" score={Score}");
     }
 }

@@ -20,13 +20,18 @@ public static class ComboSimulation
             ?? throw new InvalidOperationException("the content has faults: " + string.Join("; ", faults));
         var merge = new InOrderMerge(new SimulationTally(), options.ComboMerged);
         int jobs = Math.Min(options.Jobs, Math.Max(combos, 1));
+        var garbage = options.AllocatedBytes is null ? null : new GarbageCount();
         int next = 0;
 
         void Work(PlayableContent content)
         {
+            bool warmUp = true;
             for (int number = Interlocked.Increment(ref next); number <= combos; number = Interlocked.Increment(ref next))
             {
-                merge.Add(SimulatedCombo.Play(number, seed, options, content));
+                var outcome = SimulatedCombo.Play(number, seed, options, content);
+                garbage?.Add(outcome, warmUp);
+                warmUp = false;
+                merge.Add(outcome);
             }
         }
 
@@ -51,7 +56,7 @@ public static class ComboSimulation
             Task.WaitAll(workers);
         }
 
-        return merge.Tally.Result(options.ElapsedSeconds() - wallStart);
+        return merge.Tally.Result(options.ElapsedSeconds() - wallStart, garbage);
     }
 
     /// <summary>

@@ -143,9 +143,9 @@ public static class FramingMeter
         var (width, height) = game.WindowSize;
         var lens = new Lens(eye.Transform.Position, eye.Transform.Forward, eye.Transform.Right, eye.Transform.Up, view.FieldOfView, width, height);
         var layout = Canvas.LayoutSizeFor(width, height);
-        foreach (var path in HudPaths)
+        for (int p = 0; p < HudPaths.Count; p++)
         {
-            if (game.Find(path) is not { IsShownInTree: true } control)
+            if (game.Find(HudPaths[p]) is not { IsShownInTree: true } control)
             {
                 continue;
             }
@@ -169,16 +169,20 @@ public static class FramingMeter
     {
         ArgumentNullException.ThrowIfNull(game);
         CameraView? best = null;
-        foreach (var scene in game.LoadedScenes)
+        // index loops: the meter runs every simulated frame, and an enumerator through a list's interface is garbage
+        var scenes = game.LoadedScenes;
+        for (int s = 0; s < scenes.Count; s++)
         {
+            var scene = scenes[s];
             if (scene.IsUnloadPending)
             {
                 continue;
             }
 
-            foreach (var root in scene.Roots)
+            var roots = scene.Roots;
+            for (int k = 0; k < roots.Count; k++)
             {
-                Visit(root, ref best);
+                Visit(roots[k], ref best);
             }
         }
 
@@ -192,17 +196,18 @@ public static class FramingMeter
             return;
         }
 
-        foreach (var component in node.Components)
+        var components = node.Components;
+        for (int k = 0; k < components.Count; k++)
         {
-            if (component is CameraView { Enabled: true } view && (best is null || view.Priority > best.Priority))
+            if (components[k] is CameraView { Enabled: true } view && (best is null || view.Priority > best.Priority))
             {
                 best = view;
             }
         }
 
-        foreach (var child in node.Children)
+        for (int k = 0; k < node.ChildCount; k++)
         {
-            Visit(child, ref best);
+            Visit(node.GetChild(k), ref best);
         }
     }
 

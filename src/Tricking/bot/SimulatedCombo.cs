@@ -17,6 +17,7 @@ public static class SimulatedCombo
     {
         ArgumentNullException.ThrowIfNull(options);
         ArgumentNullException.ThrowIfNull(content);
+        long setUpStart = options.AllocatedBytes?.Invoke() ?? 0;
         HeadlessHost? host = null;
         // the game's wall clock follows the frames from a start of the combo's own, so its shuffles repeat with the seed
         long wallClockStart = options.WallClockStart + (ComboSimulation.ComboSeed(seed, number, ClockStream) % 1000);
@@ -41,8 +42,11 @@ public static class SimulatedCombo
         string longest = "";
         var families = new SegmentFamilies();
         (string[] Names, float[] Jumps, float[] Speeds, string[] Shown) played = ([], [], [], []);
+        var scoring = TrickScoring.Of(content.Content);
+        long score = 0;
         comboController.Events.ComboKept += (c, crashed) =>
         {
+            score = scoring.Score(c).Total;
             played = (c.Names.ToArray(), c.JumpPowers.ToArray(), c.FlipSpeeds.ToArray(), c.Lines.ToArray());
             segments += c.JumpPowers.Count;
             families.AddCombo(c, crashed);
@@ -57,6 +61,7 @@ public static class SimulatedCombo
 
         int nan = 0;
         var framing = new FramingCount();
+        long framesStart = options.AllocatedBytes?.Invoke() ?? 0;
         while (comboController.CombosEnded < 1 && host.FramesRun < options.MaxFramesPerCombo)
         {
             host.Step();
@@ -68,6 +73,7 @@ public static class SimulatedCombo
             }
         }
 
+        long framesEnd = options.AllocatedBytes?.Invoke() ?? 0;
         var outcome = new ComboOutcome
         {
             Number = number,
@@ -84,8 +90,11 @@ public static class SimulatedCombo
             ShownNames = played.Shown,
             JumpPowers = played.Jumps,
             FlipSpeeds = played.Speeds,
+            Score = score,
             Frames = host.FramesRun,
             SimulatedSeconds = game.Clock.GameTime,
+            FrameBytes = framesEnd - framesStart,
+            SetUpBytes = framesStart - setUpStart,
         };
         TakeDown(host);
         return outcome;

@@ -26,6 +26,12 @@ public sealed class SimulationOptions
     /// <summary>Wall-clock seconds since some fixed moment, read at the start and the end; the library never reads a clock itself.</summary>
     public Func<double> ElapsedSeconds { get; init; } = static () => 0d;
 
+    /// <summary>
+    /// Managed bytes allocated so far on the calling thread, read around each combo's frames to count the run's
+    /// garbage; null counts none (the figure depends on which combos shared a thread, so a run's report leaves it out).
+    /// </summary>
+    public Func<long>? AllocatedBytes { get; init; }
+
     /// <summary>Wall-clock milliseconds the game's clock starts at; it then advances with the frames, so a run repeats.</summary>
     public long WallClockStart { get; init; } = 1_700_000_000_000L;
 }

@@ -46,6 +46,25 @@ public sealed class SimulationResult
 
     public double WallSeconds { get; init; }
 
+    /// <summary>What the run's frames allocated; null when the run was merged without counting it.</summary>
+    public GarbageCount? Garbage { get; init; }
+
+    /// <summary>The score of every combo that ended, in combo order; a crash scores 0.</summary>
+    public IReadOnlyList<long> Scores { get; init; } = [];
+
+    /// <summary>The scores' mean, best and 90th percentile (the score nine combos in ten stay at or under).</summary>
+    public string ScoreLine
+    {
+        get
+        {
+            var sorted = Scores.Order().ToArray();
+            double mean = sorted.Length == 0 ? 0 : sorted.Sum(v => (double)v) / sorted.Length;
+            long best = sorted.Length == 0 ? 0 : sorted[^1];
+            long p90 = sorted.Length == 0 ? 0 : sorted[(int)Math.Ceiling(0.9 * sorted.Length) - 1];
+            return string.Create(CultureInfo.InvariantCulture, $"score: combos={sorted.Length} mean={mean:0.0} best={best} p90={p90}");
+        }
+    }
+
     /// <summary>Simulated seconds per wall second; 0 when no wall time was measured.</summary>
     public double SimSpeed => WallSeconds > 0 ? SimulatedSeconds / WallSeconds : 0;
 
@@ -73,6 +92,12 @@ public sealed class SimulationResult
         }
 
         yield return Framing.SummaryLine;
+        if (Garbage is not null)
+        {
+            yield return Garbage.SummaryLine;
+        }
+
+        yield return ScoreLine;
         yield return SummaryLine;
     }
 }

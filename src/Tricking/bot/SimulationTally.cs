@@ -21,6 +21,7 @@ public sealed class SimulationTally
     private FramingCount framing;
     private readonly SegmentFamilies families = new();
     private double simulatedSeconds;
+    private readonly List<long> scores = new();
 
     /// <summary>Outcomes merged so far; the next one must be combo number <see cref="Merged"/> + 1.</summary>
     public int Merged { get; private set; }
@@ -37,6 +38,7 @@ public sealed class SimulationTally
         if (outcome.Ended)
         {
             combos++;
+            scores.Add(outcome.Score);
         }
         else
         {
@@ -67,8 +69,11 @@ public sealed class SimulationTally
         simulatedSeconds += outcome.SimulatedSeconds;
     }
 
-    public SimulationResult Result(double wallSeconds) => new()
+    /// <summary>The run's figures, with the measures taken beside them: its wall time and, when counted, its garbage.</summary>
+    public SimulationResult Result(double wallSeconds, GarbageCount? garbage = null) => new()
     {
+        Garbage = garbage,
+        Scores = scores.ToArray(),
         Combos = combos,
         Finished = finished,
         Crashed = crashed,

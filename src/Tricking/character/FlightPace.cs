@@ -15,8 +15,8 @@ public sealed class FlightPace
     public const float OpenSeconds = 0.15f;
 
     /// <summary>
-    /// Seconds before the touch-down at which a wheel or a kick without a flip (a cartwheel, a butterfly kick) begins
-    /// its landing: its own turn runs on into the landing, which brings it round and the feet together.
+    /// Seconds before the touch-down at which a plain base that never goes over (a butterfly kick, a scoot) begins its
+    /// landing: its own turn runs on into the landing, which brings it round and the feet together.
     /// </summary>
     public const float FinishingOpenSeconds = 0.3f;
 

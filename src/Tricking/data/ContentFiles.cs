@@ -6,6 +6,9 @@ public static class ContentFiles
     public const string Tricks = "tricks.json";
     public const string Loadout = "loadout.json";
 
+    /// <summary>The difficulty table the score is counted from.</summary>
+    public const string Scoring = "scoring.json";
+
     /// <summary>The most a content file may hold; ours are well under 1 MB, and a FIFO or a device is never read.</summary>
     public const long MaxBytes = 16L << 20;
 

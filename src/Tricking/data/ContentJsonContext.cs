@@ -12,6 +12,7 @@ namespace Tricking;
     GenerationMode = JsonSourceGenerationMode.Metadata)]
 [JsonSerializable(typeof(TricksDocument))]
 [JsonSerializable(typeof(LoadoutDocument))]
+[JsonSerializable(typeof(ScoringDocument))]
 internal sealed partial class ContentJsonContext : JsonSerializerContext
 {
 }

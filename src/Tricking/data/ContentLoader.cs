@@ -6,7 +6,7 @@ using Tricking.Platform;
 namespace Tricking;
 
 /// <summary>
-/// Reads a content folder (tricks.json and loadout.json) into a <see cref="TrickContent"/> and validates it.
+/// Reads a content folder (tricks.json, loadout.json and scoring.json) into a <see cref="TrickContent"/> and validates it.
 /// Never throws for broken or missing content: everything wrong comes back as faults.
 /// </summary>
 public static partial class ContentLoader
@@ -27,6 +27,7 @@ public static partial class ContentLoader
 
         var tricks = Read(folder, ContentFiles.Tricks, ContentJsonContext.Default.TricksDocument, faults);
         var loadout = Read(folder, ContentFiles.Loadout, ContentJsonContext.Default.LoadoutDocument, faults);
+        var scoring = Read(folder, ContentFiles.Scoring, ContentJsonContext.Default.ScoringDocument, faults);
         if (tricks is not null)
         {
             ContentBuilder.AddStances(tricks, content, faults);
@@ -36,6 +37,10 @@ public static partial class ContentLoader
             ContentBuilder.AddShownNames(tricks, content, faults);
             ContentBuilder.AddDescriptions(tricks, content, faults);
             ContentBuilder.AddNameTurns(tricks, content, faults);
+            if (scoring is not null)
+            {
+                ScoreTableBuilder.Add(scoring, content, faults);
+            }
         }
 
         // the rules are checked only when both files could be read: on half a file they would bury the real fault

@@ -31,6 +31,9 @@ public sealed class TrickContent
     /// <summary>The rotation in the air each name word counts, from the name-turn table.</summary>
     public NameTurns NameTurns { get; set; } = new();
 
+    /// <summary>The difficulty table the score is counted from, from scoring.json.</summary>
+    public ScoreTable Scoring { get; set; } = new();
+
     /// <summary>A record's one-line description for the loadout screen, by asset name.</summary>
     public Dictionary<string, string> Descriptions { get; } = new(StringComparer.Ordinal);
 

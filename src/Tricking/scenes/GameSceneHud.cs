@@ -21,6 +21,7 @@ public static class GameSceneHud
     ];
 
     public const string BookButtonName = "Book";
+    public const string GoalsButtonName = "Goals";
 
     public static PlayScreen Build(Scene scene, PlayerLoadout player, SceneFlow sceneFlow, PrefsStore? prefs = null)
     {
@@ -31,15 +32,29 @@ public static class GameSceneHud
         slider.FillColour = PlayFeedback.GaugeColour;
         var buttons = BuildButtonPanel(canvas);
 
-        // the name keeps to the left third, clear of the character in the middle of the view
-        var name = Controls.AddLabel(canvas, ObjectPaths.TextNameComboName, Controls.Rect(40f, 150f, 600f, 290f), "", 36f);
+        // the name keeps to the left third, clear of the character in the middle of the view, under the score
+        var name = Controls.AddLabel(canvas, ObjectPaths.TextNameComboName, Controls.Rect(40f, 172f, 600f, 268f), "", 36f);
         name.Horizontal = HorizontalAlignment.Left;
         name.Vertical = VerticalAlignment.Top;
         name.KeepsNewestLines = true;
+        // each segment's points stand beside its line of the name, however the name wraps or scrolls
+        var points = Controls.AddLabel(canvas, ObjectPaths.SegmentPointsName, Controls.Rect(664f, 172f, 132f, 268f), "", 36f);
+        points.Horizontal = HorizontalAlignment.Left;
+        points.Vertical = VerticalAlignment.Top;
+        points.LinesBeside = name;
+        points.Colour = ScoreDisplay.PointsColour;
+        var rising = Controls.AddLabel(canvas, ObjectPaths.RisingPointsName, Controls.Rect(664f, 172f, 132f, 268f), "", 36f);
+        rising.Horizontal = HorizontalAlignment.Left;
+        rising.Vertical = VerticalAlignment.Top;
+        rising.LinesBeside = name;
+        rising.Colour = ScoreDisplay.RisingColour;
 
         var replay = BuildReplayPanel(canvas);
-        var title = Controls.AddLabel(canvas, ObjectPaths.ReplayTitleName, SceneLayout.Pinned(0.5f, 0f, -300f, 150f, 600f, 60f), "Replay", 40f);
+        var title = Controls.AddLabel(canvas, ObjectPaths.ReplayTitleName, SceneLayout.Pinned(0.5f, 0f, -160f, 30f + ReplayPanelHeight + 5f, 320f, 60f), "Replay", 40f);
         title.Colour = new Colour(255, 225, 150);
+        // the replay's final score stands where the prompt bar stood, clear of the body and of the goals' news at the top
+        var final = Controls.AddLabel(canvas, ObjectPaths.FinalScoreName, SceneLayout.Pinned(0.5f, 1f, -420f, -330f, 840f, 110f), "", 60f);
+        final.SceneObject!.Hide();
 
         // landings and crashes show beside the name they add to, clear of the character in the middle
         var feedback = Controls.AddLabel(canvas, ObjectPaths.FeedbackName, Controls.Rect(40f, 450f, 600f, 150f), "", 40f);
@@ -61,7 +76,8 @@ public static class GameSceneHud
         // the right column stacks from under the banner (and its margin) to above the right-hand choice buttons
         // in the middle of a combo Esc pauses, and the book keeps the combo as left unfinished (see PauseMenu)
         var loadout = SceneLayout.KeyButton(canvas, "Loadout", SceneLayout.Pinned(1f, 0f, -300f, 122f, 260f, 74f), "Loadout", Key.Escape, PadButton.Start, 34f);
-        var book = SceneLayout.KeyButton(canvas, BookButtonName, SceneLayout.Pinned(1f, 0f, -300f, 202f, 260f, 74f), "Book", Key.B, PadButton.Back, 34f);
+        var book = SceneLayout.KeyButton(canvas, BookButtonName, SceneLayout.Pinned(1f, 0f, -300f, 202f, 125f, 74f), "Book", Key.B, PadButton.Back, 30f);
+        var goals = SceneLayout.KeyButton(canvas, GoalsButtonName, SceneLayout.Pinned(1f, 0f, -165f, 202f, 125f, 74f), "Goals", Key.G, null, 30f);
         var pauseKey = SceneLayout.KeyButton(canvas, ObjectPaths.PauseButtonName, Controls.Rect(620f, 40f, 150f, 74f), "Pause", Key.P, null, 30f);
         var cameraKey = SceneLayout.KeyButton(canvas, ObjectPaths.CameraButtonName, SceneLayout.Pinned(1f, 0f, -300f, 282f, 260f, 74f), "Camera", Key.C, null, 34f);
         var helpKey = SceneLayout.KeyButton(canvas, ObjectPaths.HelpButtonName, SceneLayout.Pinned(1f, 0f, -300f, 362f, 260f, 74f), "Help", Key.F1, null, 34f);
@@ -69,11 +85,21 @@ public static class GameSceneHud
         var quieter = SceneLayout.KeyButton(canvas, ObjectPaths.QuieterButtonName, SceneLayout.Pinned(1f, 0f, -300f, 522f, 125f, 74f), "Vol -", Key.Minus, null, 28f);
         var louder = SceneLayout.KeyButton(canvas, ObjectPaths.LouderButtonName, SceneLayout.Pinned(1f, 0f, -165f, 522f, 125f, 74f), "Vol +", Key.Equal, null, 28f);
 
+        // a dark plate under the gauge's numbers and the score, which the hall's light walls would swallow
+        var plate = Controls.AddPanel(canvas, ObjectPaths.ScorePlateName, Controls.Rect(26f, 86f, 588f, 86f), new Colour(20, 24, 34, 150));
+        plate.BlocksPresses = false;
         var caption = Controls.AddLabel(canvas, ObjectPaths.MomentumCaptionName, Controls.Rect(40f, 88f, 250f, 40f), "Momentum 40", 30f);
         caption.Horizontal = HorizontalAlignment.Left;
         // wide enough for its word: "momentum -14.3" on one line
         var cost = Controls.AddLabel(canvas, ObjectPaths.MomentumCostName, Controls.Rect(300f, 88f, 300f, 40f), "", 30f);
         cost.Horizontal = HorizontalAlignment.Right;
+        // the combo's running score and its multiplier, a row under the gauge's
+        var total = Controls.AddLabel(canvas, ObjectPaths.ScoreTotalName, Controls.Rect(40f, 128f, 400f, 40f), "", 30f);
+        total.Horizontal = HorizontalAlignment.Left;
+        var multiplier = Controls.AddLabel(canvas, ObjectPaths.ScoreMultiplierName, Controls.Rect(440f, 128f, 160f, 40f), "", 30f);
+        multiplier.Horizontal = HorizontalAlignment.Right;
+        multiplier.Colour = ScoreDisplay.GoldColour;
+        var score = canvas.AddComponent(new ScoreDisplay { Points = points, Rising = rising, Total = total, Multiplier = multiplier, Final = final });
 
         // the volume shows left of its buttons, clear of the choice buttons below them
         var volumeShown = Controls.AddLabel(canvas, ObjectPaths.VolumeShownName, SceneLayout.Pinned(1f, 0f, -560f, 537f, 250f, 44f), "", 30f);
@@ -141,9 +167,10 @@ public static class GameSceneHud
         var guiding = canvas.AddComponent(new FirstComboGuide { Prefs = prefs, Panel = guide, Text = guideText, Input = input });
         skipGuide.AddPressHandler(guiding.Skip);
 
-        var pause = canvas.AddComponent(new PauseMenu { Panel = menu, Help = help, Choices = buttons[0].SceneObject!.Parent, OpenLoadout = sceneFlow.SwitchLoadout, OpenBook = sceneFlow.SwitchBook, PauseButton = pauseKey.SceneObject });
+        var pause = canvas.AddComponent(new PauseMenu { Panel = menu, Help = help, Choices = buttons[0].SceneObject!.Parent, OpenLoadout = sceneFlow.SwitchLoadout, OpenBook = sceneFlow.SwitchBook, OpenGoals = sceneFlow.SwitchGoals, PauseButton = pauseKey.SceneObject });
         loadout.AddPressHandler(pause.LoadoutOrPause);
         book.AddPressHandler(pause.Book);
+        goals.AddPressHandler(pause.Goals);
         pauseKey.AddPressHandler(pause.TogglePause);
         resume.AddPressHandler(pause.Resume);
         toLoadout.AddPressHandler(pause.Loadout);
@@ -174,6 +201,7 @@ public static class GameSceneHud
             VolumeShown = volumeShown,
             Guide = guiding,
             Pause = pause,
+            Score = score,
         };
     }
 
@@ -208,21 +236,26 @@ public static class GameSceneHud
     /// <summary>Width of the replay panel, in layout units.</summary>
     public const float ReplayPanelWidth = 600f;
 
+    /// <summary>Height of the replay panel: its buttons are tall enough to carry their keys above the word, not squeezed beside it.</summary>
+    public const float ReplayPanelHeight = HintLayout.ShortButtonUnits + 10f;
+
     /// <summary>
     /// The replay panel at <paramref name="rect"/>: slower and faster on Left and Right (and Down and Up) on every screen,
     /// pause on P, skip on Space (or Enter). While it shows, its keys come before a list's arrows.
     /// </summary>
     internal static ReplayPanelParts BuildReplayPanel(SceneObject canvas, UiRect? rect = null)
     {
-        var panel = Controls.AddPanel(canvas, ObjectPaths.ReplaySpeedName, rect ?? SceneLayout.Pinned(0.5f, 0f, -ReplayPanelWidth / 2f, 30f, ReplayPanelWidth, 110f)).SceneObject!;
-        var speed = Controls.AddLabel(panel, "Text", Controls.Rect(10f, 15f, 80f, 80f), "x1", 30f);
+        var panel = Controls.AddPanel(canvas, ObjectPaths.ReplaySpeedName, rect ?? SceneLayout.Pinned(0.5f, 0f, -ReplayPanelWidth / 2f, 30f, ReplayPanelWidth, ReplayPanelHeight)).SceneObject!;
+        const float top = 5f;
+        const float height = HintLayout.ShortButtonUnits;
+        var speed = Controls.AddLabel(panel, "Text", Controls.Rect(10f, top, 80f, height), "x1", 30f);
         speed.Horizontal = HorizontalAlignment.Left;
-        var slower = SceneLayout.KeyButton(panel, ObjectPaths.SpeedDownName, Controls.Rect(92f, 15f, 120f, 80f), "Slower", Key.Left, PadButton.DPadLeft, 24f);
+        var slower = SceneLayout.KeyButton(panel, ObjectPaths.SpeedDownName, Controls.Rect(92f, top, 120f, height), "Slower", Key.Left, PadButton.DPadLeft, 24f);
         slower.AlsoKeys = [Key.Down];
-        var pause = SceneLayout.KeyButton(panel, ObjectPaths.StopAndPlayName, Controls.Rect(217f, 15f, 120f, 80f), "Pause", Key.P, PadButton.Y, 24f);
-        var faster = SceneLayout.KeyButton(panel, ObjectPaths.SpeedUpName, Controls.Rect(342f, 15f, 120f, 80f), "Faster", Key.Right, PadButton.DPadRight, 24f);
+        var pause = SceneLayout.KeyButton(panel, ObjectPaths.StopAndPlayName, Controls.Rect(217f, top, 120f, height), "Pause", Key.P, PadButton.Y, 24f);
+        var faster = SceneLayout.KeyButton(panel, ObjectPaths.SpeedUpName, Controls.Rect(342f, top, 120f, height), "Faster", Key.Right, PadButton.DPadRight, 24f);
         faster.AlsoKeys = [Key.Up];
-        var skip = SceneLayout.KeyButton(panel, ObjectPaths.SkipReplayName, Controls.Rect(467f, 15f, 120f, 80f), "Skip", Key.Space, null, 24f);
+        var skip = SceneLayout.KeyButton(panel, ObjectPaths.SkipReplayName, Controls.Rect(467f, top, 120f, height), "Skip", Key.Space, null, 24f);
         skip.AlsoKeys = [Key.Enter];
         return new ReplayPanelParts(panel, speed, pause.SceneObject!.FindComponentInTree<Label>()!, slower, pause, faster, skip);
     }

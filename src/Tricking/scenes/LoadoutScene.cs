@@ -58,7 +58,8 @@ public static class LoadoutScene
 
         AddPool(canvas, ObjectPaths.DbPool, 60f, "Database");
         AddPool(canvas, ObjectPaths.PlayerPool, 660f, "Your slots");
-        var keys = SceneLayout.KeyBar(canvas, ObjectPaths.KeyBar, Controls.Rect(420f, 40f, 800f, 64f), KeyButtons, 200f, 185f, 28f);
+        // wide enough for each key's hint to fit its corner on the smallest window
+        var keys = SceneLayout.KeyBar(canvas, ObjectPaths.KeyBar, Controls.Rect(420f, 40f, 830f, 64f), KeyButtons, 210f, 200f, 28f);
 
         // the preview character stands in the 3D view behind this free space, its trick named above it
         var preview = new SceneObject(ObjectPaths.Preview, canvas);

@@ -12,6 +12,7 @@ public sealed class SceneFlow : Component
     public const string LoadoutScene = nameof(TrickingScene.LoadoutScene);
     public const string GameScene = nameof(TrickingScene.GameScene);
     public const string BookScene = nameof(TrickingScene.BookScene);
+    public const string GoalsScene = nameof(TrickingScene.GoalsScene);
     public const int FrameRate = 120;
 
     /// <summary>The banner removed on the way to the loadout; authored (none in the loadout scene).</summary>
@@ -47,6 +48,16 @@ public sealed class SceneFlow : Component
     /// <summary>Goes from the combo book back to the game.</summary>
     public void LeaveBook() => Swap(TrickingScene.GameScene, TrickingScene.BookScene);
 
+    /// <summary>Goes to the goals screen; the game scene goes at the end of the frame and its banner at once.</summary>
+    public void SwitchGoals()
+    {
+        Swap(TrickingScene.GoalsScene, TrickingScene.GameScene);
+        BannerSlot?.Destroy();
+    }
+
+    /// <summary>Goes from the goals screen back to the game.</summary>
+    public void LeaveGoals() => Swap(TrickingScene.GameScene, TrickingScene.GoalsScene);
+
     /// <summary>The name the platform knows <paramref name="scene"/> by.</summary>
     public static string NameOf(TrickingScene scene) => scene switch
     {
@@ -54,6 +65,7 @@ public sealed class SceneFlow : Component
         TrickingScene.LoadoutScene => LoadoutScene,
         TrickingScene.GameScene => GameScene,
         TrickingScene.BookScene => BookScene,
+        TrickingScene.GoalsScene => GoalsScene,
         _ => throw new ArgumentOutOfRangeException(nameof(scene), scene, "no such scene"),
     };
 

@@ -91,6 +91,7 @@ public sealed class TrickingApp
         game.RegisterScene(SceneFlow.LoadoutScene, LoadoutScene.Build);
         game.RegisterScene(SceneFlow.GameScene, GameScene.Build);
         game.RegisterScene(SceneFlow.BookScene, BookScene.Build);
+        game.RegisterScene(SceneFlow.GoalsScene, GoalsScene.Build);
         game.Animation = new CharacterAnimationDriver(game);
         game.Physics = new CharacterPhysicsDriver(game);
 

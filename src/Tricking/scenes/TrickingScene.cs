@@ -7,4 +7,5 @@ public enum TrickingScene
     LoadoutScene,
     GameScene,
     BookScene,
+    GoalsScene,
 }

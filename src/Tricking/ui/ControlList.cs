@@ -18,6 +18,8 @@ public static class ControlList
         ("W / S", "free camera nearer / farther"),
         ("F11", "full screen"),
         ("B", "the combo book: watch, star, delete and export kept combos"),
+        ("G", "the goals, and the combo of the day"),
+        ("D", "the combo of the day in the prompt bar, or the prompt again"),
         ("F1", "this help; F1 or Esc closes it"),
         ("Esc", "the loadout; in a combo, the pause menu"),
     ];
@@ -41,9 +43,18 @@ public static class ControlList
         ("Del", "delete it"),
         ("E", "export it as a GIF"),
         ("C", "automatic or free camera"),
+        ("S", "sort by score, the best first, or by date again"),
         ("Left / Right", "replay slower / faster (Down / Up too)"),
         ("P", "pause or play the replay"),
         ("Space / Enter", "skip the rest of the replay"),
+        ("F1", "this help; F1 or Esc closes it"),
+        ("Esc", "back to the game"),
+    ];
+
+    public static readonly IReadOnlyList<(string Keys, string Does)> Goals =
+    [
+        ("Up / Down", "scroll the goals"),
+        ("wheel / drag", "scroll the goals"),
         ("F1", "this help; F1 or Esc closes it"),
         ("Esc", "back to the game"),
     ];

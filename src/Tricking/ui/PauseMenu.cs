@@ -31,6 +31,9 @@ public sealed class PauseMenu : Component
 
     public Action? OpenBook { get; init; }
 
+    /// <summary>Opens the goals screen.</summary>
+    public Action? OpenGoals { get; init; }
+
     private float scaleBefore = 1f;
     private bool choicesWereShown;
     private bool byHelp;
@@ -97,6 +100,13 @@ public sealed class PauseMenu : Component
     {
         Leave();
         OpenBook?.Invoke();
+    }
+
+    /// <summary>G in the middle of a combo: the combo is kept as left unfinished, and the goals screen opens.</summary>
+    public void Goals()
+    {
+        Leave();
+        OpenGoals?.Invoke();
     }
 
     /// <summary>The menu's Quit: the combo is kept as left unfinished, and the game ends.</summary>

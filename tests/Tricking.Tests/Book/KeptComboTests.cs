@@ -30,6 +30,11 @@ public class KeptComboTests
             Assert.Equal(live[k].Jumps, book[k].JumpPowers);
             Assert.Equal(!live[k].Crashed, book[k].Landed);
             Assert.Equal(ContentVersion.Of(game.App.Content!.Folder), book[k].Content);
+
+            // the score counted live is kept, and is what the kept records count to: a crash keeps nothing
+            Assert.NotNull(book[k].Score);
+            Assert.Equal((book[k] with { Score = null }).ScoreIn(game.App.Content!), book[k].Score);
+            Assert.Equal(live[k].Crashed, book[k].Score == 0);
         }
 
         // what the game keeps, it can play again: no value of a kept combo lies outside what the book accepts

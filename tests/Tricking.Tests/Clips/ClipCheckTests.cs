@@ -114,7 +114,7 @@ public class ClipCheckTests
         Directory.CreateDirectory(folder);
         try
         {
-            foreach (var file in new[] { ContentFiles.Tricks, ContentFiles.Loadout })
+            foreach (var file in new[] { ContentFiles.Tricks, ContentFiles.Loadout, ContentFiles.Scoring })
             {
                 File.Copy(Path.Combine(ContentFiles.DefaultFolder, file), Path.Combine(folder, file));
             }

@@ -9,7 +9,7 @@ internal sealed class BrokenContent : IDisposable
     {
         Folder = Path.Combine(Path.GetTempPath(), "tricking-content-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Folder);
-        foreach (var file in new[] { ContentFiles.Tricks, ContentFiles.Loadout })
+        foreach (var file in new[] { ContentFiles.Tricks, ContentFiles.Loadout, ContentFiles.Scoring })
         {
             File.Copy(Path.Combine(ContentFiles.DefaultFolder, file), Path.Combine(Folder, file));
         }
@@ -29,6 +29,17 @@ internal sealed class BrokenContent : IDisposable
         edit(tricks, loadout);
         File.WriteAllText(TricksPath, tricks.ToJsonString(new System.Text.Json.JsonSerializerOptions { WriteIndented = true }));
         File.WriteAllText(LoadoutPath, loadout.ToJsonString(new System.Text.Json.JsonSerializerOptions { WriteIndented = true }));
+        return this;
+    }
+
+    public string ScoringPath => Path.Combine(Folder, ContentFiles.Scoring);
+
+    /// <summary>Edits scoring.json as a JSON tree.</summary>
+    public BrokenContent EditScoring(Action<JsonObject> edit)
+    {
+        var scoring = JsonNode.Parse(File.ReadAllText(ScoringPath))!.AsObject();
+        edit(scoring);
+        File.WriteAllText(ScoringPath, scoring.ToJsonString(new System.Text.Json.JsonSerializerOptions { WriteIndented = true }));
         return this;
     }
 

@@ -27,6 +27,7 @@ public class PauseTests
         { ObjectPaths.Canvas + "/Loadout", Menu + "/Loadout" },
         { ObjectPaths.Canvas + "/Loadout", Menu + "/Book" },
         { ObjectPaths.Canvas + "/" + GameSceneHud.BookButtonName, "" },
+        { ObjectPaths.Canvas + "/" + GameSceneHud.GoalsButtonName, "" },
     };
 
     [Theory]

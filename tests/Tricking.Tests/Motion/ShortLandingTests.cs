@@ -17,13 +17,18 @@ public class ShortLandingTests
     private const string TripleCork =
         "StartHyper,BaseCork,VarTwist,VarTwistLately,VarTwist,VarTwistLately,VarTwist,VarTwistLately,LandHyper";
 
+    private const string QuadCork =
+        "StartHyper,BaseGainer,VarTwist,VarTwistLately,VarTwist,VarTwistLately,VarTwist,VarTwistLately,VarTwist,VarTwistLately,LandHyper";
+
     /// <summary>(segment, whether it comes down short enough to stumble).</summary>
     public static TheoryData<string, bool> Landings => new()
     {
         // a triple cork's flip is about 65° short of round at the touch-down
         { TripleCork, true },
-        // an aerial comes down leaning well forward of its feet
-        { "StartComplete,BaseAerial,LandHyper", true },
+        // so is a quad cork's, by about 50°
+        { QuadCork, true },
+        // an aerial turns its whole wheel in the air and stands its landing
+        { "StartComplete,BaseAerial,LandHyper", false },
         // a cork and a double full come round and stand their landings
         { "StartHyper,BaseGainer,VarTwist,VarTwistLately,LandHyper", false },
         { "StartHyper,BaseFull,VarTwist,VarTwistLately,VarTwist,LandHyper", false },
@@ -84,6 +89,40 @@ public class ShortLandingTests
         // either way the body ends standing tall
         Assert.True(leanAtEnd < 10f, $"the body still leans {leanAtEnd:0}° after its landing");
         Assert.True(hipsAtEnd > 0.85f, $"the hips stay {hipsAtEnd:0.00} m up after the landing");
+    }
+
+    /// <summary>
+    /// A flight with no room to open (a triple or quad cork, shown as the rules play it) comes down well short of round
+    /// and turns the rest of its flip as it lands: it keeps turning at about its own pace in the air, never snapping
+    /// upright in a few frames as the landing cuts the flip.
+    /// </summary>
+    [Theory]
+    [InlineData(TripleCork)]
+    [InlineData(QuadCork)]
+    public void A_short_landing_turns_on_into_its_stance_at_the_pace_it_flew(string chosen)
+    {
+        MotionFigures m;
+        IReadOnlyList<MotionFrame> frames;
+        var probe = Probe.Value;
+        lock (probe)
+        {
+            var records = probe.Find(chosen.Split(',')).Records;
+            m = probe.Perform(records, MotionProbe.QuickChoiceSeconds * (records.Count - 1), out frames);
+        }
+
+        // how fast the long axis swings over: the flip's pace, whatever the twist about it does
+        static float Rate(MotionFrame a, MotionFrame b) =>
+            MathF.Acos(Math.Clamp(Vector3.Dot(Vector3.Transform(WorldAxes.Up, a.HipsRotation), Vector3.Transform(WorldAxes.Up, b.HipsRotation)), -1f, 1f))
+            * (180f / MathF.PI) / (b.Time - a.Time);
+        int off = frames.Select((f, i) => (f, i)).First(x => x.f.VerticalSpeed > MotionMeasure.LaunchSpeed).i;
+        int down = frames.Select((f, i) => (f, i)).First(x => x.i > off && x.f.Landed && x.f.VerticalSpeed <= 0f).i;
+        // the air up to a few frames before the touch-down, where the landing's cut comes
+        float flown = Enumerable.Range(off, down - 4 - off).Max(k => Rate(frames[k], frames[k + 1]));
+        float landing = Enumerable.Range(down - 4, frames.Count - 1 - (down - 4)).Max(k => Rate(frames[k], frames[k + 1]));
+
+        Assert.False(m.Crashed, m.Line);
+        Assert.True(m.Stumbled, m.Line);
+        Assert.True(landing <= 1.1f * flown, $"swings over {landing:0} degrees a second into its landing after {flown:0} in the air: {m.Line}");
     }
 
     /// <summary>(the body's turn, the degrees it leans off upright): a turn about the long axis leans none.</summary>

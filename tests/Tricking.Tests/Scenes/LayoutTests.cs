@@ -20,6 +20,14 @@ public class LayoutTests
         "Canvas/ButtonInput/LH", "Canvas/ButtonInput/LL", "Canvas/ButtonInput/RH", "Canvas/ButtonInput/RL", "Canvas/ButtonInput/EX",
         "Canvas/ReplayTitle", "Canvas/Feedback", "Canvas/MomentumCost", "Canvas/Book", "Canvas/Camera", "Canvas/Help",
         "Canvas/" + ObjectPaths.TrailsButtonName, "Canvas/" + ObjectPaths.QuieterButtonName, "Canvas/" + ObjectPaths.LouderButtonName,
+        "Canvas/" + ObjectPaths.ScoreTotalName, "Canvas/" + ObjectPaths.ScoreMultiplierName, "Canvas/" + ObjectPaths.SegmentPointsName,
+        "Canvas/" + GameSceneHud.GoalsButtonName, "Canvas/" + GameSceneGoals.DayKeyName, "Canvas/" + GameSceneGoals.AnnouncementName,
+    ];
+
+    private static readonly string[] GoalsControls =
+    [
+        "Canvas/Title", "Canvas/" + GoalsScene.SummaryName, "Canvas/" + GoalsScene.KeyBarName, "Canvas/" + GoalsScene.ListName,
+        "Canvas/" + GoalsScene.DayName, "Canvas/Back", "Canvas/Help",
     ];
 
     private static readonly string[] LoadoutControls =
@@ -52,9 +60,18 @@ public class LayoutTests
 
     [Theory]
     [MemberData(nameof(Windows))]
+    public void The_goals_screen_controls_sit_on_screen_apart_from_each_other(int width, int height)
+    {
+        var app = new RunningApp(TrickingScene.GoalsScene);
+        app.Game.WindowSize = (width, height);
+        AssertApart(app.Game, GoalsControls, Canvas.LayoutSizeFor(width, height));
+    }
+
+    [Theory]
+    [MemberData(nameof(Windows))]
     public void Every_key_hint_has_its_own_corner_inside_its_button_clear_of_the_label(int width, int height)
     {
-        foreach (var scene in new[] { TrickingScene.GameScene, TrickingScene.LoadoutScene })
+        foreach (var scene in new[] { TrickingScene.GameScene, TrickingScene.LoadoutScene, TrickingScene.GoalsScene })
         {
             var app = new RunningApp(scene);
             app.Game.WindowSize = (width, height);
@@ -70,6 +87,34 @@ public class LayoutTests
                 Assert.True(label.Width > 0f && label.Height > 0f, $"{name}: no room for the label");
                 bool overlap = hint.X < label.Right && label.X < hint.Right && hint.Y < label.Bottom && label.Y < hint.Bottom;
                 Assert.False(overlap, $"{name}: hint {hint} overlaps label {label}");
+            }
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Windows))]
+    public void Every_key_hint_and_every_word_of_a_hinted_label_fits_its_part_of_the_button_at_the_size_it_is_drawn(int width, int height)
+    {
+        float scale = Canvas.ScaleFor(width, height);
+        foreach (var scene in new[] { TrickingScene.GameScene, TrickingScene.LoadoutScene, TrickingScene.BookScene })
+        {
+            var app = new RunningApp(scene);
+            app.Game.WindowSize = (width, height);
+            foreach (var button in Tree(app.Game.Require(ObjectPaths.Canvas)).Select(o => o.GetComponent<Button>()).OfType<Button>().Where(b => b.KeyHint is not null))
+            {
+                var rect = UiLayout.RectOf(button.SceneObject!);
+                string name = $"{scene} {button.SceneObject!.Path} at {width}x{height}";
+                // a hint shrinks to its corner only down to the smallest letter; past that it runs into the label
+                float hintRoom = HintLayout.HintArea(rect).Width * scale;
+                Assert.True(TextWidth.Estimate(button.KeyHint!, HintLayout.SmallestHintPixels) <= hintRoom, $"{name}: hint \"{button.KeyHint}\" needs more than {hintRoom:0.#} px");
+                if (button.SceneObject!.FindComponentInTree<Label>() is { Text.Length: > 0 } label)
+                {
+                    // a word wider than the label's part is cut between its letters
+                    int pixels = Math.Max(1, (int)MathF.Round(label.FontSize * scale));
+                    float labelRoom = HintLayout.LabelArea(rect).Width * scale;
+                    string widest = label.Text.Split(' ', '\n').MaxBy(w => TextWidth.Estimate(w, pixels))!;
+                    Assert.True(TextWidth.Estimate(widest, pixels) <= labelRoom, $"{name}: \"{widest}\" at {pixels} px needs more than {labelRoom:0.#} px");
+                }
             }
         }
     }

@@ -12,9 +12,10 @@ public class ShortcutHintTests
             [
                 "ButtonInput/LH 1 LB", "ButtonInput/LL 2 LT", "ButtonInput/RH 3 RB", "ButtonInput/RL 4 RT", "ButtonInput/EX Space A",
                 "ReplaySpeed/SpeedDown Left Left", "ReplaySpeed/StopAndPlay P Y", "ReplaySpeed/SpeedUp Right Right", "ReplaySpeed/Skip Space -",
-                "Tutorial/Explain ? -", "Loadout Esc Start", "Book B Back", "Pause P -", "Camera C -", "Help F1 -", "Trails T -",
+                "Tutorial/Explain ? -", "Loadout Esc Start", "Book B Back", "Goals G -", "Pause P -", "Camera C -", "Help F1 -", "Trails T -",
                 "Quieter - -", "Louder = -", "Guide/SkipGuide G -", "HelpOverlay/Close Esc B",
                 "PauseMenu/Resume P Start", "PauseMenu/Loadout L -", "PauseMenu/Book B -", "PauseMenu/Quit Q -",
+                "DayCombo D -",
             ]
         },
         {
@@ -29,10 +30,14 @@ public class ShortcutHintTests
             TrickingScene.BookScene,
             [
                 "BookKeys/Up Up -", "BookKeys/Down Down -", "BookKeys/Watch Enter A", "BookKeys/Star F Y", "BookKeys/Delete Del X",
-                "BookKeys/Export E -", "BookKeys/Camera C -",
+                "BookKeys/Export E -", "BookKeys/Camera C -", "BookKeys/Sort S -",
                 "ReplaySpeed/SpeedDown Left Left", "ReplaySpeed/StopAndPlay P Y", "ReplaySpeed/SpeedUp Right Right", "ReplaySpeed/Skip Space -",
                 "Back Esc B", "Help F1 -", "HelpOverlay/Close Esc B",
             ]
+        },
+        {
+            TrickingScene.GoalsScene,
+            ["GoalKeys/Up Up -", "GoalKeys/Down Down -", "Back Esc B", "Help F1 -", "HelpOverlay/Close Esc B"]
         },
     };
 

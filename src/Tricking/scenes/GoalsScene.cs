@@ -1,0 +1,94 @@
+using System.Numerics;
+using Tricking.Platform;
+
+namespace Tricking;
+
+/// <summary>
+/// The goals screen: every goal by tier with its progress in a list at the left, the combo of the day at the right,
+/// the keys above the list and the way back at the top right. Its screen sits on "Canvas".
+/// </summary>
+public static class GoalsScene
+{
+    public const string ListName = "GoalList";
+    public const string ListContent = ListName + "/Viewport/Content";
+    public const string KeyBarName = "GoalKeys";
+    public const string SummaryName = "Summary";
+    public const string DayName = "DayCombo";
+
+    /// <summary>Layout units from the left edge to the list's right edge.</summary>
+    public const float ListRight = 1180f;
+
+    public static readonly IReadOnlyList<(string Name, string Text, Key Key, PadButton? Pad)> KeyButtons =
+    [
+        ("Up", "Up", Key.Up, null),
+        ("Down", "Down", Key.Down, null),
+    ];
+
+    public static void Build(Scene scene, Game game)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        ArgumentNullException.ThrowIfNull(game);
+        var sceneFlow = scene.CreateRoot(ObjectPaths.SceneManager).AddComponent(new SceneFlow());
+        var canvas = Controls.AddCanvas(scene).SceneObject!;
+        Controls.AddPanel(canvas, "Background", UiRect.Fill(), new Colour(24, 28, 38)).BlocksPresses = false;
+
+        var title = Controls.AddLabel(canvas, "Title", Controls.Rect(40f, 20f, 700f, 80f), "Goals", 60f);
+        title.Horizontal = HorizontalAlignment.Left;
+        var summary = Controls.AddLabel(canvas, SummaryName, Controls.Rect(40f, 100f, ListRight - 40f, 50f), "", 30f);
+        summary.Horizontal = HorizontalAlignment.Left;
+        summary.CutsToFit = true;
+        summary.Colour = new Colour(255, 225, 150);
+        var keys = SceneLayout.KeyBar(canvas, KeyBarName, Controls.Rect(760f, 20f, 220f, 74f), KeyButtons, 110f, 100f, 24f);
+
+        // the list reaches down to the bottom edge, so a taller window shows more goals
+        var listRect = new UiRect
+        {
+            AnchorMin = Vector2.Zero,
+            AnchorMax = new Vector2(0f, 1f),
+            OffsetMin = new Vector2(40f, 160f),
+            OffsetMax = new Vector2(ListRight, -40f),
+        };
+        var list = ScrollList.Create(canvas, ListName, listRect);
+        list.SceneObject!.AddComponent(new Panel { Colour = new Colour(40, 46, 60, 230), BlocksPresses = false });
+
+        // the combo of the day at the right, under the way back
+        var day = Controls.AddPanel(canvas, DayName, SceneLayout.Pinned(1f, 0f, -700f, 160f, 660f, 700f), new Colour(20, 60, 90, 225)).SceneObject!;
+        var dayTitle = Controls.AddLabel(day, "Title", Controls.Rect(24f, 16f, 612f, 60f), "Combo of the day", 44f);
+        dayTitle.Horizontal = HorizontalAlignment.Left;
+        var names = Controls.AddLabel(day, "Names", Controls.Rect(24f, 90f, 612f, 200f), "", 34f);
+        names.Horizontal = HorizontalAlignment.Left;
+        names.Vertical = VerticalAlignment.Top;
+        names.CutsToFit = true;
+        names.Colour = new Colour(255, 225, 150);
+        var picks = Controls.AddLabel(day, "Picks", Controls.Rect(24f, 300f, 612f, 250f), "", 26f);
+        picks.Horizontal = HorizontalAlignment.Left;
+        picks.Vertical = VerticalAlignment.Top;
+        picks.CutsToFit = true;
+        var status = Controls.AddLabel(day, "Status", Controls.Rect(24f, 560f, 612f, 120f), "", 28f);
+        status.Horizontal = HorizontalAlignment.Left;
+        status.Vertical = VerticalAlignment.Top;
+        status.CutsToFit = true;
+
+        var back = SceneLayout.KeyButton(canvas, "Back", SceneLayout.Pinned(1f, 0f, -320f, 30f, 280f, 110f), "Back to game", Key.Escape, PadButton.B, 36f);
+        back.Colour = new Colour(40, 140, 75);
+        back.AddPressHandler(sceneFlow.LeaveGoals);
+
+        var screen = canvas.AddComponent(new GoalsScreen
+        {
+            Book = game.AppWide.Get<ComboBook>(),
+            Content = game.AppWide.Get<TrickContent>(),
+            ListContent = canvas.Find(ListContent),
+            Summary = summary,
+            DayNames = names,
+            DayPicks = picks,
+            DayStatus = status,
+        });
+        keys[0].AddPressHandler(() => screen.Scroll(-1));
+        keys[1].AddPressHandler(() => screen.Scroll(1));
+
+        // the help comes last, so it lies over the list and its close key comes before the screen's own
+        var helpButton = SceneLayout.KeyButton(canvas, ObjectPaths.HelpButtonName, SceneLayout.Pinned(1f, 0f, -500f, 30f, 160f, 110f), "Help", Key.F1, null, 36f);
+        var help = SceneLayout.HelpOverlay(canvas, ControlList.Goals);
+        helpButton.AddPressHandler(() => help.SetShown(!help.IsShown));
+    }
+}
