@@ -12,10 +12,12 @@ internal sealed class BannerRenderer
     private static readonly Color Letters = new(250, 240, 220, 255);
 
     private readonly FontSet fonts;
+    private readonly ShapeShading shading;
 
-    public BannerRenderer(FontSet fonts)
+    public BannerRenderer(FontSet fonts, ShapeShading shading)
     {
         this.fonts = fonts;
+        this.shading = shading;
     }
 
     public void Draw(Game game, int width, int height)
@@ -39,8 +41,10 @@ internal sealed class BannerRenderer
 
             var topLeft = BannerPlacement.Place(banner.Position, banner.Size, layout);
             var rect = new Rectangle(topLeft.X * scale, topLeft.Y * scale, banner.Size.X * scale, banner.Size.Y * scale);
+            shading.Shapes();
             Raylib.DrawRectangleRounded(rect, 0.2f, 6, Face);
             Raylib.DrawRectangleRoundedLinesEx(rect, 0.2f, 6, MathF.Max(1.5f, 3f * scale), Rim);
+            shading.Texts();
             if (text.Length == 0)
             {
                 continue;

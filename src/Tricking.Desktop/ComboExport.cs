@@ -69,13 +69,14 @@ internal sealed unsafe class ComboExport
 
         var fonts = new FontSet(line => Console.Error.WriteLine("tricking: warning: " + line));
         var world = new WorldRenderer();
+        var shading = new ShapeShading();
         var target = Raylib.LoadRenderTexture(width, height);
         int frames = 0;
         bool cut = false;
         try
         {
             screen.PrepareExportView();
-            var ui = new UiRenderer(fonts);
+            var ui = new UiRenderer(fonts, shading);
             var visuals = new SceneVisuals();
             game.WindowSize = (width, height);
             int maxFrames = MaxSeconds * FramesPerSecond;
@@ -163,6 +164,7 @@ internal sealed unsafe class ComboExport
         {
             Raylib.UnloadRenderTexture(target);
             world.Dispose();
+            shading.Dispose();
             fonts.Dispose();
             Raylib.CloseWindow();
         }

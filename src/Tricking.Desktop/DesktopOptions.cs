@@ -70,6 +70,9 @@ internal sealed class DesktopOptions
     /// <summary>Comma-separated asset names of a segment to perform over and over, or null.</summary>
     public string? Perform { get; set; }
 
+    /// <summary>The --perform records are a player's picks, put through the rules before they are performed.</summary>
+    public bool PerformAsChosen { get; set; }
+
     /// <summary>Where --perform looks from; null for the game's cameras.</summary>
     public PerformerView? View { get; set; }
 

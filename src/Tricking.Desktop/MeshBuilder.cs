@@ -41,7 +41,7 @@ internal sealed class MeshBuilder
     public void Flat(float x0, float z0, float x1, float z1, float y, Color colour) =>
         Quad(new Vector3(x0, y, z0), new Vector3(x0, y, z1), new Vector3(x1, y, z1), new Vector3(x1, y, z0), WorldAxes.Up, colour);
 
-    public unsafe Mesh Build()
+    public unsafe StageMesh Build()
     {
         if (corners.Count > ushort.MaxValue)
         {
@@ -56,7 +56,7 @@ internal sealed class MeshBuilder
         var vertices = mesh.VerticesAs<Vector3>();
         var meshNormals = mesh.NormalsAs<Vector3>();
         var meshColours = mesh.ColorsAs<Color>();
-        var indices = mesh.IndicesAs<ushort>();
+        var indices = new ushort[QuadCount * 6];
         for (int k = 0; k < corners.Count; k++)
         {
             vertices[k] = corners[k];
@@ -76,7 +76,9 @@ internal sealed class MeshBuilder
             indices[at + 5] = (ushort)(a + 3);
         }
 
-        Raylib.UploadMesh(ref mesh, false);
-        return mesh;
+        indices.CopyTo(mesh.IndicesAs<ushort>());
+        // the index buffer is rewritten each frame with the quads in view
+        Raylib.UploadMesh(ref mesh, true);
+        return new StageMesh(mesh, indices, corners);
     }
 }

@@ -36,6 +36,7 @@ internal static class OptionParser
         new("--pick-ahead", null, "with --simulate or --autoplay: the bot picks the next segment in the air, the choices opening at each take-off (the standard bot picks once a segment has landed)", (o, _) => Set(() => o.PickAhead = true)),
         new("--jobs", "K", "combos of --simulate played at once, each in a game of its own (default: one per core); the figures are the same for any K", ParseJobs),
         new("--perform", "NAMES", "perform one segment of the records NAMES (asset names, comma-separated; NAMES@SECONDS chosen that slowly) over and over in the window", (o, v) => Set(() => o.Perform = v)),
+        new("--as-chosen", null, "with --perform: the records are a player's picks, completed, named and dressed by the rules as a combo's first segment (as --motion-report does), and the body turns what the name says", (o, _) => Set(() => o.PerformAsChosen = true)),
         new("--motion-report", "NAMES", "perform the segment NAMES (as --perform; NAMES@SECONDS chooses them that slowly), or all standard, crash and loadout segments with all, headless, and print what the rig did", (o, v) => Set(() => o.MotionReport = v)),
         new("--view", "side|front|auto", "with --perform: look from the start's side (along the flip's axis) or front, square on and still, or through the game's cameras (auto, the default)", ParseView),
         new("--seed", "N", "seed of the bot for --autoplay and --simulate (default 1)", (o, v) => Seed(v, o)),
@@ -124,6 +125,11 @@ internal static class OptionParser
             && (options.ScreenshotPath is not null || options.BenchFrames is not null || options.SimulateCombos is not null || options.Autoplay || options.Perform is not null || options.ContactSheetFolder is not null || options.MotionReport is not null))
         {
             return (null, "option --export draws a kept combo alone: it cannot be used with --screenshot, --bench, --simulate, --autoplay, --perform, --contact-sheet or --motion-report (try --help)");
+        }
+
+        if (options.PerformAsChosen && options.Perform is null)
+        {
+            return (null, "option --as-chosen needs --perform NAMES (try --help)");
         }
 
         if (options.View is not null && options.Perform is null)

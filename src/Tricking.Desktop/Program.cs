@@ -77,7 +77,7 @@ internal static class Program
 
         if (performed.Count > 0)
         {
-            SegmentPerformer.Attach(game, performed, options.View ?? PerformerView.Auto, performedChoosing);
+            SegmentPerformer.Attach(game, performed, options.View ?? PerformerView.Auto, performedChoosing).AsChosen = options.PerformAsChosen;
         }
         else if (options.Autoplay)
         {

@@ -25,7 +25,7 @@ internal static class StageMeshes
     private const float WallInset = 0.01f;
 
     /// <summary>The mat (if any) first, so that the floor's boards below it fail the depth test unshaded.</summary>
-    public static Mesh Floor(GroundVisual ground, Func<Vector3, Color, Color> light)
+    public static StageMesh Floor(GroundVisual ground, Func<Vector3, Color, Color> light)
     {
         var builder = new MeshBuilder { Light = light };
         float halfX = MathF.Max(ground.LengthAlongX, 0.01f) * 0.5f;
@@ -48,7 +48,7 @@ internal static class StageMeshes
         return builder.Build();
     }
 
-    public static Mesh Hall(RoomVisual hall, Func<Vector3, Color, Color> light)
+    public static StageMesh Hall(RoomVisual hall, Func<Vector3, Color, Color> light)
     {
         var builder = new MeshBuilder { Light = light };
         float width = MathF.Max(hall.Width, 1f);

@@ -17,19 +17,22 @@ internal sealed class UiRenderer
     private const int ControlRoom = 256;
 
     private readonly FontSet fonts;
+    private readonly ShapeShading shading;
     private readonly ShortcutHints hints;
     private readonly List<UiElement> elements = new(ControlRoom);
     private readonly List<PendingText> pending = new(ControlRoom);
     private readonly Dictionary<Label, WrappedText> wrapped = new(ControlRoom);
+    private readonly Dictionary<Label, PlacedLines> placed = new(ControlRoom);
     private readonly List<Label> stale = new(ControlRoom);
     private LayoutRect activeClip;
     private bool clipping;
     private long frame;
     private Vector2 screenSize;
 
-    public UiRenderer(FontSet fonts)
+    public UiRenderer(FontSet fonts, ShapeShading shading)
     {
         this.fonts = fonts;
+        this.shading = shading;
         hints = new ShortcutHints(fonts);
     }
 
@@ -42,6 +45,7 @@ internal sealed class UiRenderer
         screenSize = screen.Size;
         hints.StartFrame();
         clipping = false;
+        shading.Shapes();
         foreach (var element in elements)
         {
             if (element.Visible.Width <= 0f || element.Visible.Height <= 0f)
@@ -71,6 +75,7 @@ internal sealed class UiRenderer
         }
 
         FlushText(screen);
+        shading.Texts();
         SetClip(screen, screen, 1f);
         DropStaleTexts();
     }
@@ -119,6 +124,12 @@ internal sealed class UiRenderer
 
     private void FlushText(LayoutRect screen)
     {
+        if (pending.Count == 0)
+        {
+            return;
+        }
+
+        shading.Texts();
         foreach (var text in pending)
         {
             SetClip(text.Element.Clip, screen, text.Element.Scale);
@@ -133,6 +144,7 @@ internal sealed class UiRenderer
         }
 
         pending.Clear();
+        shading.Shapes();
     }
 
     private void DrawLabel(Label label, UiElement element)
@@ -173,20 +185,62 @@ internal sealed class UiRenderer
             VerticalAlignment.Bottom => rect.Y + rect.Height - blockHeight,
             _ => rect.Y + ((rect.Height - blockHeight) * 0.5f),
         };
+        placed[label] = new PlacedLines(frame, text, first, y, lineHeight, rect.Y);
         var colour = label.Colour.ToRaylib();
+        if (label.LinesBeside is { } partner)
+        {
+            DrawBeside(label, text, rect, font, pixels, lineHeight, colour, partner);
+            return;
+        }
+
         for (int k = first; k < text.Lines.Count; k++)
         {
-            float x = label.Horizontal switch
+            DrawRow(label, text, k, rect, font, pixels, y + (lineHeight * (k - first)), colour);
+        }
+    }
+
+    /// <summary>Each line of <paramref name="text"/> level with the last row of the same line of <paramref name="partner"/>, as it was drawn this frame.</summary>
+    private void DrawBeside(Label label, WrappedText text, Rectangle rect, Font font, int pixels, float lineHeight, Color colour, Label partner)
+    {
+        if (!placed.TryGetValue(partner, out var at) || at.Frame != frame)
+        {
+            return;
+        }
+
+        var ends = text.ParagraphEnds;
+        var partnerEnds = at.Text.ParagraphEnds;
+        for (int p = 0; p < ends.Count && p < partnerEnds.Count; p++)
+        {
+            int partnerRow = partnerEnds[p];
+            if (partnerRow < at.First)
             {
-                HorizontalAlignment.Left => rect.X,
-                HorizontalAlignment.Right => rect.X + rect.Width - text.Widths[k],
-                _ => rect.X + ((rect.Width - text.Widths[k]) * 0.5f),
-            };
-            if (text.Lines[k].Length > 0)
+                continue;
+            }
+
+            // a line that wraps here too ends level with its partner's last row
+            float bottom = at.Y + (at.LineHeight * (partnerRow - at.First)) + (rect.Y - at.RectY);
+            int start = p == 0 ? 0 : ends[p - 1] + 1;
+            for (int k = start; k <= ends[p]; k++)
             {
-                Raylib.DrawTextEx(font, text.Lines[k], new Vector2(MathF.Round(x), MathF.Round(y + (lineHeight * (k - first)))), pixels, LetterSpacing, colour);
+                DrawRow(label, text, k, rect, font, pixels, bottom - (lineHeight * (ends[p] - k)), colour);
             }
         }
+    }
+
+    private static void DrawRow(Label label, WrappedText text, int k, Rectangle rect, Font font, int pixels, float y, Color colour)
+    {
+        if (text.Lines[k].Length == 0)
+        {
+            return;
+        }
+
+        float x = label.Horizontal switch
+        {
+            HorizontalAlignment.Left => rect.X,
+            HorizontalAlignment.Right => rect.X + rect.Width - text.Widths[k],
+            _ => rect.X + ((rect.Width - text.Widths[k]) * 0.5f),
+        };
+        Raylib.DrawTextEx(font, text.Lines[k], new Vector2(MathF.Round(x), MathF.Round(y)), pixels, LetterSpacing, colour);
     }
 
     private void SetClip(LayoutRect clip, LayoutRect screen, float scale)
@@ -223,6 +277,7 @@ internal sealed class UiRenderer
         }
 
         DropDestroyed(wrapped, stale);
+        DropDestroyed(placed, stale);
     }
 
     /// <summary>Forgets the texts of controls that are gone, through a scratch list kept for it, so the sweep makes no garbage.</summary>
@@ -247,4 +302,7 @@ internal sealed class UiRenderer
     }
 
     private readonly record struct PendingText(Label? Label, string? Hint, UiElement Element);
+
+    /// <summary>Where a label's rows were drawn in a frame, for a column beside it: the first row in view and its top, in pixels.</summary>
+    private readonly record struct PlacedLines(long Frame, WrappedText Text, int First, float Y, float LineHeight, float RectY);
 }

@@ -50,6 +50,7 @@ internal sealed class WindowHost
         // through the game's log, so the warning reaches tricking.log as well as the shell
         var fonts = new FontSet(game.Log.Warning);
         var world = new WorldRenderer { CastShadows = options.Shadows };
+        var shading = new ShapeShading();
         try
         {
             if (!world.IsLit)
@@ -57,8 +58,8 @@ internal sealed class WindowHost
                 game.Log.Warning("the light shader did not compile; shapes are drawn unlit");
             }
 
-            var ui = new UiRenderer(fonts);
-            var banners = new BannerRenderer(fonts);
+            var ui = new UiRenderer(fonts, shading);
+            var banners = new BannerRenderer(fonts, shading);
             return options.ScreenshotPath is { } path ? RunScreenshot(path, options.Frames ?? DesktopOptions.DefaultScreenshotFrames, world, ui, banners)
                 : options.BenchFrames is { } frames ? RunBench(frames, world, ui, banners)
                 : RunPlay(ref targetRate, world, ui, banners);
@@ -67,6 +68,7 @@ internal sealed class WindowHost
         {
             // GPU resources go while their context still exists; after CloseWindow they would crash the exit
             world.Dispose();
+            shading.Dispose();
             fonts.Dispose();
             window.Close();
         }
@@ -135,6 +137,7 @@ internal sealed class WindowHost
         }
 
         segments.Happened();
+        parts = new FrameParts(frames);
         long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         long started = Stopwatch.GetTimestamp();
         long previous = started;
@@ -148,17 +151,23 @@ internal sealed class WindowHost
             previous = now;
         }
 
+        var timed = parts;
+        parts = null;
         stats.TotalSeconds = Stopwatch.GetElapsedTime(started, previous).TotalSeconds;
         stats.AllocatedBytes = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
         string? renderer = window.Renderer;
         string msaa = window.Multisampled ? "on" : "off";
         Console.Out.WriteLine($"renderer: {renderer ?? "(unknown)"}{(GlRenderer.IsSoftware(renderer) ? ", a software rasterizer" : "")}; multisampling {msaa} (--msaa {options.Msaa.ToString().ToLowerInvariant()})");
         Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"window: msaa={msaa} startup_ms={startupMilliseconds ?? 0:0}"));
+        Console.Out.WriteLine(timed.Report());
         Console.Out.Write(stats.Report());
         return ExitCodes.Ok;
     }
 
     private bool lastSaveOk;
+
+    // timed only while a bench counts its frames
+    private FrameParts? parts;
 
     private void Frame(float seconds, WorldRenderer world, UiRenderer ui, BannerRenderer banners, string? screenshotPath)
     {
@@ -170,22 +179,27 @@ internal sealed class WindowHost
             Raylib.ToggleBorderlessWindowed();
         }
 
+        parts?.Start();
         int width = Raylib.GetScreenWidth();
         int height = Raylib.GetScreenHeight();
         game.WindowSize = (width, height);
         game.RunFrame(seconds);
+        parts?.Lap();
 
         Raylib.BeginDrawing();
         visuals.Gather(game);
         world.Draw(visuals, width, height);
+        parts?.Lap();
         ui.Draw(game, input, width, height);
         banners.Draw(game, width, height);
+        parts?.Lap();
         if (screenshotPath is not null)
         {
             lastSaveOk = ScreenCapture.SavePng(screenshotPath);
         }
 
         Raylib.EndDrawing();
+        parts?.Lap();
         startupMilliseconds ??= SinceProcessStart();
     }
 
@@ -195,3 +209,4 @@ internal sealed class WindowHost
         return (DateTime.Now - self.StartTime).TotalMilliseconds;
     }
 }
+

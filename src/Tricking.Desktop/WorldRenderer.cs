@@ -19,8 +19,9 @@ internal sealed class WorldRenderer : IDisposable
     private readonly ShapeMeshes meshes;
     private readonly MannequinPainter mannequins;
     private readonly ShadowPainter shadows;
-    private readonly Dictionary<Component, Mesh> stage = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Component, StageMesh> stage = new(ReferenceEqualityComparer.Instance);
     private Vector3 sun = DefaultLight;
+    private Matrix4x4 worldToClip;
     private float ambient = 0.35f;
 
     public WorldRenderer()
@@ -65,6 +66,8 @@ internal sealed class WorldRenderer : IDisposable
         this.sun = sun;
         lighting.SetScene(sun, ambient, position, sky, hazeFar);
         Raylib.BeginMode3D(camera);
+        // raylib keeps its matrices for column vectors: turned, they carry a world point to clip space as ours do
+        worldToClip = Matrix4x4.Transpose(Rlgl.GetMatrixModelview()) * Matrix4x4.Transpose(Rlgl.GetMatrixProjection());
         foreach (var hall in visuals.Halls)
         {
             DrawStage(hall, hall.SceneObject!.Transform.Position);
@@ -103,7 +106,7 @@ internal sealed class WorldRenderer : IDisposable
     {
         foreach (var mesh in stage.Values)
         {
-            Raylib.UnloadMesh(mesh);
+            mesh.Dispose();
         }
 
         stage.Clear();
@@ -127,7 +130,8 @@ internal sealed class WorldRenderer : IDisposable
             stage[marker] = mesh;
         }
 
-        meshes.Draw(mesh, Matrix4x4.CreateTranslation(at), Color.White, lit: false);
+        var placement = Matrix4x4.CreateTranslation(at);
+        mesh.Draw(meshes, placement, placement * worldToClip);
     }
 
     /// <summary>A face's colour under this frame's sun, as the light shader would light it (the stage is built once, so its light is too).</summary>

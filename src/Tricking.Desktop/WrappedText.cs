@@ -11,6 +11,7 @@ internal sealed class WrappedText
 {
     private readonly List<string> lines = new();
     private readonly List<float> widths = new();
+    private readonly List<int> paragraphEnds = new();
 
     public string Source { get; private set; } = "";
 
@@ -21,6 +22,9 @@ internal sealed class WrappedText
     public IReadOnlyList<string> Lines => lines;
 
     public IReadOnlyList<float> Widths => widths;
+
+    /// <summary>For each line of the source (between "\n"s), the index of its last row; a cut text keeps those it still holds.</summary>
+    public IReadOnlyList<int> ParagraphEnds => paragraphEnds;
 
     /// <summary>The most lines kept, the last of a cut text ending with "…"; 0 keeps every line.</summary>
     public int MaxLines { get; private set; }
@@ -40,6 +44,7 @@ internal sealed class WrappedText
 
         lines.RemoveRange(maxLines, lines.Count - maxLines);
         widths.RemoveRange(maxLines, widths.Count - maxLines);
+        paragraphEnds.RemoveAll(end => end >= maxLines);
         string last = lines[^1].TrimEnd();
         while (last.Length > 0 && Measure(font, last + "…", pixels, spacing) > maxWidth)
         {
@@ -59,11 +64,13 @@ internal sealed class WrappedText
         MaxWidth = maxWidth;
         lines.Clear();
         widths.Clear();
+        paragraphEnds.Clear();
         // one line that fits is the text itself: a label that changes while play goes on (the gauge's number) makes no garbage
         if (source.AsSpan().IndexOfAny('\n', '\r') < 0 && Measure(font, source, pixels, spacing) is var width && width <= maxWidth)
         {
             lines.Add(source);
             widths.Add(width);
+            paragraphEnds.Add(0);
             return;
         }
 
@@ -77,6 +84,7 @@ internal sealed class WrappedText
             if (Measure(font, text, pixels, spacing) <= maxWidth)
             {
                 Add(text, font, pixels, spacing);
+                paragraphEnds.Add(lines.Count - 1);
                 continue;
             }
 
@@ -96,6 +104,7 @@ internal sealed class WrappedText
             }
 
             Add(line, font, pixels, spacing);
+            paragraphEnds.Add(lines.Count - 1);
         }
     }
 

@@ -100,6 +100,14 @@ public sealed partial class WindowTests : IDisposable
         Assert.True(median > 0 && p99 >= median, $"median {median} ms, 99th percentile {p99} ms");
         Assert.True(fps > 0 && fps < 1000 / median * 2, $"{fps} frames a second does not fit a median of {median} ms");
 
+        // where a frame's time went: every part timed, the drawing and the hand-over never free
+        var parts = PartsLine().Match(output);
+        Assert.True(parts.Success, "no parts line:\n" + output);
+        foreach (var part in new[] { "world", "ui", "present" })
+        {
+            Assert.True(double.Parse(parts.Groups[part].Value, CultureInfo.InvariantCulture) > 0, $"the {part} part took no time:\n{parts.Value}");
+        }
+
         var window = WindowLine().Match(output);
         Assert.True(window.Success, "no window line:\n" + output);
         Assert.InRange(int.Parse(window.Groups["startup"].Value, CultureInfo.InvariantCulture), 1, 60_000);
@@ -221,6 +229,9 @@ public sealed partial class WindowTests : IDisposable
             Math.Abs(expected.R - actual.R) <= tolerance && Math.Abs(expected.G - actual.G) <= tolerance && Math.Abs(expected.B - actual.B) <= tolerance,
             $"{what}: expected about {expected}, found {actual}");
     }
+
+    [GeneratedRegex(@"^parts: game_ms=(?<game>[0-9.]+) world_ms=(?<world>[0-9.]+) ui_ms=(?<ui>[0-9.]+) present_ms=(?<present>[0-9.]+)$", RegexOptions.Multiline)]
+    private static partial Regex PartsLine();
 
     [GeneratedRegex(@"^bench: frames=40 median_ms=(?<median>[0-9.]+) p99_ms=(?<p99>[0-9.]+) fps=(?<fps>[0-9.]+) alloc_bytes_per_frame=(?<alloc>[0-9]+)$")]
     private static partial Regex BenchLine();

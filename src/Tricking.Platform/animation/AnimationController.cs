@@ -103,6 +103,22 @@ public sealed class AnimationController
     /// <summary>The state a layer is fading into or playing.</summary>
     public string? TargetStateName(int layer) => (uint)layer < (uint)layers.Count ? layers[layer].Current?.Name : null;
 
+    /// <summary>
+    /// Turns the body of <paramref name="layer"/> about its own long axis by <paramref name="degrees"/> on top of what
+    /// its states turn, eased in from the present extra turn over <paramref name="seconds"/> of game time; the next
+    /// state that does not continue the body's turn starts square again.
+    /// </summary>
+    public void TwistBody(int layer, float degrees, float seconds)
+    {
+        if ((uint)layer < (uint)layers.Count)
+        {
+            layers[layer].TwistBy(degrees, seconds);
+        }
+    }
+
+    /// <summary>Degrees <see cref="TwistBody"/> turns the body of <paramref name="layer"/> by now.</summary>
+    public float ExtraTwist(int layer) => (uint)layer < (uint)layers.Count ? layers[layer].ExtraTwist : 0f;
+
     /// <summary>Seconds into the target state of a layer.</summary>
     public float StateTime(int layer) => (uint)layer < (uint)layers.Count ? layers[layer].Time : 0f;
 

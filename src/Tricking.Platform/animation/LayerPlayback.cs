@@ -21,6 +21,12 @@ internal sealed class LayerPlayback
     // the body's turn a state that continues it starts from
     private Quaternion carry = Quaternion.Identity;
 
+    // degrees the body turns about its own long axis on top of the states, eased from one value to another
+    private float twistFrom;
+    private float twistTo;
+    private float twistSeconds;
+    private float twistElapsed;
+
     public LayerPlayback(AnimationLayer layer, int boneCount)
     {
         Layer = layer;
@@ -50,10 +56,33 @@ internal sealed class LayerPlayback
     /// <summary>The layer's pose after the last evaluation.</summary>
     public RigPose Pose { get; }
 
+    /// <summary>Degrees the layer turns the body about its own long axis on top of what its states turn, now.</summary>
+    public float ExtraTwist => twistSeconds > 0f && twistElapsed < twistSeconds
+        ? twistFrom + ((twistTo - twistFrom) * PoseMath.SmoothStep(twistElapsed / twistSeconds))
+        : twistTo;
+
+    /// <summary>
+    /// Eases the extra turn about the body's long axis from where it is now to <paramref name="degrees"/> over
+    /// <paramref name="seconds"/> of layer time. A state that does not continue the turn starts square again.
+    /// </summary>
+    public void TwistBy(float degrees, float seconds)
+    {
+        twistFrom = ExtraTwist;
+        twistTo = float.IsFinite(degrees) ? degrees : 0f;
+        twistSeconds = float.IsFinite(seconds) && seconds > 0f ? seconds : 0f;
+        twistElapsed = 0f;
+    }
+
     /// <summary>Starts <paramref name="state"/> at <paramref name="startTime"/>, faded in over <paramref name="seconds"/> from the pose shown now.</summary>
     public void Begin(AnimationState state, float seconds, float startTime)
     {
         from.CopyFrom(Pose);
+        if (!state.ContinuesTurn)
+        {
+            // the fade leaves the turned pose it starts from; the new state stands square
+            TwistBy(0f, 0f);
+        }
+
         // the turn goes on from where the leaving state would have ended it, not where the hand-over caught it
         var before = Current;
         carry = !state.ContinuesTurn || before is null
@@ -85,6 +114,11 @@ internal sealed class LayerPlayback
     /// </summary>
     public void Advance(float dt, float speed, List<string> events)
     {
+        if (twistElapsed < twistSeconds && dt > 0f)
+        {
+            twistElapsed += dt;
+        }
+
         if (settling && dt > 0f)
         {
             settleElapsed += dt;
@@ -149,6 +183,13 @@ internal sealed class LayerPlayback
         if (Current is { ContinuesTurn: true })
         {
             target.BodyRotation = PoseMath.Safe(carry * target.BodyRotation);
+        }
+
+        float extra = ExtraTwist;
+        if (extra != 0f)
+        {
+            // the twist is the innermost turn of a body, so this adds to it about the body's own long axis
+            target.BodyRotation = PoseMath.Safe(target.BodyRotation * PoseMath.AxisAngle(WorldAxes.Up, extra));
         }
 
         if (Fading && fadeDuration > 0f)

@@ -25,4 +25,11 @@ public sealed class Label : Component
 
     /// <summary>When the lines outgrow the rectangle, those that fit are shown and the last of them ends with "…".</summary>
     public bool CutsToFit { get; set; }
+
+    /// <summary>
+    /// A column beside another label: when set, each line of this text (between "\n"s) is drawn level with the last
+    /// row of the same line of that label as it is drawn, wrapped or scrolled, shifted by how far this rectangle's
+    /// top lies from that one's. A line whose partner is not in view is not drawn. The other label draws first.
+    /// </summary>
+    public Label? LinesBeside { get; set; }
 }

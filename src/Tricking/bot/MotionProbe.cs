@@ -131,6 +131,7 @@ public sealed class MotionProbe
             powers.Add(jump.JumpPower);
         }
 
+        combo.Playback.FollowName(parts);
         var routine = combo.StartRoutine(combo.PlayAnimation(segment));
         var recorded = new List<MotionFrame>();
         double start = host.Game.Clock.GameTime;

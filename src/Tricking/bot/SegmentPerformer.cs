@@ -45,6 +45,12 @@ public sealed class SegmentPerformer : Component
         this.choosingSeconds = float.IsFinite(choosingSeconds) && choosingSeconds > 0f ? choosingSeconds : 0f;
     }
 
+    /// <summary>
+    /// True when the records are a player's picks: each run completes, names and dresses them as the rules do a combo's
+    /// first segment, and the body turns what the name says. False performs them exactly as given.
+    /// </summary>
+    public bool AsChosen { get; set; }
+
     /// <summary>Runs performed so far.</summary>
     public int Runs { get; private set; }
 
@@ -100,12 +106,22 @@ public sealed class SegmentPerformer : Component
             combo.SceneObject!.Transform.Position = CharacterRig.StartPosition;
             yield return new WaitSeconds(RestSeconds);
             var segment = new TrickList(records);
+            NameList? parts = null;
+            if (AsChosen)
+            {
+                var rules = combo.Rules;
+                segment = rules.Normalize(segment);
+                parts = segment.Count >= 2 ? rules.Namer.NormalizeNameList(rules.Namer.GetNameList(segment)) : null;
+                segment = rules.Visualize(segment, null);
+            }
+
             if (segment.Count >= 2)
             {
                 var jump = combo.TakeJump(segment, StartMomentum, choosingSeconds);
                 LastJump = (jump.JumpPower, jump.FlipSpeed);
             }
 
+            combo.Playback.FollowName(parts);
             yield return StartRoutine(combo.PlayAnimation(segment));
             yield return new WaitSeconds(RestSeconds);
             Runs++;

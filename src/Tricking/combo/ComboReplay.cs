@@ -77,6 +77,7 @@ public sealed class ComboReplay
             }
 
             playback.SetJump(jumpPower, speed);
+            playback.FollowName(queueTrick.Count > 1 ? combo.NameWordsOf(Sequence) : null);
             events.StartReplaySegment(Sequence);
             Segment = owner.StartRoutine(playback.Play(queueTrick));
             wait.Seconds = MomentumModel.GetWaitTime(queueTrick);

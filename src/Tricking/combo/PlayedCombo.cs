@@ -53,6 +53,9 @@ public sealed class PlayedCombo
     /// <summary>Each trick segment's name parts, after the naming rules joined them.</summary>
     public IReadOnlyList<NameList> NameParts => nameParts;
 
+    /// <summary>The name parts of trick segment <paramref name="sequence"/>, or null where the combo kept none (one from the book).</summary>
+    public IReadOnlyList<string>? NameWordsOf(int sequence) => (uint)sequence < (uint)nameParts.Count ? nameParts[sequence] : null;
+
     /// <summary>Each trick segment's name in the player's words, one line per segment, as the combo name shows it.</summary>
     public IReadOnlyList<string> Lines => lines;
 

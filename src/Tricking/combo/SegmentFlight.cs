@@ -26,6 +26,18 @@ public sealed class SegmentFlight
     /// <summary>Height of the body's up at the take-off above which it leaves upright (within about 30°).</summary>
     private const float UprightUp = 0.866f;
 
+    /// <summary>Height of the body's up below which it lies flat (within about 6° of horizontal).</summary>
+    private const float FlatUp = 0.1f;
+
+    /// <summary>Height of the chest's facing below which it faces the mat.</summary>
+    private const float ChestDown = -0.9f;
+
+    /// <summary>
+    /// Seconds before the touch-down at which a kick laid out flat, chest down (a butterfly kick), begins its landing:
+    /// its spin is done while it lies flat, and it comes up only as its legs come down, its feet under it by the touch-down.
+    /// </summary>
+    public const float LaidFlatOpenSeconds = 0.22f;
+
     private readonly AnimationController? animator;
     private readonly CharacterBody? body;
     private readonly CharacterAnimator? shown;
@@ -36,6 +48,9 @@ public sealed class SegmentFlight
 
     // each plain base's state: whether it is a flip thrown without hands, which opens late for its landing
     private readonly Dictionary<string, bool> airFlips = new(StringComparer.Ordinal);
+
+    // each plain base's state: whether it lies flat in the air, chest down
+    private readonly Dictionary<string, bool> flatLayouts = new(StringComparer.Ordinal);
 
     // seconds from the take-off of the base now playing to the rules' landing start; null when no landing follows
     private float? landingStart;
@@ -125,11 +140,17 @@ public sealed class SegmentFlight
         // a flight too short for its records is shown as the rules play it: the flip's own pace decides where the
         // feet are when they come down, and so whether they come down in the twist
         // a plain base that leaves the mat upright and goes over in the air (a back tuck, a cartwheel, a parafuso)
-        // keeps turning until just before the touch-down, as a flip base does; one that never goes over (a
-        // butterfly kick) turns on into its landing
+        // keeps turning until just before the touch-down, as a flip base does; one that never goes over (a spin
+        // kick) turns on into its landing
         float open = flightBase?.Type == TrickType.PlainBase && !FlipsOverInTheAir(animator, flightBase.AssetName)
             ? FlightPace.FinishingOpenSeconds
             : FlightPace.OpenSeconds;
+        // a kick laid out flat without going over comes up from it late, as its legs come down
+        if (open == FlightPace.FinishingOpenSeconds && LiesFlatChestDown(animator, flightBase!.AssetName))
+        {
+            open = LaidFlatOpenSeconds;
+        }
+
         if (shown.PaceFlight(start, flight, open))
         {
             TurnFlipFromTakeOff(animator, start);
@@ -184,6 +205,39 @@ public sealed class SegmentFlight
         }
 
         return flips;
+    }
+
+    /// <summary>True when the base state <paramref name="name"/> lies flat in the air with its chest to the mat. Found once per state.</summary>
+    private bool LiesFlatChestDown(AnimationController a, string name)
+    {
+        if (!flatLayouts.TryGetValue(name, out bool flat))
+        {
+            flat = a.LayerCount > 0 && a.GetLayer(0).States.TryGetValue(name, out var state) && LaysFlatChestDown(state.Clip);
+            flatLayouts.Add(name, flat);
+        }
+
+        return flat;
+    }
+
+    private static bool LaysFlatChestDown(AnimationClip clip)
+    {
+        const int Steps = 200;
+        if (clip.BodyAngles is not { } angles || !(clip.Length > 0f))
+        {
+            return false;
+        }
+
+        for (int k = 0; k <= Steps; k++)
+        {
+            float t = clip.Length * k / Steps;
+            var turn = AnimationClip.BodyTurn(angles.Sample(t), clip.BodyLean?.Sample(t).X ?? 0f);
+            if (Vector3.Transform(new Vector3(0f, 1f, 0f), turn).Y < FlatUp && Vector3.Transform(new Vector3(0f, 0f, 1f), turn).Y < ChestDown)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private static bool LeavesUprightAndTurnsOver(AnimationClip clip)

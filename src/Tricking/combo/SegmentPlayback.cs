@@ -28,6 +28,7 @@ public sealed class SegmentPlayback
     private readonly Vector3 jumpDirection;
     private readonly RecordStates states = new();
     private readonly SegmentFlight flight;
+    private readonly TwistToName twistToName;
     private readonly CharacterBail? bail;
 
     private readonly CharacterAnimator? shown;
@@ -50,6 +51,7 @@ public sealed class SegmentPlayback
         // scaled so that the jump power is the impulse's vertical component
         this.jumpDirection = jumpDirection / jumpDirection.Y;
         flight = new SegmentFlight(animator, body, owner?.GetComponent<CharacterAnimator>());
+        twistToName = new TwistToName(animator);
         bail = owner?.GetComponent<CharacterBail>();
         shown = owner?.GetComponent<CharacterAnimator>();
     }
@@ -80,6 +82,25 @@ public sealed class SegmentPlayback
 
     public AnimationController? Animator => animator;
 
+    /// <summary>How much twist a name counts: the content's table; the game's builder sets it.</summary>
+    public NameTurns NameTurns { get; set; } = new();
+
+    /// <summary>
+    /// Degrees of twist the shown name of the next segment to play counts, which its body turns; null (what each
+    /// <see cref="Play"/> leaves) turns what the records turn.
+    /// </summary>
+    public float? NamedTwist { get; set; }
+
+    /// <summary>
+    /// The next segment to play twists what the name of <paramref name="parts"/> counts, when that name counts a flip;
+    /// a name that counts none (a vert count over a flipping base) or null parts leave what the records turn.
+    /// </summary>
+    public void FollowName(IEnumerable<string>? parts)
+    {
+        var (flip, twist) = parts is null ? (0f, 0f) : NameTurns.Count(parts);
+        NamedTwist = flip > 0f ? twist : null;
+    }
+
     /// <summary>No jump yet: a new combo's first take-off comes only with its segment's jump.</summary>
     public void ClearJump() => JumpPower = 0f;
 
@@ -109,6 +130,8 @@ public sealed class SegmentPlayback
         Hopping = false;
         Stumbled = false;
         landingPlays = false;
+        float? namedTwist = NamedTwist;
+        NamedTwist = null;
         // the records after the first start in the middle of a flight: one wait serves them all, so they make no garbage
         var wait = new WaitSeconds(0f);
         bool holding = false;
@@ -122,6 +145,7 @@ public sealed class SegmentPlayback
             if (ClipNames.IsBase(r))
             {
                 flight.BaseStarts(queueTrick, k);
+                twistToName.BaseStarts(queueTrick, k, namedTwist);
             }
 
             // a crashed body lies where it fell; the records' shares still pass, so the timing stays the segment's
@@ -195,6 +219,10 @@ public sealed class SegmentPlayback
             {
                 body?.ApplyImpulse(impulse);
                 flight.TakesOff(impulse);
+                if (!Fallen)
+                {
+                    twistToName.TakesOff();
+                }
             }
         }
 

@@ -36,6 +36,7 @@ internal sealed class SegmentRuling
         var nameParts = namer.NormalizeNameList(namer.GetNameList(segment));
         string line = controller.ShownNames.Show(nameParts, controller.NameSetting?.Style ?? NameStyle.Mainstream, ShownNames.LandsOnBothFeet(segment));
         played.AddNamed(namer.GetNameMove(nameParts), nameParts, line);
+        controller.Playback.FollowName(nameParts);
         var before = Previous;
         Previous = segment[^1];
         segment = rules.Visualize(segment, before);

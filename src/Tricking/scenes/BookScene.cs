@@ -43,6 +43,7 @@ public static class BookScene
         ("Delete", "Delete", Key.Delete, PadButton.X),
         ("Export", "GIF", Key.E, null),
         ("Camera", "View", Key.C, null),
+        ("Sort", BookScreen.SortByScoreLabel, Key.S, null),
     ];
 
     public static void Build(Scene scene, Game game)
@@ -79,8 +80,8 @@ public static class BookScene
         status.Vertical = VerticalAlignment.Top;
         status.CutsToFit = true;
         status.Colour = new Colour(255, 225, 150);
-        // tall enough for each key to sit over its label: seven narrow buttons have no room for them side by side
-        var keys = SceneLayout.KeyBar(canvas, KeyBarName, Controls.Rect(40f, 200f, 740f, HintLayout.ShortButtonUnits), KeyButtons, 106f, 100f, 20f);
+        // tall enough for each key to sit over its label: eight narrow buttons have no room for them side by side
+        var keys = SceneLayout.KeyBar(canvas, KeyBarName, Controls.Rect(40f, 200f, 740f, HintLayout.ShortButtonUnits), KeyButtons, 92f, 86f, 20f);
 
         // the list reaches down to the bottom edge, so a taller window shows more combos
         var listRect = new UiRect
@@ -118,10 +119,13 @@ public static class BookScene
         template.SceneObject!.FindComponentInTree<Label>()!.FontSize = 30f;
         template.SceneObject!.Hide();
 
+        var content = game.AppWide.Get<TrickContent>();
         var screen = canvas.AddComponent(new BookScreen
         {
             Book = game.AppWide.Get<ComboBook>(),
-            Content = game.AppWide.Get<TrickContent>(),
+            Content = content,
+            // a combo left unfinished is no crash: it keeps what it landed
+            Score = entry => TrickScoring.Score(entry.Segments, crashed: !entry.Landed && !entry.Left, content)?.Total,
             Exporter = game.AppWide.TryGet<IComboExporter>(),
             Watcher = watcher,
             Framing = cameras.Framing,
@@ -130,6 +134,7 @@ public static class BookScene
             StatusText = status,
             BestText = best,
             ExportButton = keys[5],
+            SortButton = keys[7],
         });
         keys[0].AddPressHandler(() => screen.MoveFocus(-1));
         keys[1].AddPressHandler(() => screen.MoveFocus(1));
@@ -138,6 +143,7 @@ public static class BookScene
         keys[4].AddPressHandler(screen.DeleteFocused);
         keys[5].AddPressHandler(screen.ExportFocused);
         keys[6].AddPressHandler(() => cameras.Toggle());
+        keys[7].AddPressHandler(screen.ToggleSort);
 
         // the help comes last, so it lies over the list and its close key comes before the book's own
         var helpButton = SceneLayout.KeyButton(canvas, ObjectPaths.HelpButtonName, SceneLayout.Pinned(0f, 0f, 790f, 30f, 160f, 110f), "Help", Key.F1, null, 36f);

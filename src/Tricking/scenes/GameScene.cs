@@ -44,13 +44,27 @@ public static class GameScene
         var screen = GameSceneHud.Build(scene, player, sceneFlow, player.Store);
         controller.ShowOn(screen.ForCombo);
         BindPlayScreen(screen, controller, cameras, game.AppWide.TryGet<SoundVolume>());
+        if (game.AppWide.TryGet<TrickContent>() is { } content)
+        {
+            var scoring = TrickScoring.Of(content);
+            _ = new ScoreFeed(controller, screen.Score, played => LiveScoreOf(scoring.Score(played)));
+        }
+
         if (goals is not null)
         {
             GameSceneGoals.Build(screen, goals);
         }
+
         var banner = scene.CreateRoot(ObjectPaths.Banner).AddComponent(new HouseBannerSlot { AdUnitId = settings.AdUnitId });
         sceneFlow.BannerSlot = banner;
         banner.SceneObject!.AddComponent(new BannerTips());
+    }
+
+    /// <summary>What the play screen shows of a combo's score: the newest segment's points, the total and the multiplier.</summary>
+    public static LiveScore LiveScoreOf(ComboScore score)
+    {
+        ArgumentNullException.ThrowIfNull(score);
+        return new LiveScore(score.Segments.Count > 0 ? score.Segments[^1].Points : 0, score.Total, score.Multiplier);
     }
 
     /// <summary>Binds the play screen's buttons to their handlers and its feedback to the controller and the input.</summary>
@@ -103,6 +117,7 @@ public static class GameScene
             LeftFoot = character.Find(ObjectPaths.LeftFoot[(ObjectPaths.Player.Length + 1)..])?.GetComponent<SphereCollider>(),
             RightFoot = character.Find(ObjectPaths.RightFoot[(ObjectPaths.Player.Length + 1)..])?.GetComponent<SphereCollider>(),
         });
+        controller.Playback.NameTurns = game.AppWide.TryGet<TrickContent>()?.NameTurns ?? new NameTurns();
         controller.Events.PhaseChanged += phase => trails.Playing(
             phase is ComboPhase.ReplaySetup or ComboPhase.Replaying,
             phase is ComboPhase.Performing or ComboPhase.Finishing or ComboPhase.Replaying);

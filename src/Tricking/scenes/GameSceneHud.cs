@@ -32,15 +32,29 @@ public static class GameSceneHud
         slider.FillColour = PlayFeedback.GaugeColour;
         var buttons = BuildButtonPanel(canvas);
 
-        // the name keeps to the left third, clear of the character in the middle of the view
-        var name = Controls.AddLabel(canvas, ObjectPaths.TextNameComboName, Controls.Rect(40f, 150f, 600f, 290f), "", 36f);
+        // the name keeps to the left third, clear of the character in the middle of the view, under the score
+        var name = Controls.AddLabel(canvas, ObjectPaths.TextNameComboName, Controls.Rect(40f, 172f, 600f, 268f), "", 36f);
         name.Horizontal = HorizontalAlignment.Left;
         name.Vertical = VerticalAlignment.Top;
         name.KeepsNewestLines = true;
+        // each segment's points stand beside its line of the name, however the name wraps or scrolls
+        var points = Controls.AddLabel(canvas, ObjectPaths.SegmentPointsName, Controls.Rect(664f, 172f, 132f, 268f), "", 36f);
+        points.Horizontal = HorizontalAlignment.Left;
+        points.Vertical = VerticalAlignment.Top;
+        points.LinesBeside = name;
+        points.Colour = ScoreDisplay.PointsColour;
+        var rising = Controls.AddLabel(canvas, ObjectPaths.RisingPointsName, Controls.Rect(664f, 172f, 132f, 268f), "", 36f);
+        rising.Horizontal = HorizontalAlignment.Left;
+        rising.Vertical = VerticalAlignment.Top;
+        rising.LinesBeside = name;
+        rising.Colour = ScoreDisplay.RisingColour;
 
         var replay = BuildReplayPanel(canvas);
-        var title = Controls.AddLabel(canvas, ObjectPaths.ReplayTitleName, SceneLayout.Pinned(0.5f, 0f, -300f, 30f + ReplayPanelHeight + 5f, 600f, 60f), "Replay", 40f);
+        var title = Controls.AddLabel(canvas, ObjectPaths.ReplayTitleName, SceneLayout.Pinned(0.5f, 0f, -160f, 30f + ReplayPanelHeight + 5f, 320f, 60f), "Replay", 40f);
         title.Colour = new Colour(255, 225, 150);
+        // the replay's final score stands where the prompt bar stood, clear of the body and of the goals' news at the top
+        var final = Controls.AddLabel(canvas, ObjectPaths.FinalScoreName, SceneLayout.Pinned(0.5f, 1f, -420f, -330f, 840f, 110f), "", 60f);
+        final.SceneObject!.Hide();
 
         // landings and crashes show beside the name they add to, clear of the character in the middle
         var feedback = Controls.AddLabel(canvas, ObjectPaths.FeedbackName, Controls.Rect(40f, 450f, 600f, 150f), "", 40f);
@@ -71,11 +85,21 @@ public static class GameSceneHud
         var quieter = SceneLayout.KeyButton(canvas, ObjectPaths.QuieterButtonName, SceneLayout.Pinned(1f, 0f, -300f, 522f, 125f, 74f), "Vol -", Key.Minus, null, 28f);
         var louder = SceneLayout.KeyButton(canvas, ObjectPaths.LouderButtonName, SceneLayout.Pinned(1f, 0f, -165f, 522f, 125f, 74f), "Vol +", Key.Equal, null, 28f);
 
+        // a dark plate under the gauge's numbers and the score, which the hall's light walls would swallow
+        var plate = Controls.AddPanel(canvas, ObjectPaths.ScorePlateName, Controls.Rect(26f, 86f, 588f, 86f), new Colour(20, 24, 34, 150));
+        plate.BlocksPresses = false;
         var caption = Controls.AddLabel(canvas, ObjectPaths.MomentumCaptionName, Controls.Rect(40f, 88f, 250f, 40f), "Momentum 40", 30f);
         caption.Horizontal = HorizontalAlignment.Left;
         // wide enough for its word: "momentum -14.3" on one line
         var cost = Controls.AddLabel(canvas, ObjectPaths.MomentumCostName, Controls.Rect(300f, 88f, 300f, 40f), "", 30f);
         cost.Horizontal = HorizontalAlignment.Right;
+        // the combo's running score and its multiplier, a row under the gauge's
+        var total = Controls.AddLabel(canvas, ObjectPaths.ScoreTotalName, Controls.Rect(40f, 128f, 400f, 40f), "", 30f);
+        total.Horizontal = HorizontalAlignment.Left;
+        var multiplier = Controls.AddLabel(canvas, ObjectPaths.ScoreMultiplierName, Controls.Rect(440f, 128f, 160f, 40f), "", 30f);
+        multiplier.Horizontal = HorizontalAlignment.Right;
+        multiplier.Colour = ScoreDisplay.RisingColour;
+        var score = canvas.AddComponent(new ScoreDisplay { Points = points, Rising = rising, Total = total, Multiplier = multiplier, Final = final });
 
         // the volume shows left of its buttons, clear of the choice buttons below them
         var volumeShown = Controls.AddLabel(canvas, ObjectPaths.VolumeShownName, SceneLayout.Pinned(1f, 0f, -560f, 537f, 250f, 44f), "", 30f);
@@ -177,6 +201,7 @@ public static class GameSceneHud
             VolumeShown = volumeShown,
             Guide = guiding,
             Pause = pause,
+            Score = score,
         };
     }
 

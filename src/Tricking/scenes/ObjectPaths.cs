@@ -45,6 +45,12 @@ public static class ObjectPaths
     public const string SpeedUpName = "SpeedUp";
     public const string SkipReplayName = "Skip";
     public const string ReplayTitleName = "ReplayTitle";
+    public const string SegmentPointsName = "SegmentPoints";
+    public const string RisingPointsName = "RisingPoints";
+    public const string ScoreTotalName = "ScoreTotal";
+    public const string ScoreMultiplierName = "ScoreMultiplier";
+    public const string FinalScoreName = "FinalScore";
+    public const string ScorePlateName = "ScorePlate";
     public const string FeedbackName = "Feedback";
     public const string PicksName = "Picks";
     public const string HelpName = "HelpOverlay";

@@ -18,10 +18,21 @@ public sealed class BookList
     /// <summary>Layout units of the details line at the foot of a card.</summary>
     public const float DetailsHeight = 32f;
 
+    /// <summary>The combo's score at the top right of each card.</summary>
+    public const string ScoreName = "Score";
+
+    /// <summary>Layout units at the right of a card that its score takes from the name.</summary>
+    public const float ScoreWidth = 150f;
+
     private readonly ComboBook book;
     private readonly SceneObject? content;
     private readonly SceneObject? template;
     private readonly Action<int> select;
+    private readonly Func<BookEntry, long?>? score;
+
+    // the book's entries in the order shown, while they are sorted by score; newest first needs none
+    private readonly List<BookEntry> sorted = new();
+    private readonly Dictionary<BookEntry, long?> scores = new(ReferenceEqualityComparer.Instance);
 
     // the items in view, and the row (0 the newest combo) each shows, -1 for a spare one
     private readonly List<Button> items = new();
@@ -34,29 +45,96 @@ public sealed class BookList
     /// <param name="content">The list's content container, inside a scroll list's viewport.</param>
     /// <param name="template">The card every item is copied from; absent, a plain label stands in.</param>
     /// <param name="select">What a click on row i does.</param>
-    public BookList(ComboBook book, SceneObject? content, SceneObject? template, Action<int> select)
+    /// <param name="score">
+    /// A kept combo's score, shown on its card and sorted by; null for a combo whose tricks the content lacks. None
+    /// shows no scores.
+    /// </param>
+    public BookList(ComboBook book, SceneObject? content, SceneObject? template, Action<int> select, Func<BookEntry, long?>? score = null)
     {
         this.book = book;
         this.content = content;
         this.template = template;
         this.select = select;
+        this.score = score;
     }
 
-    /// <summary>The items in view, newest combo first: only the rows the list shows have one.</summary>
+    /// <summary>
+    /// True while the best-scoring combo comes first (ties newest first, a combo with no score last); false while the
+    /// newest does.
+    /// </summary>
+    public bool ByScore { get; private set; }
+
+    /// <summary>A kept combo's score, worked out once per combo; null without one.</summary>
+    public long? ScoreOf(BookEntry entry)
+    {
+        ArgumentNullException.ThrowIfNull(entry);
+        if (score is null)
+        {
+            return null;
+        }
+
+        if (!scores.TryGetValue(entry, out long? value))
+        {
+            value = score(entry);
+            scores[entry] = value;
+        }
+
+        return value;
+    }
+
+    /// <summary>Sorts the list by score, or newest first again, and puts the focus on its first row: the best combo, or the newest.</summary>
+    public void SortByScore(bool byScore)
+    {
+        ByScore = byScore && score is not null;
+        focusIndex = 0;
+        Refill();
+        ScrollToFocus();
+        ShowFocus();
+    }
+
+    /// <summary>The items in view, in the list's order: only the rows the list shows have one.</summary>
     public IReadOnlyList<Button> Items => items.GetRange(0, shown);
 
-    /// <summary>The row in focus, 0 the newest combo.</summary>
+    /// <summary>The row in focus, 0 the first: the newest combo, or the best while sorted by score.</summary>
     public int FocusIndex => focusIndex;
 
     private ScrollList? List => content?.Parent?.Parent?.GetComponent<ScrollList>();
 
-    /// <summary>The book's combo <paramref name="index"/> as shown, 0 the newest.</summary>
+    /// <summary>The book's combo <paramref name="index"/> as shown, 0 the newest (the best while sorted by score).</summary>
     public BookEntry? EntryAt(int index) =>
-        (uint)index < (uint)book.Entries.Count ? book.Entries[book.Entries.Count - 1 - index] : null;
+        ByScore ? ((uint)index < (uint)sorted.Count ? sorted[index] : null)
+        : (uint)index < (uint)book.Entries.Count ? book.Entries[book.Entries.Count - 1 - index] : null;
+
+    /// <summary>Puts the book's combos in score order, the best first and equal scores newest first.</summary>
+    private void Order()
+    {
+        sorted.Clear();
+        if (!ByScore)
+        {
+            return;
+        }
+
+        var entries = book.Entries;
+        for (int k = entries.Count - 1; k >= 0; k--)
+        {
+            sorted.Add(entries[k]);
+        }
+
+        // a stable sort keeps the newest first among equal scores
+        var ranked = sorted.OrderByDescending(e => ScoreOf(e) ?? -1L).ToList();
+        sorted.Clear();
+        sorted.AddRange(ranked);
+    }
 
     /// <summary>Builds the list anew from the book, keeping the focus where it was as far as the list reaches.</summary>
     public void Refill()
     {
+        if (ByScore)
+        {
+            // a star or a deletion changed the book: its order is made again from it
+            Order();
+        }
+
         if (content is { } container)
         {
             var rect = ListContainer.Empty(container);
@@ -140,7 +218,7 @@ public sealed class BookList
             labelRect.AnchorMin = Vector2.Zero;
             labelRect.AnchorMax = Vector2.One;
             labelRect.OffsetMin = new Vector2(24f, 4f);
-            labelRect.OffsetMax = new Vector2(-8f, -DetailsHeight);
+            labelRect.OffsetMax = new Vector2(score is null ? -8f : -8f - ScoreWidth, -DetailsHeight);
         }
 
         label.Horizontal = HorizontalAlignment.Left;
@@ -155,6 +233,19 @@ public sealed class BookList
         }, "", 24f);
         details.Horizontal = HorizontalAlignment.Left;
         details.CutsToFit = true;
+        if (score is not null)
+        {
+            var points = Controls.AddLabel(item, ScoreName, new UiRect
+            {
+                AnchorMin = new Vector2(1f, 0f),
+                AnchorMax = new Vector2(1f, 0f),
+                OffsetMin = new Vector2(-8f - ScoreWidth, 4f),
+                OffsetMax = new Vector2(-8f, 44f),
+            }, "", 32f);
+            points.Horizontal = HorizontalAlignment.Right;
+            points.Vertical = VerticalAlignment.Top;
+            points.Colour = ScoreDisplay.RisingColour;
+        }
         var button = item.GetComponent<Button>() ?? item.AddComponent(new Button());
         var mark = Controls.AddPanel(item, UiNames.FocusMark, new UiRect
         {
@@ -186,6 +277,10 @@ public sealed class BookList
         rect.OffsetMax = new Vector2(-22f, ((index + 1) * ItemHeight) - 5f);
         item.FindComponentInTree<Label>()!.Text = (index + 1).ToString(CultureInfo.InvariantCulture) + ". " + BookScreen.ShortName(entry);
         item.FindChild(DetailsName)!.GetComponent<Label>()!.Text = BookScreen.Details(entry);
+        if (item.FindChild(ScoreName)?.GetComponent<Label>() is { } points)
+        {
+            points.Text = ScoreOf(entry) is { } value ? ScoreDisplay.Number(value) : "";
+        }
         button.ClearPressHandlers();
         button.AddPressHandler(() => select(index));
         button.Colour = entry.Landed ? new Colour(45, 90, 70) : new Colour(110, 50, 45);

@@ -11,6 +11,12 @@ public sealed class BookScreen : Component
 {
     public const string NoCombosText = "No combos yet: play one in the game and it is kept here";
     public const string PickText = "Up and Down pick a combo, Enter watches it";
+    public const string ByScoreText = "Sorted by score: the best combo first";
+    public const string NewestText = "Sorted by date: the newest combo first";
+
+    /// <summary>What the sort key's button reads: the order a press turns to.</summary>
+    public const string SortByScoreLabel = "Score";
+    public const string SortNewestLabel = "Newest";
 
     public ComboBook Book { get; init; } = null!;
 
@@ -35,6 +41,12 @@ public sealed class BookScreen : Component
 
     public Button? ExportButton { get; init; }
 
+    /// <summary>The key that sorts the list by score or by date.</summary>
+    public Button? SortButton { get; init; }
+
+    /// <summary>A kept combo's score, null when the content lacks its tricks; none shows no scores and sorts only by date.</summary>
+    public Func<BookEntry, long?>? Score { get; init; }
+
     private BookList? list;
     private BookBestPanel? bestPanel;
 
@@ -55,13 +67,20 @@ public sealed class BookScreen : Component
     /// <summary>The book's combo <paramref name="index"/> as shown, 0 the newest.</summary>
     public BookEntry? EntryAt(int index) => List.EntryAt(index);
 
-    private BookList List => list ??= new BookList(Book, ListContent, ItemTemplate, Select);
+    /// <summary>True while the best-scoring combo comes first.</summary>
+    public bool ByScore => List.ByScore;
+
+    /// <summary>The score a kept combo shows on its card.</summary>
+    public long? ScoreOf(BookEntry entry) => List.ScoreOf(entry);
+
+    private BookList List => list ??= new BookList(Book, ListContent, ItemTemplate, Select, Score);
 
     private BookBestPanel BestPanel => bestPanel ??= new BookBestPanel(BestText, Content);
 
     protected override void OnStart()
     {
         ExportButton?.SceneObject?.SetShown(Exporter is not null);
+        SortButton?.SceneObject?.SetShown(Score is not null);
         if (Watcher is { } w)
         {
             w.WatchEnded += _ => SetStatus(AfterWatching());
@@ -144,6 +163,23 @@ public sealed class BookScreen : Component
         }
 
         SetStatus(Exporter.Export(Book, entry));
+    }
+
+    /// <summary>Sorts the list by score, the best first, or by date again, the focus on the first row.</summary>
+    public void ToggleSort()
+    {
+        if (Score is null)
+        {
+            return;
+        }
+
+        List.SortByScore(!List.ByScore);
+        if (SortButton?.SceneObject?.FindComponentInTree<Label>() is { } label)
+        {
+            label.Text = List.ByScore ? SortNewestLabel : SortByScoreLabel;
+        }
+
+        SetStatus(List.ByScore ? ByScoreText : NewestText);
     }
 
     /// <summary>Moves the focus <paramref name="delta"/> combos down the list (up when negative), stopping at the ends.</summary>

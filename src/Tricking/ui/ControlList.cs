@@ -43,6 +43,7 @@ public static class ControlList
         ("Del", "delete it"),
         ("E", "export it as a GIF"),
         ("C", "automatic or free camera"),
+        ("S", "sort by score, the best first, or by date again"),
         ("Left / Right", "replay slower / faster (Down / Up too)"),
         ("P", "pause or play the replay"),
         ("Space / Enter", "skip the rest of the replay"),

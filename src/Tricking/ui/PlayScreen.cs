@@ -58,6 +58,9 @@ public sealed class PlayScreen
     /// <summary>The pause of live play, and its menu.</summary>
     public required PauseMenu Pause { get; init; }
 
+    /// <summary>The combo's score: points beside the name, the total under the gauge, the final score with the replay.</summary>
+    public required ScoreDisplay Score { get; init; }
+
     /// <summary>The first run's guide through the first combo.</summary>
     public required FirstComboGuide Guide { get; init; }
 

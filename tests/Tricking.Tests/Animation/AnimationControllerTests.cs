@@ -235,4 +235,43 @@ public class AnimationControllerTests
         Assert.Equal(1f, facing.X, 3);
         Assert.Equal(1f, up.Z, 3);
     }
+
+    [Fact]
+    public void An_extra_twist_eases_in_about_the_long_axis_under_a_flip_and_a_fresh_state_starts_square()
+    {
+        var twisting = new AnimationLayer("Body")
+            .Add(new AnimationState("Stand", Bend("Stand", 1f, 0f, 0f)))
+            .Add(new AnimationState("VarTwist", Bend("VarTwist", 1f, 0f, 0f)) { ContinuesTurn = true });
+        var c = new AnimationController(Bones);
+        c.AddLayer(twisting);
+        c.AddLayer(new AnimationLayer("Flip", LayerBlend.Additive).Add(new AnimationState("FlipQuarter", Flip("FlipQuarter", 1f, 90f))));
+        c.CrossFadeFixed("FlipQuarter", 0f, 1, 1f);
+        c.CrossFadeFixed("VarTwist", 0f, 0);
+        c.Evaluate(0f);
+        var up = Vector3.Transform(WorldAxes.Up, c.Output.BodyRotation);
+        var chest = Vector3.Transform(Vector3.UnitZ, c.Output.BodyRotation);
+
+        c.TwistBody(0, 180f, 1f);
+        c.Evaluate(0.5f);
+        var halfway = c.Output.BodyRotation;
+        float halfwayTwist = c.ExtraTwist(0);
+        c.Evaluate(0.6f);
+
+        // the flip laid the body along +z; the twist turns about that long axis, so the up stays and the chest goes round
+        Assert.Equal(90f, halfwayTwist, 2);
+        Assert.True(Vector3.Distance(up, Vector3.Transform(WorldAxes.Up, halfway)) < 1e-3f, "a twist about the long axis leaves the long axis where it was");
+        Assert.True(Vector3.Dot(chest, Vector3.Transform(Vector3.UnitZ, halfway)) is > -0.01f and < 0.01f, "halfway the chest has turned a quarter");
+        Assert.Equal(-1f, Vector3.Dot(chest, Vector3.Transform(Vector3.UnitZ, c.Output.BodyRotation)), 3);
+
+        // a state that goes on with the turn keeps it; one that does not starts square, faded from the turned pose
+        c.CrossFadeFixed("VarTwist", 0f, 0);
+        c.Evaluate(0.1f);
+        Assert.Equal(180f, c.ExtraTwist(0), 2);
+        c.CrossFadeFixed("Stand", 0.5f, 0);
+        c.Evaluate(0f);
+        Assert.Equal(0f, c.ExtraTwist(0));
+        Assert.Equal(-1f, Vector3.Dot(chest, Vector3.Transform(Vector3.UnitZ, c.Output.BodyRotation)), 3);
+        c.Evaluate(0.6f);
+        Assert.Equal(1f, Vector3.Dot(chest, Vector3.Transform(Vector3.UnitZ, c.Output.BodyRotation)), 3);
+    }
 }

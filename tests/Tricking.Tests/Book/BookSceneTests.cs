@@ -75,6 +75,45 @@ public sealed class BookSceneTests : IDisposable
     }
 
     [Fact]
+    public void Each_card_shows_its_combos_score_a_crash_shows_0_and_S_sorts_the_best_first()
+    {
+        var gainer = new BookEntry
+        {
+            Time = 30,
+            Names = ["Gainer"],
+            Segments = [["StartComplete", "BaseGainer", "LandHyper"], ["FinishHyper"]],
+            JumpPowers = [30f],
+            FlipSpeeds = [1f],
+            Landed = true,
+        };
+        var crashed = BookEntries.Cork(10, landed: false);
+        var cork = BookEntries.Cork(20);
+        var opened = Open(crashed, cork, gainer);
+        var content = opened.App.Content!;
+        string Score(int row) => opened.Host.Game.Require($"Canvas/{BookScene.ListContent}/Item{row}/{BookList.ScoreName}").GetComponent<Label>()!.Text;
+        long corkScore = TrickScoring.Score(cork.Segments, crashed: false, content)!.Total;
+        long gainerScore = TrickScoring.Score(gainer.Segments, crashed: false, content)!.Total;
+        Assert.True(corkScore > gainerScore && gainerScore > 0, $"cork {corkScore}, gainer {gainerScore}");
+
+        // newest first: the gainer, the cork, the crashed cork
+        Assert.Equal([ScoreDisplay.Number(gainerScore), ScoreDisplay.Number(corkScore), "0"], new[] { Score(0), Score(1), Score(2) });
+
+        opened.Press(Keys + "Sort");
+        Assert.True(opened.Screen.ByScore);
+        Assert.Equal(BookScreen.ByScoreText, opened.Screen.Status);
+        Assert.Equal(BookScreen.SortNewestLabel, opened.Host.Game.Require(Keys + "Sort").FindComponentInTree<Label>()!.Text);
+        Assert.Equal([20L, 30L, 10L], Enumerable.Range(0, 3).Select(row => opened.Screen.EntryAt(row)!.Time));
+        Assert.Equal([ScoreDisplay.Number(corkScore), ScoreDisplay.Number(gainerScore), "0"], new[] { Score(0), Score(1), Score(2) });
+        Assert.StartsWith("1. Cork > Double Cork\n2 segments  landed", opened.ItemText(0), StringComparison.Ordinal);
+        // the focus goes to the best
+        Assert.Equal(20L, opened.Screen.Focused!.Time);
+
+        opened.Press(Keys + "Sort");
+        Assert.False(opened.Screen.ByScore);
+        Assert.Equal([30L, 20L, 10L], Enumerable.Range(0, 3).Select(row => opened.Screen.EntryAt(row)!.Time));
+    }
+
+    [Fact]
     public void The_keys_move_the_focus_star_and_delete_and_the_book_file_follows()
     {
         var opened = Open(BookEntries.Cork(1), BookEntries.Cork(2), BookEntries.Cork(3));

@@ -25,7 +25,9 @@ public class StandardMotionTests(ITestOutputHelper output)
         // a swipe lies back as it twists on: a lean about any axis but the flip's once took a hundred degrees off the flip
         { "StartHyper,BaseCork,VarTwist,VarSwipe,LandMega", new(Flip: 360f, Twist: 360f, Overlap: true, HalfTwists: 2) },
         { "StartHyper,BaseFull,VarTwistEarly,VarSwipe,LandMega", new(Flip: 360f, Twist: 360f, Overlap: true, HalfTwists: 2) },
-        { "StartComplete,BaseButterflyKick,LandComplete", new(Twist: 0f, TwistSlack: 60f, Butterfly: true) },
+        // a butterfly kick spins flat, chest down, and comes up without a twist: it once turned 49 degrees as it rose
+        { "StartComplete,BaseButterflyKick,LandComplete", new(Twist: 0f, TwistSlack: 20f, Butterfly: true) },
+        { "StartComplete,BaseButterflyKick,LandRound", new(Twist: 0f, TwistSlack: 20f, Butterfly: true) },
         { "StartComplete,BaseButterflyTwist,LandComplete", new(Twist: 360f, Overlap: true, Butterfly: true) },
         // the twist records after a butterfly twist are the twist its name counts: the base turns none of its own under them
         { "StartComplete,BaseButterflyTwist,VarTwist,VarTwistLately,LandComplete", new(Twist: 360f, Overlap: true, Butterfly: true) },
@@ -44,7 +46,19 @@ public class StandardMotionTests(ITestOutputHelper output)
         { "StartMega,BaseRaiz,VarTwist,LandHyper", new(Twist: 360f, TwistSlack: 30f, Tilted: true) },
         { "StartMega,BaseRaiz,VarDleg,LandHyper", new(Twist: 360f, TwistSlack: 30f, Tilted: true) },
         { "StartSemi,BaseTDR,VarTwist,LandHyper", new(Tilted: true, HalfTwists: 2) },
-        { "StartSemi,BaseTDR,VarTwist,LandMega", new(Tilted: true, HalfTwists: 1) },
+        // into a mega or round landing the rules give a base one half twist where its name counts a whole one: the
+        // body turns the whole twist the name shows, and a half twist named an arabian stays a half
+        { "StartSemi,BaseTDR,VarTwist,LandMega", new(Twist: 360f, TwistSlack: 40f, Tilted: true) },
+        { "StartSemi,BaseTDR,LandRound", new(Twist: 360f, TwistSlack: 40f, Tilted: true) },
+        { "StartHyper,BaseGainer,LandRound", new(Flip: 360f, Twist: 360f, TwistSlack: 40f) },
+        { "StartHyper,BaseGainer,VarRound,LandRound", new(Flip: 360f, Twist: 360f, TwistSlack: 40f) },
+        { "StartHyper,BaseFull,LandRound", new(Flip: 360f, Twist: 360f, TwistSlack: 40f) },
+        { "StartSemi,BaseWrapFull,LandMega", new(Flip: 360f, Twist: 360f, TwistSlack: 40f) },
+        { "StartSemi,BaseWrapFull,LandRound", new(Flip: 360f, Twist: 360f, TwistSlack: 40f) },
+        { "StartHyper,BaseFull,LandMega", new(Flip: 360f, Twist: 180f, TwistSlack: 40f) },
+        // a raiz into a mega or round landing: its own half and two records, named one twist
+        { "StartMega,BaseRaiz,LandMega", new(Twist: 360f, TwistSlack: 40f, Tilted: true) },
+        { "StartMega,BaseRaiz,LandRound", new(Twist: 360f, TwistSlack: 40f, Tilted: true) },
         { "StartMega,BaseRaiz,VarTwist,VarTwistLately,LandComplete", new(Twist: 360f, Tilted: true) },
     };
 
@@ -149,6 +163,26 @@ public class StandardMotionTests(ITestOutputHelper output)
         Assert.False(m.Crashed, m.Line);
         Assert.True(m.FlipAxisTiltDegrees >= lowest && m.FlipAxisTiltDegrees <= highest, $"the flip's axis tilts {m.FlipAxisTiltDegrees:0} degrees: {m.Line}");
         Assert.InRange(m.FlipDegrees, 330f, 390f);
+    }
+
+    /// <summary>
+    /// A butterfly kick spins laid out flat and comes up out of it only as its legs come down: it neither hangs upright
+    /// over the mat nor lands still rising, and it comes down on the leg its landing names.
+    /// </summary>
+    [Theory]
+    [InlineData("StartComplete,BaseButterflyKick,LandComplete", "both")]
+    [InlineData("StartComplete,BaseButterflyKick,LandHyper", "R")]
+    [InlineData("StartComplete,BaseButterflyKick,LandHyperHook", "R")]
+    [InlineData("StartComplete,BaseButterflyKick,LandMega", "R")]
+    public void A_butterfly_kick_comes_up_out_of_its_flat_spin_as_its_feet_come_down(string chosen, string foot)
+    {
+        var m = Measure(chosen);
+
+        output.WriteLine(m.Line);
+        Assert.False(m.Crashed, m.Line);
+        Assert.True(m.HangSeconds <= 0.12f, $"hangs upright before the touch-down: {m.Line}");
+        Assert.False(m.Stumbled, $"comes down still rising: {m.Line}");
+        Assert.Equal(foot, m.LandFoot);
     }
 
     /// <summary>

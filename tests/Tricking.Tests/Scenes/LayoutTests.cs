@@ -20,6 +20,7 @@ public class LayoutTests
         "Canvas/ButtonInput/LH", "Canvas/ButtonInput/LL", "Canvas/ButtonInput/RH", "Canvas/ButtonInput/RL", "Canvas/ButtonInput/EX",
         "Canvas/ReplayTitle", "Canvas/Feedback", "Canvas/MomentumCost", "Canvas/Book", "Canvas/Camera", "Canvas/Help",
         "Canvas/" + ObjectPaths.TrailsButtonName, "Canvas/" + ObjectPaths.QuieterButtonName, "Canvas/" + ObjectPaths.LouderButtonName,
+        "Canvas/" + ObjectPaths.ScoreTotalName, "Canvas/" + ObjectPaths.ScoreMultiplierName, "Canvas/" + ObjectPaths.SegmentPointsName,
         "Canvas/" + GameSceneHud.GoalsButtonName, ObjectPaths.Tutorial + "/" + GameSceneGoals.DayKeyName, "Canvas/" + GameSceneGoals.AnnouncementName,
     ];
 

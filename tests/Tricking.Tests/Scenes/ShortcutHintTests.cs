@@ -29,7 +29,7 @@ public class ShortcutHintTests
             TrickingScene.BookScene,
             [
                 "BookKeys/Up Up -", "BookKeys/Down Down -", "BookKeys/Watch Enter A", "BookKeys/Star F Y", "BookKeys/Delete Del X",
-                "BookKeys/Export E -", "BookKeys/Camera C -",
+                "BookKeys/Export E -", "BookKeys/Camera C -", "BookKeys/Sort S -",
                 "ReplaySpeed/SpeedDown Left Left", "ReplaySpeed/StopAndPlay P Y", "ReplaySpeed/SpeedUp Right Right", "ReplaySpeed/Skip Space -",
                 "Back Esc B", "Help F1 -", "HelpOverlay/Close Esc B",
             ]
