@@ -67,6 +67,9 @@ internal sealed class DesktopOptions
     /// <summary>The bot of --simulate and --autoplay picks ahead in the air.</summary>
     public bool PickAhead { get; set; }
 
+    /// <summary>The bot of --simulate and --autoplay plays for score (--bot scorer) or at random (--bot standard); null when not asked.</summary>
+    public bool? PlaysForScore { get; set; }
+
     /// <summary>Comma-separated asset names of a segment to perform over and over, or null.</summary>
     public string? Perform { get; set; }
 

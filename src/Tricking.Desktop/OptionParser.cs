@@ -34,6 +34,7 @@ internal static class OptionParser
         new("--simulate", "N", "play N bot combos headless (no window), print the figures and exit", (o, v) => PositiveInt(v, "--simulate", n => o.SimulateCombos = n, "combos")),
         new("--list", null, "with --simulate: print a line per combo, in order: how it ended, its segments' names, its recorded jump powers and flip speeds", (o, _) => Set(() => o.ListCombos = true)),
         new("--pick-ahead", null, "with --simulate or --autoplay: the bot picks the next segment in the air, the choices opening at each take-off (the standard bot picks once a segment has landed)", (o, _) => Set(() => o.PickAhead = true)),
+        new("--bot", "standard|scorer", "with --simulate or --autoplay: the standard bot presses at random; the scorer takes what scores most among the choices it can still land", ParseBot),
         new("--jobs", "K", "combos of --simulate played at once, each in a game of its own (default: one per core); the figures are the same for any K", ParseJobs),
         new("--perform", "NAMES", "perform one segment of the records NAMES (asset names, comma-separated; NAMES@SECONDS chosen that slowly) over and over in the window", (o, v) => Set(() => o.Perform = v)),
         new("--as-chosen", null, "with --perform: the records are a player's picks, completed, named and dressed by the rules as a combo's first segment (as --motion-report does), and the body turns what the name says", (o, _) => Set(() => o.PerformAsChosen = true)),
@@ -113,6 +114,11 @@ internal static class OptionParser
         if (options.ListCombos && options.SimulateCombos is null)
         {
             return (null, "option --list needs --simulate N (try --help)");
+        }
+
+        if (options.PlaysForScore is not null && options.SimulateCombos is null && !options.Autoplay)
+        {
+            return (null, "option --bot needs --simulate N or --autoplay (try --help)");
         }
 
         if (options.MotionReport is not null

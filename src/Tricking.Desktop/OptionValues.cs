@@ -110,6 +110,21 @@ internal static class OptionValues
         return null;
     }
 
+    public static string? ParseBot(DesktopOptions options, string? value)
+    {
+        switch (value)
+        {
+            case "standard":
+                options.PlaysForScore = false;
+                return null;
+            case "scorer":
+                options.PlaysForScore = true;
+                return null;
+            default:
+                return $"option --bot needs standard or scorer, not '{value}'";
+        }
+    }
+
     public static string? ParseScene(DesktopOptions options, string? name)
     {
         TrickingScene? scene = name switch

@@ -81,7 +81,7 @@ internal static class Program
         }
         else if (options.Autoplay)
         {
-            ComboBot.Attach(game, new BotOptions { Seed = options.Seed, PicksAhead = options.PickAhead });
+            ComboBot.Attach(game, new BotOptions { Seed = options.Seed, PicksAhead = options.PickAhead, PlaysForScore = options.PlaysForScore ?? false });
         }
 
         return new WindowHost(game, options, window).Run();
@@ -239,7 +239,7 @@ internal static class Program
         {
             ContentFolder = options.ContentFolder,
             Names = options.Names,
-            Bot = new BotOptions { Seed = options.Seed, PicksAhead = options.PickAhead },
+            Bot = new BotOptions { Seed = options.Seed, PicksAhead = options.PickAhead, PlaysForScore = options.PlaysForScore ?? false },
             Jobs = options.Jobs ?? Environment.ProcessorCount,
             ElapsedSeconds = () => wall.Elapsed.TotalSeconds,
             AllocatedBytes = static () => GC.GetAllocatedBytesForCurrentThread(),

@@ -141,6 +141,8 @@ public class CommandLineTests
     [InlineData("option --jobs needs a whole number of jobs from 1 to 1024, not '0'", "--simulate", "5", "--jobs", "0")]
     [InlineData("option --jobs needs --simulate N", "--jobs", "4")]
     [InlineData("option --list needs --simulate N", "--list")]
+    [InlineData("option --bot needs standard or scorer, not 'best'", "--simulate", "5", "--bot", "best")]
+    [InlineData("option --bot needs --simulate N or --autoplay", "--bot", "scorer")]
     [InlineData("option --names needs mainstream or tkt, not 'TKT'", "--names", "TKT")]
     [InlineData("option --scene needs GameScene, LoadoutScene, BookScene or GoalsScene, not 'AlwaysScene'", "--scene", "AlwaysScene")]
     [InlineData("options --screenshot and --bench cannot be used together", "--screenshot", "a.png", "--bench", "10")]

@@ -9,6 +9,12 @@ public sealed record BotOptions
     /// </summary>
     public bool PicksAhead { get; init; }
 
+    /// <summary>
+    /// True: the bot plays for score, taking among the choices on the buttons the one that scores most while the
+    /// segment still lands at the momentum it has. False (the standard bot): it presses at random.
+    /// </summary>
+    public bool PlaysForScore { get; init; }
+
     /// <summary>Seeds the bot's own generator; the game's shared one is left to the game.</summary>
     public int Seed { get; init; } = 1;
 

@@ -28,6 +28,10 @@ public sealed class ComboBot : Component
     private int dawdleAtChoice = -1;
     private int choicesThisCombo;
     private float pausedFor = -1f;
+    // what the scoring bot reads: the offer on the buttons and the seconds its presses took in this turn
+    private readonly List<TrickRecord?> offered = new();
+    private float turnSeconds;
+    private ScoreChooser? chooser;
 
     public ComboBot(BotOptions? options = null)
     {
@@ -52,6 +56,12 @@ public sealed class ComboBot : Component
         // the bot is a host's player: it finds the game it plays by path, as a person finds it on screen
         input = SceneObject!.Game!.Find(ObjectPaths.Canvas)?.GetComponent<InputPanel>();
         combo = SceneObject.Game.Find(ObjectPaths.Player)?.GetComponent<ComboController>();
+        if (options.PlaysForScore && combo is not null && input is not null && SceneObject.Game.AppWide.TryGet<TrickContent>() is { } content)
+        {
+            // rules of its own, so its looking ahead writes nothing into the game's log
+            chooser = new ScoreChooser(TrickScoring.Of(content), new SegmentRules(combo.Rules.Database, input.Loadout, new GameLog()), input.Loadout);
+        }
+
         if (combo is not null)
         {
             combo.Events.ChoiceOffered += OnChoiceOffered;
@@ -68,7 +78,20 @@ public sealed class ComboBot : Component
         }
     }
 
-    private void OnChoiceOffered(IReadOnlyList<TrickRecord?> offer) => choiceOffered = true;
+    private void OnChoiceOffered(IReadOnlyList<TrickRecord?> offer)
+    {
+        choiceOffered = true;
+        if (chooser is not null)
+        {
+            // what the four buttons show: the offer spread over them as the buttons lay it out
+            offered.Clear();
+            float spread = offer.Count * 0.25f;
+            for (int button = 1; button <= ChoicePaths.Length; button++)
+            {
+                offered.Add(offer.Count == 0 ? null : offer[ChoiceButtons.ShownIndex(spread, button)]);
+            }
+        }
+    }
 
     private void OnReplayEnded() => newCombo = true;
 
@@ -123,6 +146,10 @@ public sealed class ComboBot : Component
         bool extraShown = buttons.ExtraButton is { IsShownInTree: true };
         string extra = buttons.ExtraLabel?.Text ?? "";
         bool nothingOffered = buttons.LabelLH?.Text == ChoiceButtons.NoTrick;
+        if (chooser is not null)
+        {
+            return ChooseForScore(extraShown ? extra : null, nothingOffered);
+        }
         if (extraShown && (nothingOffered
             || (extra == "Finish" && (combo!.Sequence >= options.MaxSegments || Chance(options.FinishChance)))
             || (extra == "Landing" && Chance(options.LandChance))))
@@ -131,6 +158,26 @@ public sealed class ComboBot : Component
         }
 
         return Choice(random.Range(0, ChoicePaths.Length));
+    }
+
+    /// <summary>The scoring bot's press: what scores most and still lands, the extra button when nothing is offered.</summary>
+    private string ChooseForScore(string? extra, bool nothingOffered)
+    {
+        var picks = input!.Picks;
+        if (picks.Count == 0)
+        {
+            turnSeconds = 0f;
+        }
+
+        // the first segment's turn is not timed
+        turnSeconds += combo!.Sequence > 0 ? hesitation : 0f;
+        if (nothingOffered && extra is not null)
+        {
+            return ExtraPath;
+        }
+
+        int pick = chooser!.Choose(offered, picks, extra, combo.Momentum, turnSeconds, combo.Sequence < options.MaxSegments, combo.Played.Segments);
+        return pick == ScoreChooser.Extra && extra is not null ? ExtraPath : Choice(Math.Max(pick, 0));
     }
 
     /// <summary>

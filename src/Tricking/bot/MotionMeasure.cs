@@ -113,6 +113,7 @@ public static class MotionMeasure
         {
             FloatSeconds = Float(frames, air, axis, off),
             HangSeconds = Hang(frames, off, down),
+            UprightSeconds = Upright(frames, off, down),
             HandMatMetres = HandOnMat(frames, off, down),
             BailSeconds = bail,
             Rest = rest,
@@ -159,6 +160,29 @@ public static class MotionMeasure
             var (_, twist) = Turn(frames[k].HipsRotation, frames[k + 1].HipsRotation);
             float rate = dt > 0f ? MathF.Abs(twist) * Degrees / dt : 0f;
             if (apart > UnderWayDegrees || rate > StillTwistDegreesPerSecond)
+            {
+                break;
+            }
+
+            first = k;
+        }
+
+        return frames[down].Time - frames[first].Time;
+    }
+
+    /// <summary>
+    /// Seconds before the touch-down during which the body's long axis already stood within <see cref="UnderWayDegrees"/>
+    /// of how it touched down, twisting or not: what the eye reads as the flip being done. A body that comes upright
+    /// early and pirouettes down to the mat shows here, though it never hangs still.
+    /// </summary>
+    private static float Upright(IReadOnlyList<MotionFrame> frames, int off, int down)
+    {
+        var landing = Vector3.Transform(WorldAxes.Up, PoseMath.Safe(frames[down].HipsRotation));
+        int first = down;
+        for (int k = down - 1; k >= off; k--)
+        {
+            var up = Vector3.Transform(WorldAxes.Up, PoseMath.Safe(frames[k].HipsRotation));
+            if (MathF.Acos(Math.Clamp(Vector3.Dot(up, landing), -1f, 1f)) * Degrees > UnderWayDegrees)
             {
                 break;
             }

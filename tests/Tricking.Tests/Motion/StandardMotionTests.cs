@@ -188,7 +188,8 @@ public class StandardMotionTests(ITestOutputHelper output)
     /// <summary>
     /// The rotation fills the air: every standard segment on a flip base that lands is still turning until the body
     /// opens in its last moments, and is under way soon after the feet leave (a double once rose upright for half a
-    /// second first, and every flip hung upright for a third of one before the feet came down).
+    /// second first, and every flip hung upright for a third of one before the feet came down). Upright counts while it
+    /// still twists too: the touchdown raiz and the raiz once came round 0.4 s early and pirouetted down to the mat.
     /// </summary>
     [Fact]
     public void A_landed_flip_turns_until_the_body_opens_for_the_touch_down()
@@ -206,7 +207,7 @@ public class StandardMotionTests(ITestOutputHelper output)
                 }
 
                 output.WriteLine(m.Line);
-                if (m.HangSeconds > 0.12f || m.FloatSeconds > 0.15f)
+                if (m.HangSeconds > 0.12f || m.FloatSeconds > 0.15f || m.UprightSeconds > 0.3f)
                 {
                     lines.Add(m.Line);
                 }
