@@ -30,7 +30,14 @@ public sealed class ScoreDisplay : Component
     public static readonly string NoPointsText = TotalText(0);
 
     public static readonly Colour PointsColour = Colour.White;
-    public static readonly Colour RisingColour = new(255, 200, 60);
+    /// <summary>The gold of the score on a dark ground: the multiplier, the final score, the book's column.</summary>
+    public static readonly Colour GoldColour = new(255, 200, 60);
+
+    /// <summary>A crash's nothing: a light red that reads on the dark plate under the gauge.</summary>
+    public static readonly Colour CrashColour = new(255, 120, 105);
+
+    /// <summary>A landing's points as they rise: near white, so they read on the hall's light walls too.</summary>
+    public static readonly Colour RisingColour = new(255, 238, 170);
 
     // the count-up is made of this many texts, made at the landing: counting makes no garbage frame by frame
     private const int RiseSteps = 12;
@@ -135,7 +142,7 @@ public sealed class ScoreDisplay : Component
 
         lastTotal = 0;
         Total.Text = NoPointsText;
-        Total.Colour = PlayFeedback.WarningColour;
+        Total.Colour = CrashColour;
         Multiplier.Text = "";
     }
 
@@ -143,7 +150,7 @@ public sealed class ScoreDisplay : Component
     public void ShowFinal(long total, bool crashed)
     {
         Final.Text = crashed ? CrashedFinalText : TotalText(total);
-        Final.Colour = crashed ? PlayFeedback.WarningColour : RisingColour;
+        Final.Colour = crashed ? CrashColour : GoldColour;
         Final.SceneObject?.Show();
     }
 
@@ -199,8 +206,7 @@ public sealed class ScoreDisplay : Component
                 var rect = RectOf(Points);
                 rect.OffsetMin = pointsMin + drop;
                 rect.OffsetMax = pointsMax + drop;
-                var warning = PlayFeedback.WarningColour;
-                Points.Colour = warning with { A = (byte)(255f * (1f - gone)) };
+                Points.Colour = CrashColour with { A = (byte)(255f * (1f - gone)) };
             }
         }
     }

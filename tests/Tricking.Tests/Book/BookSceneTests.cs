@@ -95,6 +95,7 @@ public sealed class BookSceneTests : IDisposable
         long gainerScore = TrickScoring.Score(gainer.Segments, crashed: false, content)!.Total;
         Assert.True(corkScore > gainerScore && gainerScore > 0, $"cork {corkScore}, gainer {gainerScore}");
 
+        Assert.Contains("\n" + BookBestPanel.BestScoreWords + ScoreDisplay.Number(corkScore) + "\n", opened.Screen.BestText!.Text, StringComparison.Ordinal);
         // newest first: the gainer, the cork, the crashed cork
         Assert.Equal([ScoreDisplay.Number(gainerScore), ScoreDisplay.Number(corkScore), "0"], new[] { Score(0), Score(1), Score(2) });
 

@@ -74,7 +74,7 @@ public class ScoreShownTests
         game.StepUntil(() => crashed, 120 * 10, "the crash");
         game.Step();
         Assert.Equal((ScoreDisplay.TotalText(0), ""), (shown.Total, shown.Multiplier));
-        Assert.Equal(PlayFeedback.WarningColour, shown.Display.Total.Colour);
+        Assert.Equal(ScoreDisplay.CrashColour, shown.Display.Total.Colour);
         Assert.True(shown.Display.Falls, "the points did not start to fall");
         game.StepSeconds(ScoreDisplay.FallSeconds + 0.1f);
         Assert.Equal("", shown.Points);
