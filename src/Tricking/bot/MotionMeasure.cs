@@ -32,6 +32,9 @@ public static class MotionMeasure
 
     public const float RestDegrees = 3f;
 
+    /// <summary>Metres a second that no joint of a body at rest passes: a foot still rocking is no rest.</summary>
+    public const float RestJointSpeed = 0.05f;
+
     private const float Degrees = 180f / MathF.PI;
 
     public static MotionFigures Measure(IReadOnlyList<MotionFrame> frames, IReadOnlyList<string> records, string name = "")
@@ -209,7 +212,8 @@ public static class MotionMeasure
     }
 
     /// <summary>
-    /// A bail: seconds from the touch-down until the hips keep still for <see cref="RestSeconds"/>, and whether the
+    /// A bail: seconds from the touch-down until the hips keep still for <see cref="RestSeconds"/>, no joint moving
+    /// faster than <see cref="RestJointSpeed"/> meanwhile, and whether the
     /// body then lies on its back (chest up), its front or its side; nulls when it never comes to rest.
     /// </summary>
     private static (float? Seconds, string? Lying) Bail(IReadOnlyList<MotionFrame> frames, int down)
@@ -222,7 +226,7 @@ public static class MotionMeasure
             {
                 var later = PoseMath.Safe(frames[j].HipsRotation);
                 float turned = 2f * MathF.Acos(Math.Clamp(MathF.Abs(Quaternion.Dot(at, later)), 0f, 1f)) * Degrees;
-                if (Vector3.Distance(frames[j].Hips, frames[k].Hips) > RestMetres || turned > RestDegrees)
+                if (Vector3.Distance(frames[j].Hips, frames[k].Hips) > RestMetres || turned > RestDegrees || frames[j].FastestJoint > RestJointSpeed)
                 {
                     break;
                 }

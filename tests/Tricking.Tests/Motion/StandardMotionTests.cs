@@ -128,7 +128,8 @@ public class StandardMotionTests(ITestOutputHelper output)
 
     /// <summary>
     /// A crash of each flip family bails: it comes down in its twist, falls under physics from the turn it had and
-    /// comes to rest on the mat within three seconds (the old fall sat down, unturned).
+    /// comes to rest on the mat within three seconds (the old fall sat down, unturned), every limb still: the falling
+    /// body itself says it lies at rest, its feet no longer rocking.
     /// </summary>
     [Fact]
     public void A_crash_of_each_flip_family_bails_and_comes_to_rest()
@@ -143,6 +144,7 @@ public class StandardMotionTests(ITestOutputHelper output)
                 Assert.True(m.Crashed, $"did not crash: {m.Line}");
                 Assert.True(m.BailSeconds is > 0f and <= 3f, $"no rest within three seconds: {m.Line}");
                 Assert.Contains(m.Rest, new[] { "back", "side", "front" });
+                Assert.True(probe.Combo.SceneObject!.GetComponent<CharacterBail>()!.AtRest, $"the falling body still moves four seconds on: {m.Line}");
             }
         }
     }
