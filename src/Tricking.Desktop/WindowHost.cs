@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime;
 using Raylib_cs;
 using Tricking.Platform;
 
@@ -20,6 +21,12 @@ internal sealed class WindowHost
     // a bench counts only once fonts, shaders and caches are warm and the JIT has settled on its final code
     private const int BenchWarmUpFrames = 60;
     private const double BenchWarmUpSeconds = 2.0;
+
+    // for some seconds after the start the runtime recompiles the hot code in the background: a frame timed then
+    // runs slower code than the game plays with, and taking up the new code makes garbage in that frame. The bench
+    // waits until nothing has been compiled for this long (on a busy machine that takes longer)
+    private const double BenchJitQuietSeconds = 1.0;
+    private const double BenchWarmUpMaxSeconds = 30.0;
 
     // with the bot playing, the first combo makes the game's one-off allocations (rule tables, the first touch-down
     // in the physics world): the steady state begins once it has been played and replayed
@@ -124,10 +131,20 @@ internal sealed class WindowHost
         var stats = new FrameStats(frames);
         var segments = new SegmentEventWatch(game);
         long warmUp = Stopwatch.GetTimestamp();
+        long compiled = JitInfo.GetCompiledMethodCount();
+        long lastCompiled = warmUp;
         bool WarmingUp(int k)
         {
-            double seconds = Stopwatch.GetElapsedTime(warmUp).TotalSeconds;
-            return k < BenchWarmUpFrames || seconds < BenchWarmUpSeconds
+            long now = Stopwatch.GetTimestamp();
+            double seconds = Stopwatch.GetElapsedTime(warmUp, now).TotalSeconds;
+            if (JitInfo.GetCompiledMethodCount() is var count && count != compiled)
+            {
+                compiled = count;
+                lastCompiled = now;
+            }
+
+            bool compiling = Stopwatch.GetElapsedTime(lastCompiled, now).TotalSeconds < BenchJitQuietSeconds && seconds < BenchWarmUpMaxSeconds;
+            return k < BenchWarmUpFrames || seconds < BenchWarmUpSeconds || compiling
                 || (options.Autoplay && segments.CombosEnded < 1 && seconds < BenchWarmUpComboSeconds);
         }
 
