@@ -232,6 +232,10 @@ internal static class Program
             : process;
     }
 
+    private static string CollectorLine() => string.Create(
+        System.Globalization.CultureInfo.InvariantCulture,
+        $"collector: gen0={GC.CollectionCount(0)} gen1={GC.CollectionCount(1)} gen2={GC.CollectionCount(2)} pause_ms={GC.GetTotalPauseDuration().TotalMilliseconds:0} server={(System.Runtime.GCSettings.IsServerGC ? 1 : 0)} latency={System.Runtime.GCSettings.LatencyMode.ToString().ToLowerInvariant()}");
+
     private static int Simulate(DesktopOptions options, int combos)
     {
         var wall = System.Diagnostics.Stopwatch.StartNew();
@@ -247,6 +251,12 @@ internal static class Program
         });
         foreach (var line in result.ReportLines())
         {
+            if (line.StartsWith("simulate: ", StringComparison.Ordinal))
+            {
+                // how hard the collector worked for the run, beside its garbage: the limit of a run on many cores
+                Console.Out.WriteLine(CollectorLine());
+            }
+
             Console.Out.WriteLine(line);
         }
 

@@ -58,7 +58,7 @@ public sealed partial class SimulationDeterminismTests
 
     private static string WithoutWallTime(string output) => WallTime().Replace(output, "");
 
-    // the measures of a run: its wall time, its speed and its garbage, which hangs on what shared a thread
-    [GeneratedRegex(@"[0-9.]+ s of wall time|sim_speed=[0-9]+|garbage: [^\n]*")]
+    // the measures of a run: its wall time, its speed, its garbage (which hangs on what shared a thread) and the collector's work
+    [GeneratedRegex(@"[0-9.]+ s of wall time|sim_speed=[0-9]+|garbage: [^\n]*|collector: [^\n]*")]
     private static partial Regex WallTime();
 }

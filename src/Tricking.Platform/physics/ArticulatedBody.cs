@@ -25,10 +25,29 @@ public sealed class ArticulatedBody : IDisposable
 
     public const float AngularDamping = 0.006f;
 
-    /// <summary>Below these speeds (m/s and rad/s) for <see cref="RestSeconds"/> every part counts as at rest.</summary>
-    public const float RestSpeed = 0.08f;
+    /// <summary>
+    /// Share of the turn of one part against the part it is joined to that the joint takes out each step: a limb
+    /// swings freely through a tumble but does not rock between its limits once the body lies.
+    /// </summary>
+    public const float JointGive = 0.1f;
 
-    public const float RestSpin = 0.25f;
+    /// <summary>
+    /// Once the body's energy of motion is below that of its whole weight moving at this speed (m/s), it is lying
+    /// down: every part lying on the ground then loses <see cref="SettleDamping"/> of its speed each step (the mat
+    /// holds what lies on it), so nothing on the mat keeps rolling or rocking; a part still in the air falls freely.
+    /// </summary>
+    public const float SettleSpeed = 0.36f;
+
+    public const float SettleDamping = 0.2f;
+
+    /// <summary>How near the ground's top (metres) a part's lowest point counts as lying on it.</summary>
+    public const float OnGround = 0.01f;
+
+    /// <summary>
+    /// The body counts as at rest once its energy of motion has kept for <see cref="RestSeconds"/> below that of its
+    /// whole weight creeping at this speed (m/s): what still stirs then is too light to see.
+    /// </summary>
+    public const float RestSpeed = 0.08f;
 
     public const float RestSeconds = 0.3f;
 
@@ -40,6 +59,11 @@ public sealed class ArticulatedBody : IDisposable
     private readonly Quaternion[] placedRotations;
     private readonly (BallSocket Socket, ConeLimit Cone, TwistAngle Twist)[] joints;
     private readonly List<Arbiter> stale = [];
+    private readonly float groundTop;
+    private readonly float[] halfCores;
+    private readonly float[] radii;
+    private readonly float settleEnergy;
+    private readonly float restEnergy;
     private float still;
 
     /// <summary>
@@ -74,13 +98,19 @@ public sealed class ArticulatedBody : IDisposable
         ground.Friction = Friction;
 
         this.parts = new RigidBody[parts.Count];
+        this.groundTop = groundTop;
+        halfCores = new float[parts.Count];
+        radii = new float[parts.Count];
         placedRotations = new Quaternion[parts.Count];
         for (int i = 0; i < parts.Count; i++)
         {
             var p = parts[i];
             var part = world.CreateRigidBody();
             float length = (p.To - p.From).Length();
-            part.AddShape(new CapsuleShape(p.Radius, MathF.Max(0f, length - (2f * p.Radius)) + 1e-3f), MassInertiaUpdateMode.Preserve);
+            float core = MathF.Max(0f, length - (2f * p.Radius)) + 1e-3f;
+            part.AddShape(new CapsuleShape(p.Radius, core), MassInertiaUpdateMode.Preserve);
+            halfCores[i] = core / 2f;
+            radii[i] = p.Radius;
             part.SetMassInertia(p.Mass);
             part.Friction = Friction;
             part.Restitution = 0f;
@@ -89,6 +119,14 @@ public sealed class ArticulatedBody : IDisposable
             this.parts[i] = part;
         }
 
+        float weight = 0f;
+        foreach (var p in parts)
+        {
+            weight += p.Mass;
+        }
+
+        settleEnergy = 0.5f * weight * SettleSpeed * SettleSpeed;
+        restEnergy = 0.5f * weight * RestSpeed * RestSpeed;
         this.joints = new (BallSocket, ConeLimit, TwistAngle)[joints.Count];
         for (int j = 0; j < joints.Count; j++)
         {
@@ -102,10 +140,10 @@ public sealed class ArticulatedBody : IDisposable
 
     public int PartCount => parts.Length;
 
-    /// <summary>Seconds since the body came to rest; 0 while any part still moves.</summary>
+    /// <summary>Seconds since the body came to rest; 0 while it still moves.</summary>
     public float SecondsAtRest => still;
 
-    /// <summary>True once every part has kept below the rest speeds for <see cref="RestSeconds"/>.</summary>
+    /// <summary>True once the body's energy of motion has kept below that of <see cref="RestSpeed"/> for <see cref="RestSeconds"/>.</summary>
     public bool AtRest => still >= RestSeconds;
 
     /// <summary>
@@ -185,16 +223,60 @@ public sealed class ArticulatedBody : IDisposable
     public void Step()
     {
         world.Step(PhysicsWorld.StepSeconds, false);
-        bool moving = false;
-        foreach (var part in parts)
+        GiveAtJoints();
+        float energy = MotionEnergy();
+        if (energy < settleEnergy)
         {
-            moving |= PhysicsWorld.ToV(part.Velocity).Length() > RestSpeed || PhysicsWorld.ToV(part.AngularVelocity).Length() > RestSpin;
+            for (int i = 0; i < parts.Length; i++)
+            {
+                var part = parts[i];
+                var along = JVector.Transform(JVector.UnitY, part.Orientation);
+                if (part.Position.Y - (MathF.Abs(along.Y) * halfCores[i]) - radii[i] <= groundTop + OnGround)
+                {
+                    part.Velocity *= 1f - SettleDamping;
+                    part.AngularVelocity *= 1f - SettleDamping;
+                }
+            }
         }
 
-        still = moving ? 0f : still + PhysicsWorld.StepSeconds;
+        still = energy > restEnergy ? 0f : still + PhysicsWorld.StepSeconds;
     }
 
     public void Dispose() => world.Dispose();
+
+    /// <summary>
+    /// Takes <see cref="JointGive"/> of each joint's turn out as equal and opposite twists on its two parts, so the
+    /// two parts' turn together (and with it the body's tumble) is kept.
+    /// </summary>
+    private void GiveAtJoints()
+    {
+        foreach (var (socket, _, _) in joints)
+        {
+            var a = socket.Body1;
+            var b = socket.Body2;
+            var easeA = a.Data.InverseInertiaWorld;
+            var easeB = b.Data.InverseInertiaWorld;
+            JSymmetricMatrix.Add(in easeA, in easeB, out var both);
+            JSymmetricMatrix.Inverse(in both, out var heft);
+            var twist = JVector.Transform(b.AngularVelocity - a.AngularVelocity, heft) * JointGive;
+            a.AngularVelocity += JVector.Transform(twist, easeA);
+            b.AngularVelocity -= JVector.Transform(twist, easeB);
+        }
+    }
+
+    /// <summary>Joules of motion of all the parts, moving and turning.</summary>
+    private float MotionEnergy()
+    {
+        float energy = 0f;
+        foreach (var part in parts)
+        {
+            var spin = part.AngularVelocity;
+            JSymmetricMatrix.Inverse(in part.Data.InverseInertiaWorld, out var heft);
+            energy += 0.5f * ((part.Mass * part.Velocity.LengthSquared()) + JVector.Dot(spin, JVector.Transform(spin, heft)));
+        }
+
+        return energy;
+    }
 
     private static void Check(IReadOnlyList<ArticulatedPart> parts, IReadOnlyList<ArticulatedJoint> joints, int count)
     {

@@ -51,6 +51,14 @@ public sealed record BookEntry
     [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
     public long? Score { get; init; }
 
+    /// <summary>
+    /// Degrees of twist each trick segment's shown name counted, which its body turned, or null where it turned what
+    /// its records turn; the whole list is null in a line written before the book kept them.
+    /// </summary>
+    [JsonPropertyName("twists")]
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+    public List<float?>? Twists { get; init; }
+
     /// <summary>The trick segments: every segment but the one-record finish.</summary>
     [JsonIgnore]
     public int SegmentCount => Segments.Count(s => s.Count > 1);
@@ -90,6 +98,7 @@ public sealed record BookEntry
             Segments = combo.Segments.Select(s => s.Where(r => r is not null).Select(r => r!.AssetName).ToList()).ToList(),
             JumpPowers = new List<float>(combo.JumpPowers),
             FlipSpeeds = new List<float>(combo.FlipSpeeds),
+            Twists = combo.NamedTwists.Count > 0 ? new List<float?>(combo.NamedTwists) : null,
             Landed = !crashed,
             Left = combo.LeftUnfinished,
             Content = content,

@@ -14,11 +14,17 @@ public sealed class PlayableCombo
     /// <summary>The combo name's lines, one per trick segment, as the live game showed them.</summary>
     public IReadOnlyList<string> Lines { get; init; } = [];
 
+    /// <summary>The twist each trick segment's name counted, which its body turned; null where it turned what its records turn.</summary>
+    public IReadOnlyList<float?> Twists { get; init; } = [];
+
     /// <summary>A copy to be watched: the replay closes its segments in place, and the kept combo stays as it was.</summary>
-    public PlayedCombo ToPlayed() => new(Segments, JumpPowers, FlipSpeeds, Lines);
+    public PlayedCombo ToPlayed() => new(Segments, JumpPowers, FlipSpeeds, Lines, Twists);
 
     /// <summary>The combo name's label text, as the live game showed it.</summary>
     public string NameText => string.Concat(Lines.Select(line => "\n" + line));
+
+    /// <summary>Degrees of twist a kept segment's name can count at the most: ten twists.</summary>
+    public const float MaxTwist = 3600f;
 
     /// <summary>The latest time a combo can have been kept at and shown in any time zone: the end of the year 9999, less two days.</summary>
     public const long MaxTime = 253_402_128_000_000L;
@@ -105,6 +111,10 @@ public sealed class PlayableCombo
             JumpPowers = new List<float>(entry.JumpPowers),
             FlipSpeeds = new List<float>(entry.FlipSpeeds),
             Lines = new List<string>(entry.Names),
+            // a twist no name can count (damaged, or more than the segments) is dropped: that body turns what its records turn
+            Twists = entry.Twists is { } twists && twists.Count <= segments.Count
+                ? twists.Select(t => t is { } d && float.IsFinite(d) && MathF.Abs(d) <= MaxTwist ? t : null).ToList()
+                : [],
         };
     }
 

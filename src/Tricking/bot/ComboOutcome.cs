@@ -55,10 +55,11 @@ public sealed class ComboOutcome
     public double SimulatedSeconds { get; init; }
 
     /// <summary>
-    /// Managed bytes the combo's frames allocated on its thread, and what starting its game did: measures of the
-    /// run, not results (code run for the first time on a thread allocates what later combos find ready).
+    /// Managed bytes the combo's frames after the first allocated on its thread, and what starting its game and its
+    /// first frame (the components' start calls) did: measures of the run, not results (code run for the first
+    /// time on a thread allocates what later combos find ready). Counted only when the run is given a counter.
     /// </summary>
-    public long FrameBytes { get; init; }
+    public FrameGarbage Garbage { get; init; }
 
     public long SetUpBytes { get; init; }
 

@@ -51,6 +51,9 @@ public sealed record MotionFigures
     /// <summary>Seconds in the air after the body came within 30° of how it lands and stopped twisting.</summary>
     public float HangSeconds { get; init; }
 
+    /// <summary>Seconds in the air after the body's long axis came within 30° of how it lands, still twisting or not.</summary>
+    public float UprightSeconds { get; init; }
+
     /// <summary>The lowest hand's height above the mat while the head was below the hips; null when never inverted.</summary>
     public float? HandMatMetres { get; init; }
 
@@ -89,7 +92,7 @@ public sealed record MotionFigures
 
             line.Append(c, $" air_s={AirSeconds:0.00} flip_deg={FlipDegrees:0} flip_axis_tilt_deg={FlipAxisTiltDegrees:0} ");
             line.Append(c, $"head_low_deg={HeadLowDegrees:0} twist_deg={TwistDegrees:0} twist_in_flip={TwistInFlip:0.00} apex_m={ApexMetres:0.00} ");
-            line.Append(c, $"land_foot={LandFoot} float_s={FloatSeconds:0.00} hang_s={HangSeconds:0.00} hand_mat_m={(HandMatMetres is { } hand ? hand.ToString("0.00", c) : "-")} ");
+            line.Append(c, $"land_foot={LandFoot} float_s={FloatSeconds:0.00} hang_s={HangSeconds:0.00} upright_s={UprightSeconds:0.00} hand_mat_m={(HandMatMetres is { } hand ? hand.ToString("0.00", c) : "-")} ");
             line.Append(c, $"name_flip_deg={NameFlipDegrees:0} name_twist_deg={NameTwistDegrees:0}");
             if (Crashed)
             {

@@ -32,6 +32,9 @@ public static class MotionMeasure
 
     public const float RestDegrees = 3f;
 
+    /// <summary>Metres a second that no joint of a body at rest passes: a foot still rocking is no rest.</summary>
+    public const float RestJointSpeed = 0.05f;
+
     private const float Degrees = 180f / MathF.PI;
 
     public static MotionFigures Measure(IReadOnlyList<MotionFrame> frames, IReadOnlyList<string> records, string name = "")
@@ -113,6 +116,7 @@ public static class MotionMeasure
         {
             FloatSeconds = Float(frames, air, axis, off),
             HangSeconds = Hang(frames, off, down),
+            UprightSeconds = Upright(frames, off, down),
             HandMatMetres = HandOnMat(frames, off, down),
             BailSeconds = bail,
             Rest = rest,
@@ -169,6 +173,29 @@ public static class MotionMeasure
         return frames[down].Time - frames[first].Time;
     }
 
+    /// <summary>
+    /// Seconds before the touch-down during which the body's long axis already stood within <see cref="UnderWayDegrees"/>
+    /// of how it touched down, twisting or not: what the eye reads as the flip being done. A body that comes upright
+    /// early and pirouettes down to the mat shows here, though it never hangs still.
+    /// </summary>
+    private static float Upright(IReadOnlyList<MotionFrame> frames, int off, int down)
+    {
+        var landing = Vector3.Transform(WorldAxes.Up, PoseMath.Safe(frames[down].HipsRotation));
+        int first = down;
+        for (int k = down - 1; k >= off; k--)
+        {
+            var up = Vector3.Transform(WorldAxes.Up, PoseMath.Safe(frames[k].HipsRotation));
+            if (MathF.Acos(Math.Clamp(Vector3.Dot(up, landing), -1f, 1f)) * Degrees > UnderWayDegrees)
+            {
+                break;
+            }
+
+            first = k;
+        }
+
+        return frames[down].Time - frames[first].Time;
+    }
+
     /// <summary>The lowest hand above the mat in the air while the head is below the hips; null when it never is.</summary>
     private static float? HandOnMat(IReadOnlyList<MotionFrame> frames, int off, int down)
     {
@@ -185,7 +212,8 @@ public static class MotionMeasure
     }
 
     /// <summary>
-    /// A bail: seconds from the touch-down until the hips keep still for <see cref="RestSeconds"/>, and whether the
+    /// A bail: seconds from the touch-down until the hips keep still for <see cref="RestSeconds"/>, no joint moving
+    /// faster than <see cref="RestJointSpeed"/> meanwhile, and whether the
     /// body then lies on its back (chest up), its front or its side; nulls when it never comes to rest.
     /// </summary>
     private static (float? Seconds, string? Lying) Bail(IReadOnlyList<MotionFrame> frames, int down)
@@ -198,7 +226,7 @@ public static class MotionMeasure
             {
                 var later = PoseMath.Safe(frames[j].HipsRotation);
                 float turned = 2f * MathF.Acos(Math.Clamp(MathF.Abs(Quaternion.Dot(at, later)), 0f, 1f)) * Degrees;
-                if (Vector3.Distance(frames[j].Hips, frames[k].Hips) > RestMetres || turned > RestDegrees)
+                if (Vector3.Distance(frames[j].Hips, frames[k].Hips) > RestMetres || turned > RestDegrees || frames[j].FastestJoint > RestJointSpeed)
                 {
                     break;
                 }

@@ -27,6 +27,9 @@ public sealed class MotionProbe
     private readonly SceneObject head;
     private readonly SceneObject[] feet;
     private readonly SceneObject[] hands;
+    private readonly SceneObject[] joints;
+    private readonly System.Numerics.Vector3[] lastJoints;
+    private bool jointsSeen;
     private readonly List<float> speeds = new();
     private readonly List<float> powers = new();
 
@@ -61,6 +64,8 @@ public sealed class MotionProbe
             game.Require(CharacterBuilder.BonePath("Foot_R")), game.Require(CharacterBuilder.BonePath("Toes_R")),
         ];
         hands = [game.Require(CharacterBuilder.BonePath("Hand_L")), game.Require(CharacterBuilder.BonePath("Hand_R"))];
+        joints = CharacterRig.Bones.Select(b => game.Require(CharacterBuilder.BonePath(b.Name))).ToArray();
+        lastJoints = new System.Numerics.Vector3[joints.Length];
     }
 
     public TrickContent Content { get; }
@@ -134,6 +139,7 @@ public sealed class MotionProbe
         combo.Playback.FollowName(parts);
         var routine = combo.StartRoutine(combo.PlayAnimation(segment));
         var recorded = new List<MotionFrame>();
+        jointsSeen = false;
         double start = host.Game.Clock.GameTime;
         bool left = false, down = false;
         float downAt = float.PositiveInfinity;
@@ -202,6 +208,19 @@ public sealed class MotionProbe
 
     private MotionFrame Sample(float time)
     {
+        float fastest = 0f;
+        for (int i = 0; i < joints.Length; i++)
+        {
+            var at = joints[i].Transform.Position;
+            if (jointsSeen)
+            {
+                fastest = MathF.Max(fastest, System.Numerics.Vector3.Distance(at, lastJoints[i]) / host.FrameSeconds);
+            }
+
+            lastJoints[i] = at;
+        }
+
+        jointsSeen = true;
         float Low(int i) => MathF.Min(feet[i].Transform.Position.Y, feet[i + 1].Transform.Position.Y);
         return new MotionFrame(
             time,
@@ -214,6 +233,7 @@ public sealed class MotionProbe
             combo.Grounded,
             combo.Played.Crashed,
             MathF.Min(hands[0].Transform.Position.Y, hands[1].Transform.Position.Y) - HandRadius,
-            System.Numerics.Vector3.Distance(feet[0].Transform.Position, feet[2].Transform.Position));
+            System.Numerics.Vector3.Distance(feet[0].Transform.Position, feet[2].Transform.Position),
+            fastest);
     }
 }

@@ -61,9 +61,13 @@ public static class SimulatedCombo
 
         int nan = 0;
         var framing = new FramingCount();
-        long framesStart = options.AllocatedBytes?.Invoke() ?? 0;
+        var allocated = options.AllocatedBytes;
+        var segmentEvents = allocated is null ? null : new SegmentEventWatch(game);
+        var garbage = default(FrameGarbage);
+        long setUpEnd = 0;
         while (comboController.CombosEnded < 1 && host.FramesRun < options.MaxFramesPerCombo)
         {
+            long frameStart = allocated?.Invoke() ?? 0;
             host.Step();
             framing = framing.With(FramingMeter.Judge(game), FramingMeter.UnderHud(game), FramingMeter.PlaceIn(game));
             var at = player.Transform.Position;
@@ -71,9 +75,24 @@ public static class SimulatedCombo
             {
                 nan++;
             }
-        }
 
-        long framesEnd = options.AllocatedBytes?.Invoke() ?? 0;
+            if (allocated is null)
+            {
+                continue;
+            }
+
+            long frameEnd = allocated();
+            bool segmentEvent = segmentEvents!.Happened();
+            if (host.FramesRun == 1)
+            {
+                // the first frame makes the start calls of the game's components: setting up, counted with it
+                setUpEnd = frameEnd;
+            }
+            else
+            {
+                garbage = garbage.With(frameEnd - frameStart, segmentEvent);
+            }
+        }
         var outcome = new ComboOutcome
         {
             Number = number,
@@ -93,8 +112,8 @@ public static class SimulatedCombo
             Score = score,
             Frames = host.FramesRun,
             SimulatedSeconds = game.Clock.GameTime,
-            FrameBytes = framesEnd - framesStart,
-            SetUpBytes = framesStart - setUpStart,
+            Garbage = garbage,
+            SetUpBytes = setUpEnd - setUpStart,
         };
         TakeDown(host);
         return outcome;

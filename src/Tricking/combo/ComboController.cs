@@ -23,12 +23,18 @@ public sealed class ComboController : Component, IContactListener
     private ComboRun? run;
     private FootContacts? feet;
     private KeptComboWatch? keptWatch;
+    private SegmentRules? rules;
 
     /// <summary>What happens in the combos, raised as it happens.</summary>
     public ComboEvents Events { get; } = new();
 
     /// <summary>The segment rules, over the trick database and the player's loadout; configured.</summary>
-    public SegmentRules Rules { get; init; } = new();
+    public SegmentRules Rules
+    {
+        // made only when none is configured: every simulated combo builds a controller, and empty rules cost 190 KB
+        get => rules ??= new SegmentRules();
+        init => rules = value;
+    }
 
     /// <summary>How name parts read on screen; configured.</summary>
     public ShownNames ShownNames { get; init; } = new();

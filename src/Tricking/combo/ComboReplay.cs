@@ -77,7 +77,8 @@ public sealed class ComboReplay
             }
 
             playback.SetJump(jumpPower, speed);
-            playback.FollowName(queueTrick.Count > 1 ? combo.NameWordsOf(Sequence) : null);
+            // the body turns what it turned live, by the name it showed then
+            playback.NamedTwist = queueTrick.Count > 1 ? combo.NamedTwistOf(Sequence) : null;
             events.StartReplaySegment(Sequence);
             Segment = owner.StartRoutine(playback.Play(queueTrick));
             wait.Seconds = MomentumModel.GetWaitTime(queueTrick);

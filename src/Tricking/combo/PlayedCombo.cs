@@ -13,6 +13,7 @@ public sealed class PlayedCombo
     private readonly List<string> names = new();
     private readonly List<NameList> nameParts = new();
     private readonly List<string> lines;
+    private readonly List<float?> namedTwists;
     private string nameText;
 
     public PlayedCombo()
@@ -21,11 +22,12 @@ public sealed class PlayedCombo
         jumpPowers = new List<float>();
         flipSpeeds = new List<float>();
         lines = new List<string>();
+        namedTwists = new List<float?>();
         nameText = "";
     }
 
-    /// <summary>A kept combo, to be watched: its segments, its recorded jumps and the lines its name showed; all copied.</summary>
-    public PlayedCombo(IEnumerable<TrickList> segments, IEnumerable<float> jumpPowers, IEnumerable<float> flipSpeeds, IEnumerable<string> lines)
+    /// <summary>A kept combo, to be watched: its segments, its recorded jumps, the lines its name showed and the twists they counted; all copied.</summary>
+    public PlayedCombo(IEnumerable<TrickList> segments, IEnumerable<float> jumpPowers, IEnumerable<float> flipSpeeds, IEnumerable<string> lines, IEnumerable<float?>? namedTwists = null)
     {
         ArgumentNullException.ThrowIfNull(segments);
         ArgumentNullException.ThrowIfNull(jumpPowers);
@@ -35,6 +37,7 @@ public sealed class PlayedCombo
         this.jumpPowers = new List<float>(jumpPowers);
         this.flipSpeeds = new List<float>(flipSpeeds);
         this.lines = new List<string>(lines);
+        this.namedTwists = namedTwists is null ? new List<float?>() : new List<float?>(namedTwists);
         nameText = string.Concat(this.lines.Select(line => "\n" + line));
     }
 
@@ -53,8 +56,14 @@ public sealed class PlayedCombo
     /// <summary>Each trick segment's name parts, after the naming rules joined them.</summary>
     public IReadOnlyList<NameList> NameParts => nameParts;
 
-    /// <summary>The name parts of trick segment <paramref name="sequence"/>, or null where the combo kept none (one from the book).</summary>
-    public IReadOnlyList<string>? NameWordsOf(int sequence) => (uint)sequence < (uint)nameParts.Count ? nameParts[sequence] : null;
+    /// <summary>
+    /// The twist each trick segment's shown name counted, which its body turned (see <see cref="SegmentPlayback.NamedTwist"/>);
+    /// null where it turned what its records turn.
+    /// </summary>
+    public IReadOnlyList<float?> NamedTwists => namedTwists;
+
+    /// <summary>The twist trick segment <paramref name="sequence"/> turned by its name, or null (none kept, or none followed).</summary>
+    public float? NamedTwistOf(int sequence) => (uint)sequence < (uint)namedTwists.Count ? namedTwists[sequence] : null;
 
     /// <summary>Each trick segment's name in the player's words, one line per segment, as the combo name shows it.</summary>
     public IReadOnlyList<string> Lines => lines;
@@ -83,6 +92,8 @@ public sealed class PlayedCombo
     }
 
     internal void AddSegment(TrickList segment) => segments.Add(segment);
+
+    internal void AddNamedTwist(float? twist) => namedTwists.Add(twist);
 
     internal void AddJump(SegmentJump jump)
     {

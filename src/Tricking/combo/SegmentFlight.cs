@@ -319,6 +319,30 @@ public sealed class SegmentFlight
             }
         }
 
-        return from < 0 || to <= from ? null : (from / (float)Steps, Math.Min(to, Steps) / (float)Steps);
+        // the turn is round at the key that first holds its end: the curve's ease out of the key before may wobble
+        // past it for a while (a lean let go of), and a flip timed to end after that wobble comes round early
+        float end = Math.Min(to, Steps) / (float)Steps;
+        if (RoundAt(clip) is { } round && round / clip.Length > from / (float)Steps)
+        {
+            end = MathF.Min(end, round / clip.Length);
+        }
+
+        return from < 0 || to <= from ? null : (from / (float)Steps, end);
+    }
+
+    /// <summary>Seconds into the clip of the first key from which every key holds the turn the clip ends on; null when only the last does.</summary>
+    private static float? RoundAt(AnimationClip clip)
+    {
+        var keys = clip.BodyAngles!.Keys;
+        float LeanAt(float t) => clip.BodyLean?.Sample(t).X ?? 0f;
+        var endTurn = keys[^1].Value;
+        float endLean = LeanAt(keys[^1].Time);
+        int first = keys.Count - 1;
+        while (first > 0 && Vector3.DistanceSquared(keys[first - 1].Value, endTurn) < 1e-6f && MathF.Abs(LeanAt(keys[first - 1].Time) - endLean) < 1e-3f)
+        {
+            first--;
+        }
+
+        return first < keys.Count - 1 ? keys[first].Time : null;
     }
 }

@@ -37,6 +37,7 @@ internal sealed class SegmentRuling
         string line = controller.ShownNames.Show(nameParts, controller.NameSetting?.Style ?? NameStyle.Mainstream, ShownNames.LandsOnBothFeet(segment));
         played.AddNamed(namer.GetNameMove(nameParts), nameParts, line);
         controller.Playback.FollowName(nameParts);
+        played.AddNamedTwist(controller.Playback.NamedTwist);
         var before = Previous;
         Previous = segment[^1];
         segment = rules.Visualize(segment, before);

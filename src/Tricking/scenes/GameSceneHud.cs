@@ -98,7 +98,7 @@ public static class GameSceneHud
         total.Horizontal = HorizontalAlignment.Left;
         var multiplier = Controls.AddLabel(canvas, ObjectPaths.ScoreMultiplierName, Controls.Rect(440f, 128f, 160f, 40f), "", 30f);
         multiplier.Horizontal = HorizontalAlignment.Right;
-        multiplier.Colour = ScoreDisplay.RisingColour;
+        multiplier.Colour = ScoreDisplay.GoldColour;
         var score = canvas.AddComponent(new ScoreDisplay { Points = points, Rising = rising, Total = total, Multiplier = multiplier, Final = final });
 
         // the volume shows left of its buttons, clear of the choice buttons below them

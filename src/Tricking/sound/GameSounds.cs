@@ -42,12 +42,14 @@ public sealed class GameSounds : Component
     {
         audio = Services.Audio;
         volume = SceneObject?.Game?.AppWide.TryGet<SoundVolume>();
-        sounds[(int)Sound.Whoosh] = audio.Load("whoosh", SoundSynth.Whoosh(), SoundSynth.SampleRate);
-        sounds[(int)Sound.Thud] = audio.Load("thud", SoundSynth.Thud(), SoundSynth.SampleRate);
-        sounds[(int)Sound.Crash] = audio.Load("crash", SoundSynth.Crash(), SoundSynth.SampleRate);
-        sounds[(int)Sound.Click] = audio.Load("click", SoundSynth.Click(), SoundSynth.SampleRate);
-        sounds[(int)Sound.Tick] = audio.Load("tick", SoundSynth.Tick(), SoundSynth.SampleRate);
-        sounds[(int)Sound.ReplayCue] = audio.Load("replay", SoundSynth.ReplayCue(), SoundSynth.SampleRate);
+        // nobody hears a silent output: a headless game (every simulated combo starts one) makes no samples for it
+        bool heard = audio.IsAudible;
+        sounds[(int)Sound.Whoosh] = audio.Load("whoosh", heard ? SoundSynth.Whoosh() : [], SoundSynth.SampleRate);
+        sounds[(int)Sound.Thud] = audio.Load("thud", heard ? SoundSynth.Thud() : [], SoundSynth.SampleRate);
+        sounds[(int)Sound.Crash] = audio.Load("crash", heard ? SoundSynth.Crash() : [], SoundSynth.SampleRate);
+        sounds[(int)Sound.Click] = audio.Load("click", heard ? SoundSynth.Click() : [], SoundSynth.SampleRate);
+        sounds[(int)Sound.Tick] = audio.Load("tick", heard ? SoundSynth.Tick() : [], SoundSynth.SampleRate);
+        sounds[(int)Sound.ReplayCue] = audio.Load("replay", heard ? SoundSynth.ReplayCue() : [], SoundSynth.SampleRate);
         if (SceneObject?.Game is { } game)
         {
             game.Pressed += OnPressed;

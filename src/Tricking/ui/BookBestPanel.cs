@@ -4,7 +4,10 @@ using Tricking.Platform;
 
 namespace Tricking;
 
-/// <summary>The best-of lines beside the book's list: per base word, how often it landed and its longest combo.</summary>
+/// <summary>
+/// The best-of lines beside the book's list: the best score, then per base word how often it landed and its longest
+/// combo.
+/// </summary>
 public sealed class BookBestPanel
 {
     /// <summary>How many base words the best-of panel lists.</summary>
@@ -15,14 +18,19 @@ public sealed class BookBestPanel
 
     private readonly Label? text;
     private readonly TrickContent content;
+    private readonly Func<BookEntry, long?>? score;
 
     /// <param name="text">Where the lines are written; absent, nothing is shown.</param>
     /// <param name="content">The content whose openers and landings give the words.</param>
-    public BookBestPanel(Label? text, TrickContent content)
+    /// <param name="score">A kept combo's score; none leaves the best score out.</param>
+    public BookBestPanel(Label? text, TrickContent content, Func<BookEntry, long?>? score = null)
     {
         this.text = text;
         this.content = content;
+        this.score = score;
     }
+
+    public const string BestScoreWords = "Best score: ";
 
     /// <summary>Writes the best of <paramref name="book"/> anew.</summary>
     public void Show(ComboBook book)
@@ -40,6 +48,20 @@ public sealed class BookBestPanel
         }
 
         var lines = new StringBuilder("Best of the book");
+        long top = 0;
+        if (score is not null)
+        {
+            foreach (var entry in book.Entries)
+            {
+                top = Math.Max(top, score(entry) ?? 0);
+            }
+        }
+
+        if (top > 0)
+        {
+            lines.Append('\n').Append(BestScoreWords).Append(ScoreDisplay.Number(top));
+        }
+
         foreach (var line in best.Take(BestLines))
         {
             int segments = line.Longest.SegmentCount;

@@ -244,7 +244,7 @@ public sealed class BookList
             }, "", 32f);
             points.Horizontal = HorizontalAlignment.Right;
             points.Vertical = VerticalAlignment.Top;
-            points.Colour = ScoreDisplay.RisingColour;
+            points.Colour = ScoreDisplay.GoldColour;
         }
         var button = item.GetComponent<Button>() ?? item.AddComponent(new Button());
         var mark = Controls.AddPanel(item, UiNames.FocusMark, new UiRect

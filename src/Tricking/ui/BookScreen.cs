@@ -75,7 +75,7 @@ public sealed class BookScreen : Component
 
     private BookList List => list ??= new BookList(Book, ListContent, ItemTemplate, Select, Score);
 
-    private BookBestPanel BestPanel => bestPanel ??= new BookBestPanel(BestText, Content);
+    private BookBestPanel BestPanel => bestPanel ??= new BookBestPanel(BestText, Content, Score is null ? null : List.ScoreOf);
 
     protected override void OnStart()
     {

@@ -25,12 +25,20 @@ public sealed class ScoreDisplay : Component
 
     public const string TotalWord = "Score ";
     public const string CrashedFinalText = "Crashed: no points";
+    public const string NewBestWords = "New best! ";
 
     /// <summary>The total before a landing and after a crash, made once.</summary>
     public static readonly string NoPointsText = TotalText(0);
 
     public static readonly Colour PointsColour = Colour.White;
-    public static readonly Colour RisingColour = new(255, 200, 60);
+    /// <summary>The gold of the score on a dark ground: the multiplier, the final score, the book's column.</summary>
+    public static readonly Colour GoldColour = new(255, 200, 60);
+
+    /// <summary>A crash's nothing: a light red that reads on the dark plate under the gauge.</summary>
+    public static readonly Colour CrashColour = new(255, 120, 105);
+
+    /// <summary>A landing's points as they rise: near white, so they read on the hall's light walls too.</summary>
+    public static readonly Colour RisingColour = new(255, 238, 170);
 
     // the count-up is made of this many texts, made at the landing: counting makes no garbage frame by frame
     private const int RiseSteps = 12;
@@ -135,15 +143,15 @@ public sealed class ScoreDisplay : Component
 
         lastTotal = 0;
         Total.Text = NoPointsText;
-        Total.Colour = PlayFeedback.WarningColour;
+        Total.Colour = CrashColour;
         Multiplier.Text = "";
     }
 
-    /// <summary>The combo's final score, shown with its replay.</summary>
-    public void ShowFinal(long total, bool crashed)
+    /// <summary>The combo's final score, shown with its replay; a score past the best kept so far says so.</summary>
+    public void ShowFinal(long total, bool crashed, bool newBest = false)
     {
-        Final.Text = crashed ? CrashedFinalText : TotalText(total);
-        Final.Colour = crashed ? PlayFeedback.WarningColour : RisingColour;
+        Final.Text = crashed ? CrashedFinalText : newBest ? NewBestWords + TotalText(total) : TotalText(total);
+        Final.Colour = crashed ? CrashColour : GoldColour;
         Final.SceneObject?.Show();
     }
 
@@ -199,8 +207,7 @@ public sealed class ScoreDisplay : Component
                 var rect = RectOf(Points);
                 rect.OffsetMin = pointsMin + drop;
                 rect.OffsetMax = pointsMax + drop;
-                var warning = PlayFeedback.WarningColour;
-                Points.Colour = warning with { A = (byte)(255f * (1f - gone)) };
+                Points.Colour = CrashColour with { A = (byte)(255f * (1f - gone)) };
             }
         }
     }

@@ -1,9 +1,12 @@
+using Tricking.Tests.Scenes;
+
 namespace Tricking.Tests.GamePlay;
 
 /// <summary>
-/// The simulation's frames make no garbage once warm: counted in bytes on the test's own thread, never timed. The
-/// collector is what holds a run on many cores back, so a new allocation in a frame shows here first.
+/// The simulation's own work in a frame makes no garbage: counted in bytes on the test's thread, never timed, and
+/// alone, since a collection set off by other tests moves this thread's count though nothing was allocated.
 /// </summary>
+[Collection(FrameAllocationTests.Alone)]
 public class GarbageTests
 {
     [Fact]

@@ -113,6 +113,8 @@ public class MotionMeasureTests
 
         Assert.InRange(m.FloatSeconds, floating - 0.02f, floating + 0.02f);
         Assert.InRange(m.HangSeconds, hang - 0.02f, hang + 0.02f);
+        // without a twist, upright is hanging
+        Assert.InRange(m.UprightSeconds, hang - 0.02f, hang + 0.02f);
     }
 
     [Fact]
@@ -122,6 +124,9 @@ public class MotionMeasureTests
         var m = MotionMeasure.Measure(Frames(s => About(Vector3.UnitX, -360f * MathF.Min(1f, 2f * s)) * About(WorldAxes.Up, 360f * s)), ["StartHyper", "BaseGainer"]);
 
         Assert.True(m.HangSeconds < 0.1f, $"hang {m.HangSeconds:0.00} s while it still twisted");
+        // but it stands upright, pirouetting, for the second half of the air and a little more: the eye sees that
+        Assert.InRange(m.UprightSeconds, 0.52f, 0.56f);
+        Assert.Contains(" upright_s=0.54 ", m.Line, StringComparison.Ordinal);
     }
 
     [Fact]

@@ -91,6 +91,40 @@ public class ShortLandingTests
         Assert.True(hipsAtEnd > 0.85f, $"the hips stay {hipsAtEnd:0.00} m up after the landing");
     }
 
+    /// <summary>
+    /// A flight with no room to open (a triple or quad cork, shown as the rules play it) comes down well short of round
+    /// and turns the rest of its flip as it lands: it keeps turning at about its own pace in the air, never snapping
+    /// upright in a few frames as the landing cuts the flip.
+    /// </summary>
+    [Theory]
+    [InlineData(TripleCork)]
+    [InlineData(QuadCork)]
+    public void A_short_landing_turns_on_into_its_stance_at_the_pace_it_flew(string chosen)
+    {
+        MotionFigures m;
+        IReadOnlyList<MotionFrame> frames;
+        var probe = Probe.Value;
+        lock (probe)
+        {
+            var records = probe.Find(chosen.Split(',')).Records;
+            m = probe.Perform(records, MotionProbe.QuickChoiceSeconds * (records.Count - 1), out frames);
+        }
+
+        // how fast the long axis swings over: the flip's pace, whatever the twist about it does
+        static float Rate(MotionFrame a, MotionFrame b) =>
+            MathF.Acos(Math.Clamp(Vector3.Dot(Vector3.Transform(WorldAxes.Up, a.HipsRotation), Vector3.Transform(WorldAxes.Up, b.HipsRotation)), -1f, 1f))
+            * (180f / MathF.PI) / (b.Time - a.Time);
+        int off = frames.Select((f, i) => (f, i)).First(x => x.f.VerticalSpeed > MotionMeasure.LaunchSpeed).i;
+        int down = frames.Select((f, i) => (f, i)).First(x => x.i > off && x.f.Landed && x.f.VerticalSpeed <= 0f).i;
+        // the air up to a few frames before the touch-down, where the landing's cut comes
+        float flown = Enumerable.Range(off, down - 4 - off).Max(k => Rate(frames[k], frames[k + 1]));
+        float landing = Enumerable.Range(down - 4, frames.Count - 1 - (down - 4)).Max(k => Rate(frames[k], frames[k + 1]));
+
+        Assert.False(m.Crashed, m.Line);
+        Assert.True(m.Stumbled, m.Line);
+        Assert.True(landing <= 1.1f * flown, $"swings over {landing:0} degrees a second into its landing after {flown:0} in the air: {m.Line}");
+    }
+
     /// <summary>(the body's turn, the degrees it leans off upright): a turn about the long axis leans none.</summary>
     public static TheoryData<Quaternion, float> Leans => new()
     {

@@ -128,7 +128,8 @@ public class StandardMotionTests(ITestOutputHelper output)
 
     /// <summary>
     /// A crash of each flip family bails: it comes down in its twist, falls under physics from the turn it had and
-    /// comes to rest on the mat within three seconds (the old fall sat down, unturned).
+    /// comes to rest on the mat within three seconds (the old fall sat down, unturned), every limb still: the falling
+    /// body itself says it lies at rest, its feet no longer rocking.
     /// </summary>
     [Fact]
     public void A_crash_of_each_flip_family_bails_and_comes_to_rest()
@@ -143,6 +144,7 @@ public class StandardMotionTests(ITestOutputHelper output)
                 Assert.True(m.Crashed, $"did not crash: {m.Line}");
                 Assert.True(m.BailSeconds is > 0f and <= 3f, $"no rest within three seconds: {m.Line}");
                 Assert.Contains(m.Rest, new[] { "back", "side", "front" });
+                Assert.True(probe.Combo.SceneObject!.GetComponent<CharacterBail>()!.AtRest, $"the falling body still moves four seconds on: {m.Line}");
             }
         }
     }
@@ -188,7 +190,8 @@ public class StandardMotionTests(ITestOutputHelper output)
     /// <summary>
     /// The rotation fills the air: every standard segment on a flip base that lands is still turning until the body
     /// opens in its last moments, and is under way soon after the feet leave (a double once rose upright for half a
-    /// second first, and every flip hung upright for a third of one before the feet came down).
+    /// second first, and every flip hung upright for a third of one before the feet came down). Upright counts while it
+    /// still twists too: the touchdown raiz and the raiz once came round 0.4 s early and pirouetted down to the mat.
     /// </summary>
     [Fact]
     public void A_landed_flip_turns_until_the_body_opens_for_the_touch_down()
@@ -206,7 +209,7 @@ public class StandardMotionTests(ITestOutputHelper output)
                 }
 
                 output.WriteLine(m.Line);
-                if (m.HangSeconds > 0.12f || m.FloatSeconds > 0.15f)
+                if (m.HangSeconds > 0.12f || m.FloatSeconds > 0.15f || m.UprightSeconds > 0.3f)
                 {
                     lines.Add(m.Line);
                 }

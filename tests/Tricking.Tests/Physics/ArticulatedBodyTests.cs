@@ -37,6 +37,63 @@ public class ArticulatedBodyTests
         }
     }
 
+    /// <summary>
+    /// A body lying on the ground, a heavy part and a light end joined in line, the end set swinging across the
+    /// ground or rolling about itself against its joint's limits: it must come to rest within a second and lie
+    /// still from then on, as a body lets itself go onto the mat.
+    /// </summary>
+    [Theory]
+    [InlineData("swinging across", 0f, 6f, 0f)]
+    [InlineData("rolling about itself", 12f, 0f, 0f)]
+    [InlineData("swinging and rolling", 8f, 4f, 0f)]
+    public void A_lying_body_with_a_rocking_light_end_comes_to_rest(string what, float spinX, float spinY, float spinZ)
+    {
+        using var body = new ArticulatedBody(
+            [
+                new ArticulatedPart(new Vector3(-0.5f, 0.1f, 0f), new Vector3(0f, 0.1f, 0f), 0.1f, 3f, Vector3.Zero, Vector3.Zero),
+                new ArticulatedPart(new Vector3(0f, 0.05f, 0f), new Vector3(0.18f, 0.05f, 0f), 0.05f, 0.2f, Vector3.Zero, new Vector3(spinX, spinY, spinZ)),
+            ],
+            [new ArticulatedJoint(0, 1, new Vector3(0f, 0.05f, 0f), Vector3.UnitX, 35f, 10f)]);
+        int steps = 0;
+        while (!body.AtRest && steps < 600)
+        {
+            body.Step();
+            steps++;
+        }
+
+        Assert.True(body.AtRest, $"{what}: the light end still rocks after six seconds");
+        Assert.True(steps * PhysicsWorld.StepSeconds <= 1f, $"{what}: came to rest only after {steps * PhysicsWorld.StepSeconds:0.00} s");
+        // and it lies still from then on: the rest is the body's, not a figure's
+        var lying = body.PartTurn(1);
+        for (int k = 0; k < 50; k++)
+        {
+            body.Step();
+        }
+
+        float turned = 2f * MathF.Acos(Math.Clamp(MathF.Abs(Quaternion.Dot(lying, body.PartTurn(1))), 0f, 1f)) * 180f / MathF.PI;
+        Assert.True(turned < 1f, $"{what}: the light end turned {turned:0.0} degrees after the body came to rest");
+    }
+
+    /// <summary>A body thrown along the ground tumbles and slides on before it lies: settling is for a body that has stopped, not one in a tumble.</summary>
+    [Fact]
+    public void A_body_thrown_along_the_ground_travels_before_it_lies()
+    {
+        using var body = Stick(0.3f, 40f, new Vector3(0f, 0f, -6f));
+        body.Place(
+            [
+                new ArticulatedPart(new Vector3(0f, 0.3f, 0f), new Vector3(0.4f, 0.3f, 0f), 0.05f, 1f, new Vector3(3f, 0f, 0f), new Vector3(0f, 0f, -6f)),
+                new ArticulatedPart(new Vector3(0.4f, 0.3f, 0f), new Vector3(0.8f, 0.3f, 0f), 0.05f, 1f, new Vector3(3f, 0f, 0f), new Vector3(0f, 0f, -6f)),
+            ],
+            [new ArticulatedJoint(0, 1, new Vector3(0.4f, 0.3f, 0f), Vector3.UnitX, 40f, 10f)]);
+        float start = body.PartPosition(0).X;
+        for (int k = 0; k < 300 && !body.AtRest; k++)
+        {
+            body.Step();
+        }
+
+        Assert.True(body.PartPosition(0).X - start > 0.3f, $"the thrown body stopped after {body.PartPosition(0).X - start:0.00} m");
+    }
+
     [Theory]
     [InlineData(10f)]
     [InlineData(45f)]
