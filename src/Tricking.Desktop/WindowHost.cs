@@ -36,7 +36,7 @@ internal sealed class WindowHost
     private readonly DesktopOptions options;
     private readonly GameWindow window;
     private readonly SceneVisuals visuals = new();
-    private readonly DesktopInput input = new();
+    private readonly DesktopInput input;
     private double? startupMilliseconds;
 
     public WindowHost(Game game, DesktopOptions options, GameWindow window)
@@ -44,6 +44,8 @@ internal sealed class WindowHost
         this.game = game;
         this.options = options;
         this.window = window;
+        // a screenshot is of the frame it asks for: another window taking the focus must not pause the play in it
+        input = new DesktopInput { HoldsFocus = options.ScreenshotPath is not null };
     }
 
     /// <summary>Runs the open window until it closes (or the screenshot or bench is done), closes it and returns the exit code.</summary>
