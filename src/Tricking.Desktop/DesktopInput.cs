@@ -31,11 +31,17 @@ internal sealed class DesktopInput : IInputSource, IPointerState
     /// <summary>Set when F11 asked to switch between a window and the full screen; the host does the switch.</summary>
     public bool FullscreenToggleAsked { get; set; }
 
+    /// <summary>
+    /// True for a run that captures a frame (a screenshot): it draws what the game does whatever window has the focus,
+    /// so another window opening meanwhile does not pause its play.
+    /// </summary>
+    public bool HoldsFocus { get; init; }
+
     public void Poll(Game game)
     {
         ArgumentNullException.ThrowIfNull(game);
         polled = game;
-        game.HasFocus = Raylib.IsWindowFocused();
+        game.HasFocus = HoldsFocus || Raylib.IsWindowFocused();
         PollMouse(game);
         for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
         {

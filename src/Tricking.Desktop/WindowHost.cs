@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime;
 using Raylib_cs;
 using Tricking.Platform;
 
@@ -21,6 +22,12 @@ internal sealed class WindowHost
     private const int BenchWarmUpFrames = 60;
     private const double BenchWarmUpSeconds = 2.0;
 
+    // for some seconds after the start the runtime recompiles the hot code in the background: a frame timed then
+    // runs slower code than the game plays with, and taking up the new code makes garbage in that frame. The bench
+    // waits until nothing has been compiled for this long (on a busy machine that takes longer)
+    private const double BenchJitQuietSeconds = 1.0;
+    private const double BenchWarmUpMaxSeconds = 30.0;
+
     // with the bot playing, the first combo makes the game's one-off allocations (rule tables, the first touch-down
     // in the physics world): the steady state begins once it has been played and replayed
     private const double BenchWarmUpComboSeconds = 120.0;
@@ -29,7 +36,7 @@ internal sealed class WindowHost
     private readonly DesktopOptions options;
     private readonly GameWindow window;
     private readonly SceneVisuals visuals = new();
-    private readonly DesktopInput input = new();
+    private readonly DesktopInput input;
     private double? startupMilliseconds;
 
     public WindowHost(Game game, DesktopOptions options, GameWindow window)
@@ -37,6 +44,8 @@ internal sealed class WindowHost
         this.game = game;
         this.options = options;
         this.window = window;
+        // a screenshot is of the frame it asks for: another window taking the focus must not pause the play in it
+        input = new DesktopInput { HoldsFocus = options.ScreenshotPath is not null };
     }
 
     /// <summary>Runs the open window until it closes (or the screenshot or bench is done), closes it and returns the exit code.</summary>
@@ -124,10 +133,20 @@ internal sealed class WindowHost
         var stats = new FrameStats(frames);
         var segments = new SegmentEventWatch(game);
         long warmUp = Stopwatch.GetTimestamp();
+        long compiled = JitInfo.GetCompiledMethodCount();
+        long lastCompiled = warmUp;
         bool WarmingUp(int k)
         {
-            double seconds = Stopwatch.GetElapsedTime(warmUp).TotalSeconds;
-            return k < BenchWarmUpFrames || seconds < BenchWarmUpSeconds
+            long now = Stopwatch.GetTimestamp();
+            double seconds = Stopwatch.GetElapsedTime(warmUp, now).TotalSeconds;
+            if (JitInfo.GetCompiledMethodCount() is var count && count != compiled)
+            {
+                compiled = count;
+                lastCompiled = now;
+            }
+
+            bool compiling = Stopwatch.GetElapsedTime(lastCompiled, now).TotalSeconds < BenchJitQuietSeconds && seconds < BenchWarmUpMaxSeconds;
+            return k < BenchWarmUpFrames || seconds < BenchWarmUpSeconds || compiling
                 || (options.Autoplay && segments.CombosEnded < 1 && seconds < BenchWarmUpComboSeconds);
         }
 

@@ -15,7 +15,7 @@ public sealed class FlightPace
     public const float OpenSeconds = 0.15f;
 
     /// <summary>
-    /// Seconds before the touch-down at which a plain base that never goes over (a butterfly kick, a scoot) begins its
+    /// Seconds before the touch-down at which a plain base that never goes over (a spin kick, a scoot) begins its
     /// landing: its own turn runs on into the landing, which brings it round and the feet together.
     /// </summary>
     public const float FinishingOpenSeconds = 0.3f;

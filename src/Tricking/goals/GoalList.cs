@@ -23,6 +23,11 @@ public static class GoalList
 
     private static string[] W(string trick) => trick.Split(' ');
 
+    private static int Clamped(long value) => (int)Math.Clamp(value, 0L, int.MaxValue);
+
+    private static Goal ScoreOnce(string key, GoalTier tier, int points) =>
+        Goal.Best(key, tier, $"Score {points.ToString("N0", System.Globalization.CultureInfo.InvariantCulture)} in one combo", points, c => Clamped(c.Score));
+
     private static Goal Land(string key, GoalTier tier, string article, string trick, int times = 1)
     {
         var words = W(trick);
@@ -56,6 +61,7 @@ public static class GoalList
             Goal.Total("dleg", first, "Throw a D-Leg into a trick", 1, c => c.CountWith("D-Leg")),
             Goal.Best("chain-2", first, "Chain 2 segments in one combo", 2, c => c.Segments.Count),
             Goal.Total("combos-10", first, "Land 10 combos", 10, _ => 1),
+            ScoreOnce("score-1000", first, 1_000),
 
             // intermediate: transitions, landings and the first doubles
             Goal.Best("chain-3", mid, "Chain 3 segments in one combo", 3, c => c.Segments.Count),
@@ -71,6 +77,7 @@ public static class GoalList
             Land("corks-10", mid, "", "Cork", 10),
             Goal.Different("tricks-5", mid, "Land 5 different tricks", 5, Tricks),
             Goal.Total("combos-50", mid, "Land 50 combos", 50, _ => 1),
+            ScoreOnce("score-5000", mid, 5_000),
 
             // advanced: doubles, vert twists and long chains
             Land("double-cork", advanced, "a", "Double Cork"),
@@ -84,6 +91,8 @@ public static class GoalList
             Goal.Different("tricks-15", advanced, "Land 15 different tricks", 15, Tricks),
             Goal.Different("day-1", advanced, "Land a combo of the day", 1, DayMarks),
             Goal.Total("combos-100", advanced, "Land 100 combos", 100, _ => 1),
+            ScoreOnce("score-20000", advanced, 20_000),
+            Goal.Total("score-book-100000", advanced, "Score 100,000 over the combos of your book", 100_000, c => Clamped(c.Score)),
 
             // expert: what a tricker trains for years
             Land("triple-cork", expert, "a", "Triple Cork"),
@@ -96,6 +105,7 @@ public static class GoalList
                 c => c.Count(doubleCork) > 0 && c.Count(doubleFull) > 0 ? 1 : 0),
             Goal.Different("tricks-30", expert, "Land 30 different tricks", 30, Tricks),
             Goal.Different("day-7", expert, "Land the combo of the day on 7 days", 7, DayMarks),
+            ScoreOnce("score-50000", expert, 50_000),
         ];
     }
 

@@ -57,6 +57,33 @@ public sealed class GoalProgress
         }
     }
 
+    /// <summary>
+    /// The goal to go for next: of those not done, the one nearest its target (the easier tier, then the list's order,
+    /// on a tie); the list's first not done when none has begun; null when all are done.
+    /// </summary>
+    public Goal? Next()
+    {
+        Goal? best = null;
+        double nearest = -1.0;
+        for (int k = 0; k < goals.Count; k++)
+        {
+            var goal = goals[k];
+            if (values[k] >= goal.Target)
+            {
+                continue;
+            }
+
+            double share = (double)values[k] / goal.Target;
+            if (share > nearest || (share == nearest && best is not null && goal.Tier < best.Tier))
+            {
+                best = goal;
+                nearest = share;
+            }
+        }
+
+        return best;
+    }
+
     /// <summary>Adds one kept combo; returns the goals it completed, in the list's order (none for a crash).</summary>
     public IReadOnlyList<Goal> Take(BookEntry entry)
     {

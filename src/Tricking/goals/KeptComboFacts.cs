@@ -27,12 +27,17 @@ public sealed class KeptComboFacts
     /// <summary>The trick segments, in order: every segment but the one-record finish.</summary>
     public IReadOnlyList<KeptSegment> Segments => segments;
 
+    /// <summary>The combo's score: the one kept with it, or for an older line the one its records make; 0 when it did not land or a record is unknown.</summary>
+    public long Score { get; private set; }
+
     /// <summary>Reads <paramref name="entry"/> in place of the combo read before.</summary>
     public KeptComboFacts Read(BookEntry entry)
     {
         ArgumentNullException.ThrowIfNull(entry);
         Entry = entry;
         Landed = entry.Landed && !entry.Left;
+        // a new line keeps its score, so a combo's end counts nothing again
+        Score = Landed ? entry.ScoreIn(words.Content) ?? 0 : 0;
         segments.Clear();
         int line = 0;
         foreach (var records in entry.Segments)

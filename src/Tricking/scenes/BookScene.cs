@@ -124,8 +124,8 @@ public static class BookScene
         {
             Book = game.AppWide.Get<ComboBook>(),
             Content = content,
-            // a combo left unfinished is no crash: it keeps what it landed
-            Score = entry => TrickScoring.Score(entry.Segments, crashed: !entry.Landed && !entry.Left, content)?.Total,
+            // the score kept with each combo, or for an older line the one its records make
+            Score = entry => entry.ScoreIn(content),
             Exporter = game.AppWide.TryGet<IComboExporter>(),
             Watcher = watcher,
             Framing = cameras.Framing,

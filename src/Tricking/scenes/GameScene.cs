@@ -47,7 +47,7 @@ public static class GameScene
         if (game.AppWide.TryGet<TrickContent>() is { } content)
         {
             var scoring = TrickScoring.Of(content);
-            _ = new ScoreFeed(controller, screen.Score, played => LiveScoreOf(scoring.Score(played)));
+            _ = new ScoreFeed(controller, screen.Score, played => LiveScoreOf(scoring.Score(played)), BestScore(game.AppWide.TryGet<ComboBook>(), content));
         }
 
         if (goals is not null)
@@ -58,6 +58,18 @@ public static class GameScene
         var banner = scene.CreateRoot(ObjectPaths.Banner).AddComponent(new HouseBannerSlot { AdUnitId = settings.AdUnitId });
         sceneFlow.BannerSlot = banner;
         banner.SceneObject!.AddComponent(new BannerTips());
+    }
+
+    /// <summary>The best score of the combos in <paramref name="book"/>, 0 without one.</summary>
+    public static long BestScore(ComboBook? book, TrickContent content)
+    {
+        long best = 0;
+        foreach (var entry in book?.Entries ?? [])
+        {
+            best = Math.Max(best, entry.ScoreIn(content) ?? 0);
+        }
+
+        return best;
     }
 
     /// <summary>What the play screen shows of a combo's score: the newest segment's points, the total and the multiplier.</summary>

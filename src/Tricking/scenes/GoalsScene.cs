@@ -34,11 +34,12 @@ public static class GoalsScene
 
         var title = Controls.AddLabel(canvas, "Title", Controls.Rect(40f, 20f, 700f, 80f), "Goals", 60f);
         title.Horizontal = HorizontalAlignment.Left;
-        var summary = Controls.AddLabel(canvas, SummaryName, Controls.Rect(40f, 100f, ListRight - 40f, 50f), "", 30f);
+        var summary = Controls.AddLabel(canvas, SummaryName, Controls.Rect(40f, 100f, ListRight - 100f, 50f), "", 30f);
         summary.Horizontal = HorizontalAlignment.Left;
         summary.CutsToFit = true;
         summary.Colour = new Colour(255, 225, 150);
-        var keys = SceneLayout.KeyBar(canvas, KeyBarName, Controls.Rect(760f, 20f, 220f, 74f), KeyButtons, 110f, 100f, 24f);
+        // tall enough for each key to sit over its word, as the book's keys do; left of the help, clear of the summary
+        var keys = SceneLayout.KeyBar(canvas, KeyBarName, SceneLayout.Pinned(1f, 0f, -760f, 30f, 232f, HintLayout.ShortButtonUnits), KeyButtons, 122f, 110f, 24f);
 
         // the list reaches down to the bottom edge, so a taller window shows more goals
         var listRect = new UiRect
@@ -52,19 +53,20 @@ public static class GoalsScene
         list.SceneObject!.AddComponent(new Panel { Colour = new Colour(40, 46, 60, 230), BlocksPresses = false });
 
         // the combo of the day at the right, under the way back
-        var day = Controls.AddPanel(canvas, DayName, SceneLayout.Pinned(1f, 0f, -700f, 160f, 660f, 700f), new Colour(20, 60, 90, 225)).SceneObject!;
+        var day = Controls.AddPanel(canvas, DayName, SceneLayout.Pinned(1f, 0f, -700f, 160f, 660f, 600f), new Colour(20, 60, 90, 225)).SceneObject!;
         var dayTitle = Controls.AddLabel(day, "Title", Controls.Rect(24f, 16f, 612f, 60f), "Combo of the day", 44f);
         dayTitle.Horizontal = HorizontalAlignment.Left;
-        var names = Controls.AddLabel(day, "Names", Controls.Rect(24f, 90f, 612f, 200f), "", 34f);
+        // three name lines, then the picks and whether it is landed, each right under the one before
+        var names = Controls.AddLabel(day, "Names", Controls.Rect(24f, 86f, 612f, 150f), "", 34f);
         names.Horizontal = HorizontalAlignment.Left;
         names.Vertical = VerticalAlignment.Top;
         names.CutsToFit = true;
         names.Colour = new Colour(255, 225, 150);
-        var picks = Controls.AddLabel(day, "Picks", Controls.Rect(24f, 300f, 612f, 250f), "", 26f);
+        var picks = Controls.AddLabel(day, "Picks", Controls.Rect(24f, 246f, 612f, 230f), "", 28f);
         picks.Horizontal = HorizontalAlignment.Left;
         picks.Vertical = VerticalAlignment.Top;
         picks.CutsToFit = true;
-        var status = Controls.AddLabel(day, "Status", Controls.Rect(24f, 560f, 612f, 120f), "", 28f);
+        var status = Controls.AddLabel(day, "Status", Controls.Rect(24f, 486f, 612f, 90f), "", 28f);
         status.Horizontal = HorizontalAlignment.Left;
         status.Vertical = VerticalAlignment.Top;
         status.CutsToFit = true;

@@ -60,30 +60,50 @@ public sealed class GoalAnnouncer : Component
         left = ShownSeconds;
     }
 
-    /// <summary>"Goal: Land a Cork", a line per goal (two at most, then how many more), the day's combo, and the count done.</summary>
+    /// <summary>
+    /// "Goal: Land a Cork", a line per goal, the hardest first (two at most), how many more and how many are done, and
+    /// the goal to go for next with its progress.
+    /// </summary>
     public static string Words(GoalNews news, GoalProgress? progress)
     {
         ArgumentNullException.ThrowIfNull(news);
-        var text = new StringBuilder(160);
+        var text = new StringBuilder(200);
         if (news.DayLanded)
         {
             text.Append(DayLandedText);
         }
 
-        for (int k = 0; k < news.Completed.Count && k < NamedGoals; k++)
+        // the hardest first: a combo of the day says more than a first combo
+        for (int shown = 0, tier = (int)GoalTier.Expert; tier >= 0 && shown < NamedGoals; tier--)
         {
-            text.Append(text.Length > 0 ? "\n" : "").Append("Goal: ").Append(news.Completed[k].Text);
+            for (int k = 0; k < news.Completed.Count && shown < NamedGoals; k++)
+            {
+                if ((int)news.Completed[k].Tier == tier)
+                {
+                    text.Append(text.Length > 0 ? "\n" : "").Append("Goal: ").Append(news.Completed[k].Text);
+                    shown++;
+                }
+            }
         }
 
         int more = news.Completed.Count - NamedGoals;
+        if (more > 0 || progress is not null)
+        {
+            text.Append('\n');
+        }
+
         if (more > 0)
         {
-            text.Append(" and ").Append(more).Append(" more");
+            text.Append("and ").Append(more).Append(more == 1 ? " more goal" : " more goals").Append(progress is null ? "" : " · ");
         }
 
         if (progress is not null)
         {
-            text.Append('\n').Append(progress.DoneCount).Append(" of ").Append(progress.Goals.Count).Append(" goals done · G shows them");
+            text.Append(progress.DoneCount).Append(" of ").Append(progress.Goals.Count).Append(" done");
+            if (progress.Next() is { } next)
+            {
+                text.Append("\nNext: ").Append(next.Text).Append(" (").Append(GoalsScreen.ProgressText(next, progress.Of(next))).Append(')');
+            }
         }
 
         return text.ToString();

@@ -66,7 +66,9 @@ public sealed class GoalsScreen : Component
     {
         ArgumentNullException.ThrowIfNull(goal);
         var c = CultureInfo.InvariantCulture;
-        return progress >= goal.Target ? "done" : progress.ToString(c) + " / " + goal.Target.ToString(c);
+        // points read with their thousands apart: "4,180 / 20,000"
+        string format = goal.Target >= 1_000 ? "N0" : "D";
+        return progress >= goal.Target ? "done" : progress.ToString(format, c) + " / " + goal.Target.ToString(format, c);
     }
 
     private void Fill(GoalProgress progress)
@@ -74,7 +76,9 @@ public sealed class GoalsScreen : Component
         var c = CultureInfo.InvariantCulture;
         if (Summary is not null)
         {
-            Summary.Text = $"{progress.DoneCount.ToString(c)} of {progress.Goals.Count.ToString(c)} goals done. Every landed combo in your book counts.";
+            var next = progress.Next();
+            Summary.Text = $"{progress.DoneCount.ToString(c)} of {progress.Goals.Count.ToString(c)} goals done"
+                + (next is null ? ": every one of them" : $". Next: {next.Text} ({ProgressText(next, progress.Of(next))})");
         }
 
         if (ListContent is not { } container)

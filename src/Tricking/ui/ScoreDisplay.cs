@@ -25,6 +25,7 @@ public sealed class ScoreDisplay : Component
 
     public const string TotalWord = "Score ";
     public const string CrashedFinalText = "Crashed: no points";
+    public const string NewBestWords = "New best! ";
 
     /// <summary>The total before a landing and after a crash, made once.</summary>
     public static readonly string NoPointsText = TotalText(0);
@@ -146,10 +147,10 @@ public sealed class ScoreDisplay : Component
         Multiplier.Text = "";
     }
 
-    /// <summary>The combo's final score, shown with its replay.</summary>
-    public void ShowFinal(long total, bool crashed)
+    /// <summary>The combo's final score, shown with its replay; a score past the best kept so far says so.</summary>
+    public void ShowFinal(long total, bool crashed, bool newBest = false)
     {
-        Final.Text = crashed ? CrashedFinalText : TotalText(total);
+        Final.Text = crashed ? CrashedFinalText : newBest ? NewBestWords + TotalText(total) : TotalText(total);
         Final.Colour = crashed ? CrashColour : GoldColour;
         Final.SceneObject?.Show();
     }

@@ -13,11 +13,14 @@ public sealed class ScoreFeed
     private readonly Func<PlayedCombo, LiveScore> score;
     private long final;
     private bool finalCrashed;
+    private bool finalBest;
+    private long best;
 
     /// <param name="combo">The controller whose combos are scored.</param>
     /// <param name="display">Where the numbers show.</param>
     /// <param name="score">The score of a combo as played so far.</param>
-    public ScoreFeed(ComboController combo, ScoreDisplay display, Func<PlayedCombo, LiveScore> score)
+    /// <param name="bestBefore">The best score of the combos kept before this screen opened: a combo past it is a new best.</param>
+    public ScoreFeed(ComboController combo, ScoreDisplay display, Func<PlayedCombo, LiveScore> score, long bestBefore = 0)
     {
         ArgumentNullException.ThrowIfNull(combo);
         ArgumentNullException.ThrowIfNull(display);
@@ -25,12 +28,13 @@ public sealed class ScoreFeed
         this.combo = combo;
         this.display = display;
         this.score = score;
+        best = bestBefore;
         var events = combo.Events;
         events.PhaseChanged += OnPhase;
         events.Landed += _ => OnLanded();
         events.Crashed += _ => display.Crash();
         events.ComboKept += OnKept;
-        events.ReplayStarted += () => display.ShowFinal(final, finalCrashed);
+        events.ReplayStarted += () => display.ShowFinal(final, finalCrashed, finalBest);
         events.ReplayEnded += display.HideFinal;
     }
 
@@ -55,5 +59,7 @@ public sealed class ScoreFeed
     {
         finalCrashed = played.Crashed;
         final = finalCrashed ? 0 : score(played).Total;
+        finalBest = final > best;
+        best = Math.Max(best, final);
     }
 }

@@ -88,30 +88,32 @@ public sealed class BookSceneTests : IDisposable
         };
         var crashed = BookEntries.Cork(10, landed: false);
         var cork = BookEntries.Cork(20);
-        var opened = Open(crashed, cork, gainer);
+        // a line that kept its score shows the score it kept, not one counted again from its records
+        var kept = BookEntries.Cork(5) with { Score = 123_456 };
+        var opened = Open(kept, crashed, cork, gainer);
         var content = opened.App.Content!;
         string Score(int row) => opened.Host.Game.Require($"Canvas/{BookScene.ListContent}/Item{row}/{BookList.ScoreName}").GetComponent<Label>()!.Text;
         long corkScore = TrickScoring.Score(cork.Segments, crashed: false, content)!.Total;
         long gainerScore = TrickScoring.Score(gainer.Segments, crashed: false, content)!.Total;
         Assert.True(corkScore > gainerScore && gainerScore > 0, $"cork {corkScore}, gainer {gainerScore}");
 
-        Assert.Contains("\n" + BookBestPanel.BestScoreWords + ScoreDisplay.Number(corkScore) + "\n", opened.Screen.BestText!.Text, StringComparison.Ordinal);
-        // newest first: the gainer, the cork, the crashed cork
-        Assert.Equal([ScoreDisplay.Number(gainerScore), ScoreDisplay.Number(corkScore), "0"], new[] { Score(0), Score(1), Score(2) });
+        Assert.Contains("\n" + BookBestPanel.BestScoreWords + "123,456\n", opened.Screen.BestText!.Text, StringComparison.Ordinal);
+        // newest first: the gainer, the cork, the crashed cork, the kept score
+        Assert.Equal([ScoreDisplay.Number(gainerScore), ScoreDisplay.Number(corkScore), "0", "123,456"], new[] { Score(0), Score(1), Score(2), Score(3) });
 
         opened.Press(Keys + "Sort");
         Assert.True(opened.Screen.ByScore);
         Assert.Equal(BookScreen.ByScoreText, opened.Screen.Status);
         Assert.Equal(BookScreen.SortNewestLabel, opened.Host.Game.Require(Keys + "Sort").FindComponentInTree<Label>()!.Text);
-        Assert.Equal([20L, 30L, 10L], Enumerable.Range(0, 3).Select(row => opened.Screen.EntryAt(row)!.Time));
-        Assert.Equal([ScoreDisplay.Number(corkScore), ScoreDisplay.Number(gainerScore), "0"], new[] { Score(0), Score(1), Score(2) });
-        Assert.StartsWith("1. Cork > Double Cork\n2 segments  landed", opened.ItemText(0), StringComparison.Ordinal);
+        Assert.Equal([5L, 20L, 30L, 10L], Enumerable.Range(0, 4).Select(row => opened.Screen.EntryAt(row)!.Time));
+        Assert.Equal(["123,456", ScoreDisplay.Number(corkScore), ScoreDisplay.Number(gainerScore), "0"], new[] { Score(0), Score(1), Score(2), Score(3) });
+        Assert.StartsWith("2. Cork > Double Cork\n2 segments  landed", opened.ItemText(1), StringComparison.Ordinal);
         // the focus goes to the best
-        Assert.Equal(20L, opened.Screen.Focused!.Time);
+        Assert.Equal(5L, opened.Screen.Focused!.Time);
 
         opened.Press(Keys + "Sort");
         Assert.False(opened.Screen.ByScore);
-        Assert.Equal([30L, 20L, 10L], Enumerable.Range(0, 3).Select(row => opened.Screen.EntryAt(row)!.Time));
+        Assert.Equal([30L, 20L, 10L, 5L], Enumerable.Range(0, 4).Select(row => opened.Screen.EntryAt(row)!.Time));
     }
 
     [Fact]

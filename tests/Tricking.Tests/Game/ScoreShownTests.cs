@@ -1,4 +1,6 @@
 using Tricking.Platform;
+using Tricking.Tests.Book;
+using Tricking.Tests.Platform;
 
 namespace Tricking.Tests.GamePlay;
 
@@ -86,10 +88,15 @@ public class ScoreShownTests
         Assert.Empty(game.Errors);
     }
 
-    [Fact]
-    public void A_finished_combo_shows_its_score_with_the_replay_and_the_next_combo_starts_from_nothing()
+    [Theory]
+    [InlineData(0L, true)]
+    [InlineData(10_000_000L, false)]
+    public void A_finished_combo_shows_its_score_with_the_replay_a_new_best_says_so_and_the_next_combo_starts_from_nothing(long keptBest, bool newBest)
     {
-        var game = new PlayedGame();
+        using var folder = new TempFolder();
+        string book = folder.Combine("combos.jsonl");
+        File.WriteAllLines(book, keptBest > 0 ? [ComboBook.Line(BookEntries.Cork(1) with { Score = keptBest })] : []);
+        var game = new PlayedGame(bookPath: book);
         var shown = new Shown(game);
         long kept = -1;
         game.Combo.Events.ComboKept += (combo, _) => kept = shown.Scoring.Score(combo).Total;
@@ -100,7 +107,7 @@ public class ScoreShownTests
         game.RunTo(ComboPhase.ReplaySetup);
         Assert.True(kept > 0, "the gainer scored nothing");
         Assert.True(shown.FinalShown, "no final score with the replay");
-        Assert.Equal(ScoreDisplay.TotalText(kept), shown.Display.Final.Text);
+        Assert.Equal((newBest ? ScoreDisplay.NewBestWords : "") + ScoreDisplay.TotalText(kept), shown.Display.Final.Text);
         // the replay shows the combo's score under the gauge as it stood
         Assert.Equal(ScoreDisplay.TotalText(kept), shown.Total);
 

@@ -29,4 +29,33 @@ public class SegmentPerformerTests
         Assert.False(app.Game.Require("Canvas/" + ObjectPaths.ButtonPanelName).IsShownInTree, "the choice buttons stay hidden");
         Assert.Empty(app.Game.Log.ErrorLines.Lines);
     }
+
+    /// <summary>
+    /// Picks performed as chosen go through the rules first: the gainer into a round landing is performed as a cork,
+    /// and its body makes up the half twist its name counts; performed as given the same records are a plain gainer.
+    /// </summary>
+    [Theory]
+    [InlineData(true, "BaseCork", 180f)]
+    [InlineData(false, "BaseGainer", 0f)]
+    public void Picks_performed_as_chosen_are_completed_and_twist_what_their_name_says(bool asChosen, string performedBase, float madeUp)
+    {
+        var app = TrickingApp.Start(new TrickingAppOptions { Prefs = new MemoryPrefsStore() });
+        var host = app.Headless();
+        var records = "StartHyper,BaseGainer,LandRound".Split(',').Select(n => app.Content!.Find(n)!).ToList();
+        var performer = SegmentPerformer.Attach(app.Game!, records);
+        performer.AsChosen = asChosen;
+        var animator = app.Game!.Require(ObjectPaths.Player).GetComponent<ComboController>()!.Animator!;
+
+        var bases = new HashSet<string>();
+        float most = 0f;
+        host.AdvanceUntilOrFail(() =>
+        {
+            bases.Add(animator.CurrentStateName(0) ?? "");
+            most = MathF.Max(most, MathF.Abs(animator.ExtraTwist(0)));
+            return performer.Runs >= 1;
+        }, 120 * 30, "a run of the segment");
+
+        Assert.Contains(performedBase, bases);
+        Assert.True(MathF.Abs(most - madeUp) < 0.5f, $"the body made up {most} degrees of twist, not {madeUp}");
+    }
 }

@@ -63,10 +63,10 @@ public sealed class GoalPlayTests : IDisposable
         Assert.Equal(["Cork Hyper"], game.Book.Entries.Single().Names);
         Assert.NotNull(shownAtKeep);
         Assert.Contains("Goal: Land your first combo", shownAtKeep, StringComparison.Ordinal);
-        Assert.Contains("and ", shownAtKeep, StringComparison.Ordinal);
+        Assert.Contains("\nand ", shownAtKeep, StringComparison.Ordinal);
         var done = GoalProgress.Of(GoalList.All, new ComboWords(game.App.Content!), game.Book.Entries);
         Assert.True(done.IsDone(GoalList.Find("cork")!), "the book's cork is no cork to the goals");
-        Assert.Contains($"{done.DoneCount} of {GoalList.All.Count} goals done", shownAtKeep, StringComparison.Ordinal);
+        Assert.Contains($"{done.DoneCount} of {GoalList.All.Count} done\nNext: {done.Next()!.Text} (", shownAtKeep, StringComparison.Ordinal);
 
         // the announcement goes after its seconds of real time, even while the replay is paused
         game.Game.Services.Clock.TimeScale = 0f;

@@ -46,6 +46,10 @@ public sealed class GoalProgressTests
         { "corks add up over the book", [Combo(true, Cork, Cork), Combo(true, Cork), Combo(false, Cork)], "corks-10", 3 },
         { "progress stops at the target", [Combo(true, Cork), Combo(true, Cork)], "cork", 1 },
         { "different tricks, not their landings", [Combo(true, Cork, DoubleCork, VanishDoubleCork, FullDleg)], "tricks-5", 3 },
+        { "a kept score counts in one combo", [Combo(true, Cork) with { Score = 20_000 }], "score-20000", 20_000 },
+        { "a crash keeps no score", [Combo(false, Cork) with { Score = 30_000 }], "score-20000", 0 },
+        { "the best combo's score, not the sum", [Combo(true, Cork) with { Score = 3_000 }, Combo(true, Cork) with { Score = 4_000 }], "score-5000", 4_000 },
+        { "scores add up over the book", [Combo(true, Cork) with { Score = 3_000 }, Combo(true, Cork) with { Score = 4_000 }], "score-book-100000", 7_000 },
         { "a combo of the day is a day marked in the book", [Combo(true, Cork) with { DayMark = "2027-01-03" }, Combo(true, Cork) with { DayMark = "2027-01-03" }, Combo(true, Cork) with { DayMark = "2027-01-04" }], "day-7", 2 },
     };
 
@@ -81,6 +85,18 @@ public sealed class GoalProgressTests
     }
 
     [Fact]
+    public void The_next_goal_is_the_nearest_to_done_the_easier_tier_first()
+    {
+        Assert.Equal("first-combo", GoalProgress.Of(GoalList.All, Words, []).Next()!.Key);
+
+        // two segments landed: three segments and three landings are both two thirds there
+        var progress = GoalProgress.Of(GoalList.All, Words, [Combo(true, Cork, DoubleCork)]);
+
+        Assert.Equal("chain-3", progress.Next()!.Key);
+        Assert.Equal(2, progress.Of(GoalList.Find("landings-3")!));
+    }
+
+    [Fact]
     public void A_line_with_records_the_content_lacks_still_counts_its_words()
     {
         // a combo kept with content since changed: its records are gone, the name as the player read it is not
@@ -90,6 +106,18 @@ public sealed class GoalProgressTests
 
         Assert.Equal(1, progress.Of(GoalList.Find("cork")!));
         Assert.Equal(0, progress.Of(GoalList.Find("hyper")!));
+    }
+
+    [Fact]
+    public void A_line_kept_before_scores_counts_the_score_its_records_make()
+    {
+        var old = Combo(true, Cork, DoubleCork);
+        long made = old.ScoreIn(Content) ?? 0;
+        Assert.True(made > 0, "a cork and a double cork score nothing");
+
+        var progress = GoalProgress.Of(GoalList.All, Words, [old]);
+
+        Assert.Equal(Math.Min(made, 20_000), progress.Of(GoalList.Find("score-20000")!));
     }
 
     [Fact]

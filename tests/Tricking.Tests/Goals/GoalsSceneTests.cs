@@ -114,17 +114,23 @@ public sealed class GoalsSceneTests : IDisposable
     {
         var (host, app) = Start(TrickingScene.GameScene);
         var today = DayCombo.For(DayCombo.DayOf(Noon), app.Content!);
+        // the bar shows once the first combo offers its start stances
+        for (int k = 0; k < 120 * 5 && !host.Game.Require(ObjectPaths.Tutorial).IsShownInTree; k++)
+        {
+            host.Step();
+        }
+
         var prompt = host.Game.Require(ObjectPaths.Tutorial + "/Text");
         var dayText = host.Game.Require(ObjectPaths.Tutorial + "/" + GameSceneGoals.DayTextName);
         string before = prompt.GetComponent<Label>()!.Text;
 
-        host.Press("Canvas/" + GameSceneGoals.DayKeyName);
+        host.Press(ObjectPaths.Tutorial + "/" + GameSceneGoals.DayKeyName);
         host.Step();
         Assert.True(dayText.IsShown && !prompt.IsShown, "the day's combo covers the prompt");
         Assert.Equal(DayComboPrompt.Words(today, landed: false), dayText.GetComponent<Label>()!.Text);
         Assert.StartsWith("Combo of the day: " + string.Join(" > ", today.Lines) + "\n", dayText.GetComponent<Label>()!.Text, StringComparison.Ordinal);
 
-        host.Press("Canvas/" + GameSceneGoals.DayKeyName);
+        host.Press(ObjectPaths.Tutorial + "/" + GameSceneGoals.DayKeyName);
         host.Step();
         Assert.True(!dayText.IsShown && prompt.IsShown, "the prompt is back");
         Assert.Equal(before, prompt.GetComponent<Label>()!.Text);

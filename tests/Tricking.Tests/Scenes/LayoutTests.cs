@@ -21,7 +21,7 @@ public class LayoutTests
         "Canvas/ReplayTitle", "Canvas/Feedback", "Canvas/MomentumCost", "Canvas/Book", "Canvas/Camera", "Canvas/Help",
         "Canvas/" + ObjectPaths.TrailsButtonName, "Canvas/" + ObjectPaths.QuieterButtonName, "Canvas/" + ObjectPaths.LouderButtonName,
         "Canvas/" + ObjectPaths.ScoreTotalName, "Canvas/" + ObjectPaths.ScoreMultiplierName, "Canvas/" + ObjectPaths.SegmentPointsName,
-        "Canvas/" + GameSceneHud.GoalsButtonName, "Canvas/" + GameSceneGoals.DayKeyName, "Canvas/" + GameSceneGoals.AnnouncementName,
+        "Canvas/" + GameSceneHud.GoalsButtonName, ObjectPaths.Tutorial + "/" + GameSceneGoals.DayKeyName, "Canvas/" + GameSceneGoals.AnnouncementName,
     ];
 
     private static readonly string[] GoalsControls =
