@@ -195,7 +195,7 @@ internal sealed class UiRenderer
 
         for (int k = first; k < text.Lines.Count; k++)
         {
-            DrawRow(label, text, k, rect, font, pixels, y + (lineHeight * (k - first)), colour);
+            text.DrawRow(k, label.Horizontal, rect, font, pixels, y + (lineHeight * (k - first)), colour);
         }
     }
 
@@ -222,25 +222,9 @@ internal sealed class UiRenderer
             int start = p == 0 ? 0 : ends[p - 1] + 1;
             for (int k = start; k <= ends[p]; k++)
             {
-                DrawRow(label, text, k, rect, font, pixels, bottom - (lineHeight * (ends[p] - k)), colour);
+                text.DrawRow(k, label.Horizontal, rect, font, pixels, bottom - (lineHeight * (ends[p] - k)), colour);
             }
         }
-    }
-
-    private static void DrawRow(Label label, WrappedText text, int k, Rectangle rect, Font font, int pixels, float y, Color colour)
-    {
-        if (text.Lines[k].Length == 0)
-        {
-            return;
-        }
-
-        float x = label.Horizontal switch
-        {
-            HorizontalAlignment.Left => rect.X,
-            HorizontalAlignment.Right => rect.X + rect.Width - text.Widths[k],
-            _ => rect.X + ((rect.Width - text.Widths[k]) * 0.5f),
-        };
-        Raylib.DrawTextEx(font, text.Lines[k], new Vector2(MathF.Round(x), MathF.Round(y)), pixels, LetterSpacing, colour);
     }
 
     private void SetClip(LayoutRect clip, LayoutRect screen, float scale)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Tricking.Platform;
 
 namespace Tricking.Desktop;
 
@@ -16,6 +17,9 @@ internal sealed class WrappedText
     public string Source { get; private set; } = "";
 
     public int Pixels { get; private set; }
+
+    /// <summary>The room between letters the rows were measured with, in pixels.</summary>
+    public float Spacing { get; private set; }
 
     public float MaxWidth { get; private set; }
 
@@ -61,6 +65,7 @@ internal sealed class WrappedText
         MaxLines = 0;
         Source = source;
         Pixels = pixels;
+        Spacing = spacing;
         MaxWidth = maxWidth;
         lines.Clear();
         widths.Clear();
@@ -106,6 +111,23 @@ internal sealed class WrappedText
             Add(line, font, pixels, spacing);
             paragraphEnds.Add(lines.Count - 1);
         }
+    }
+
+    /// <summary>Draws row <paramref name="k"/> in <paramref name="rect"/> (pixels), aligned across it, its top at <paramref name="y"/>.</summary>
+    public void DrawRow(int k, HorizontalAlignment alignment, Rectangle rect, Font font, int pixels, float y, Color colour)
+    {
+        if (lines[k].Length == 0)
+        {
+            return;
+        }
+
+        float x = alignment switch
+        {
+            HorizontalAlignment.Left => rect.X,
+            HorizontalAlignment.Right => rect.X + rect.Width - widths[k],
+            _ => rect.X + ((rect.Width - widths[k]) * 0.5f),
+        };
+        Raylib.DrawTextEx(font, lines[k], new Vector2(MathF.Round(x), MathF.Round(y)), pixels, Spacing, colour);
     }
 
     private void Add(string line, Font font, int pixels, float spacing)

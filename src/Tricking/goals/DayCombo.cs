@@ -110,6 +110,29 @@ public sealed class DayCombo
     /// <summary><paramref name="entry"/> marked as the day's combo when it landed it; otherwise as it is.</summary>
     public BookEntry Mark(BookEntry entry) => LandedBy(entry) ? entry with { DayMark = Day } : entry;
 
+    /// <summary>
+    /// The tricks of the day's picks that <paramref name="loadout"/> does not hold (by the buttons' words): the day is
+    /// drawn from the first-run loadout, and a player who changed theirs may need a trick back in a slot.
+    /// </summary>
+    public List<string> MissingFrom(PlayerLoadout loadout)
+    {
+        ArgumentNullException.ThrowIfNull(loadout);
+        // a copy, with the companions play adds beside their tricks: the player's own lists stay as they are
+        var playing = new PlayerLoadout
+        {
+            Database = loadout.Database,
+            Bases = new TrickList(loadout.Bases),
+            Variations = new TrickList(loadout.Variations),
+            Landings = new TrickList(loadout.Landings),
+            Transitions = new TrickList(loadout.Transitions),
+            Others = new TrickList(loadout.Others),
+        };
+        playing.PlayGame();
+        var held = playing.Bases.Concat(playing.Variations).Concat(playing.Landings).Concat(playing.Transitions).Concat(playing.Others)
+            .Where(r => r is not null).Select(r => r!.AssetName).ToHashSet(StringComparer.Ordinal);
+        return Picks.SelectMany(s => s).Where(r => !held.Contains(r.AssetName)).Select(r => r.InputName).Distinct(StringComparer.Ordinal).ToList();
+    }
+
     /// <summary>The picks in the buttons' words, a segment a line: "start Hyper, Gainer, Twist, land Hyper".</summary>
     public IEnumerable<string> PickLines() =>
         Picks.Select(s => string.Join(", ", s.Select(r => r.Type switch

@@ -66,7 +66,7 @@ public static class GoalsScene
         picks.Horizontal = HorizontalAlignment.Left;
         picks.Vertical = VerticalAlignment.Top;
         picks.CutsToFit = true;
-        var status = Controls.AddLabel(day, "Status", Controls.Rect(24f, 486f, 612f, 90f), "", 28f);
+        var status = Controls.AddLabel(day, "Status", Controls.Rect(24f, 486f, 612f, 104f), "", 26f);
         status.Horizontal = HorizontalAlignment.Left;
         status.Vertical = VerticalAlignment.Top;
         status.CutsToFit = true;
@@ -79,6 +79,7 @@ public static class GoalsScene
         {
             Book = game.AppWide.Get<ComboBook>(),
             Content = game.AppWide.Get<TrickContent>(),
+            Loadout = game.AppWide.TryGet<PlayerLoadout>(),
             ListContent = canvas.Find(ListContent),
             Summary = summary,
             DayNames = names,

@@ -28,11 +28,10 @@ public sealed class BookList
     private readonly SceneObject? content;
     private readonly SceneObject? template;
     private readonly Action<int> select;
-    private readonly Func<BookEntry, long?>? score;
+    private readonly BookScores? scores;
 
     // the book's entries in the order shown, while they are sorted by score; newest first needs none
     private readonly List<BookEntry> sorted = new();
-    private readonly Dictionary<BookEntry, long?> scores = new(ReferenceEqualityComparer.Instance);
 
     // the items in view, and the row (0 the newest combo) each shows, -1 for a spare one
     private readonly List<Button> items = new();
@@ -55,7 +54,7 @@ public sealed class BookList
         this.content = content;
         this.template = template;
         this.select = select;
-        this.score = score;
+        scores = score is null ? null : new BookScores(score);
     }
 
     /// <summary>
@@ -65,27 +64,12 @@ public sealed class BookList
     public bool ByScore { get; private set; }
 
     /// <summary>A kept combo's score, worked out once per combo; null without one.</summary>
-    public long? ScoreOf(BookEntry entry)
-    {
-        ArgumentNullException.ThrowIfNull(entry);
-        if (score is null)
-        {
-            return null;
-        }
-
-        if (!scores.TryGetValue(entry, out long? value))
-        {
-            value = score(entry);
-            scores[entry] = value;
-        }
-
-        return value;
-    }
+    public long? ScoreOf(BookEntry entry) => scores?.Of(entry);
 
     /// <summary>Sorts the list by score, or newest first again, and puts the focus on its first row: the best combo, or the newest.</summary>
     public void SortByScore(bool byScore)
     {
-        ByScore = byScore && score is not null;
+        ByScore = byScore && scores is not null;
         focusIndex = 0;
         Refill();
         ScrollToFocus();
@@ -105,34 +89,13 @@ public sealed class BookList
         ByScore ? ((uint)index < (uint)sorted.Count ? sorted[index] : null)
         : (uint)index < (uint)book.Entries.Count ? book.Entries[book.Entries.Count - 1 - index] : null;
 
-    /// <summary>Puts the book's combos in score order, the best first and equal scores newest first.</summary>
-    private void Order()
-    {
-        sorted.Clear();
-        if (!ByScore)
-        {
-            return;
-        }
-
-        var entries = book.Entries;
-        for (int k = entries.Count - 1; k >= 0; k--)
-        {
-            sorted.Add(entries[k]);
-        }
-
-        // a stable sort keeps the newest first among equal scores
-        var ranked = sorted.OrderByDescending(e => ScoreOf(e) ?? -1L).ToList();
-        sorted.Clear();
-        sorted.AddRange(ranked);
-    }
-
     /// <summary>Builds the list anew from the book, keeping the focus where it was as far as the list reaches.</summary>
     public void Refill()
     {
-        if (ByScore)
+        if (ByScore && scores is not null)
         {
             // a star or a deletion changed the book: its order is made again from it
-            Order();
+            scores.Rank(book.Entries, sorted);
         }
 
         if (content is { } container)
@@ -218,7 +181,7 @@ public sealed class BookList
             labelRect.AnchorMin = Vector2.Zero;
             labelRect.AnchorMax = Vector2.One;
             labelRect.OffsetMin = new Vector2(24f, 4f);
-            labelRect.OffsetMax = new Vector2(score is null ? -8f : -8f - ScoreWidth, -DetailsHeight);
+            labelRect.OffsetMax = new Vector2(scores is null ? -8f : -8f - ScoreWidth, -DetailsHeight);
         }
 
         label.Horizontal = HorizontalAlignment.Left;
@@ -233,7 +196,7 @@ public sealed class BookList
         }, "", 24f);
         details.Horizontal = HorizontalAlignment.Left;
         details.CutsToFit = true;
-        if (score is not null)
+        if (scores is not null)
         {
             var points = Controls.AddLabel(item, ScoreName, new UiRect
             {

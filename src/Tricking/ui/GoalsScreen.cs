@@ -20,6 +20,9 @@ public sealed class GoalsScreen : Component
 
     public TrickContent Content { get; init; } = null!;
 
+    /// <summary>The player's loadout, to say which of the day's tricks it lacks; none says nothing.</summary>
+    public PlayerLoadout? Loadout { get; init; }
+
     public SceneObject? ListContent { get; init; }
 
     public Label? Summary { get; init; }
@@ -152,7 +155,9 @@ public sealed class GoalsScreen : Component
 
         if (DayStatus is not null)
         {
-            DayStatus.Text = landed ? LandedText : NotYetText;
+            var missing = Loadout is { } loadout ? today.MissingFrom(loadout) : [];
+            DayStatus.Text = (landed ? LandedText : NotYetText)
+                + (missing.Count == 0 ? "" : "\nYour loadout lacks " + string.Join(", ", missing) + ": put it back in a slot to play the day");
             DayStatus.Colour = landed ? new Colour(150, 240, 170) : new Colour(210, 230, 255);
         }
     }

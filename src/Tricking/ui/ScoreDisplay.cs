@@ -71,7 +71,7 @@ public sealed class ScoreDisplay : Component
     /// <summary>The multiplier beside the total: "x1.5".</summary>
     public required Label Multiplier { get; init; }
 
-    /// <summary>The combo's final score under the replay's title.</summary>
+    /// <summary>The combo's final score, shown with its replay.</summary>
     public required Label Final { get; init; }
 
     /// <summary>True while a segment's points count up.</summary>

@@ -75,6 +75,23 @@ public sealed class DayComboTests
     }
 
     [Fact]
+    public void A_loadout_without_one_of_the_days_tricks_is_told_which_and_the_first_one_lacks_none()
+    {
+        var combo = DayCombo.For("2027-01-03", Content);
+        var loadout = new PlayerLoadout();
+        Content.ConfigurePlayer(loadout);
+        Assert.Empty(combo.MissingFrom(loadout));
+
+        // "Swingthrough Cork" needs the gainer in a base slot
+        loadout.Bases[loadout.Bases.FindIndex(r => r?.AssetName == "BaseGainer")] = null;
+        int slots = loadout.Bases.Count;
+
+        Assert.Equal(["Gainer"], combo.MissingFrom(loadout));
+        Assert.Equal(slots, loadout.Bases.Count);
+        Assert.DoesNotContain(loadout.Variations, r => r?.AssetName == "VarTwistLately");
+    }
+
+    [Fact]
     public void A_book_line_without_the_days_mark_opens_and_a_marked_one_keeps_it_through_a_star()
     {
         using var folder = new Tricking.Tests.Platform.TempFolder();
