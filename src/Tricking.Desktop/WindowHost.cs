@@ -157,6 +157,7 @@ internal sealed class WindowHost
 
         segments.Happened();
         parts = new FrameParts(frames);
+        world.Timing = parts;
         long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         long started = Stopwatch.GetTimestamp();
         long previous = started;
@@ -172,6 +173,7 @@ internal sealed class WindowHost
 
         var timed = parts;
         parts = null;
+        world.Timing = null;
         stats.TotalSeconds = Stopwatch.GetElapsedTime(started, previous).TotalSeconds;
         stats.AllocatedBytes = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
         string? renderer = window.Renderer;
@@ -203,22 +205,21 @@ internal sealed class WindowHost
         int height = Raylib.GetScreenHeight();
         game.WindowSize = (width, height);
         game.RunFrame(seconds);
-        parts?.Lap();
+        parts?.Lap(FramePart.Game);
 
         Raylib.BeginDrawing();
         visuals.Gather(game);
         world.Draw(visuals, width, height);
-        parts?.Lap();
         ui.Draw(game, input, width, height);
         banners.Draw(game, width, height);
-        parts?.Lap();
+        parts?.Lap(FramePart.Ui);
         if (screenshotPath is not null)
         {
             lastSaveOk = ScreenCapture.SavePng(screenshotPath);
         }
 
         Raylib.EndDrawing();
-        parts?.Lap();
+        parts?.Lap(FramePart.Present);
         startupMilliseconds ??= SinceProcessStart();
     }
 

@@ -39,6 +39,9 @@ internal sealed class WorldRenderer : IDisposable
     /// <summary>Press each body's shadow onto the floor along the sun; off, a soft disc lies below it.</summary>
     public bool CastShadows { get; set; } = true;
 
+    /// <summary>Where a bench times the stage, the bodies and the shadows; null when nothing is timed.</summary>
+    public FrameParts? Timing { get; set; }
+
     /// <summary>Clears to the sky and draws the world as the chosen camera sees it; nothing but the sky without a camera.</summary>
     public void Draw(SceneVisuals visuals, int width, int height)
     {
@@ -47,6 +50,7 @@ internal sealed class WorldRenderer : IDisposable
         clear.Clear(sky);
         if (visuals.Camera is not { SceneObject: { } eye } view)
         {
+            Timing?.Lap(FramePart.Stage);
             return;
         }
 
@@ -78,10 +82,13 @@ internal sealed class WorldRenderer : IDisposable
             DrawGround(ground);
         }
 
+        Timing?.Lap(FramePart.Stage);
         foreach (var mannequin in visuals.Mannequins)
         {
             mannequins.Draw(mannequin);
         }
+
+        Timing?.Lap(FramePart.Bodies);
 
         // shadows last, over the opaque floor and behind the bodies
         bool cast = CastShadows && lighting.IsOwn;
@@ -100,6 +107,7 @@ internal sealed class WorldRenderer : IDisposable
 
         TrailPainter.Draw(visuals.Trails, position);
         Raylib.EndMode3D();
+        Timing?.Lap(FramePart.Shadows);
     }
 
     public void Dispose()

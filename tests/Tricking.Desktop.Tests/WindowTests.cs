@@ -117,7 +117,7 @@ public sealed partial class WindowTests : IDisposable
         // where a frame's time went: every part timed, the drawing and the hand-over never free
         var parts = PartsLine().Match(output);
         Assert.True(parts.Success, "no parts line:\n" + output);
-        foreach (var part in new[] { "world", "ui", "present" })
+        foreach (var part in new[] { "stage", "bodies", "shadows", "ui", "present" })
         {
             Assert.True(double.Parse(parts.Groups[part].Value, CultureInfo.InvariantCulture) > 0, $"the {part} part took no time:\n{parts.Value}");
         }
@@ -244,7 +244,7 @@ public sealed partial class WindowTests : IDisposable
             $"{what}: expected about {expected}, found {actual}");
     }
 
-    [GeneratedRegex(@"^parts: game_ms=(?<game>[0-9.]+) world_ms=(?<world>[0-9.]+) ui_ms=(?<ui>[0-9.]+) present_ms=(?<present>[0-9.]+)$", RegexOptions.Multiline)]
+    [GeneratedRegex(@"^parts: game_ms=(?<game>[0-9.]+) stage_ms=(?<stage>[0-9.]+) bodies_ms=(?<bodies>[0-9.]+) shadows_ms=(?<shadows>[0-9.]+) ui_ms=(?<ui>[0-9.]+) present_ms=(?<present>[0-9.]+)$", RegexOptions.Multiline)]
     private static partial Regex PartsLine();
 
     [GeneratedRegex(@"^bench: frames=40 median_ms=(?<median>[0-9.]+) p99_ms=(?<p99>[0-9.]+) fps=(?<fps>[0-9.]+) alloc_bytes_per_frame=(?<alloc>[0-9]+)$")]
