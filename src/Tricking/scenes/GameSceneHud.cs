@@ -122,7 +122,7 @@ public static class GameSceneHud
         var guideText = Controls.AddLabel(guide, "Text", Controls.Rect(12f, 6f, 446f, 96f), "", 24f);
         guideText.Horizontal = HorizontalAlignment.Left;
         guideText.Vertical = VerticalAlignment.Top;
-        var skipGuide = SceneLayout.KeyButton(guide, ObjectPaths.SkipGuideName, Controls.Rect(276f, 100f, 182f, 44f), "Skip guide", Key.G, null, 22f);
+        var skipGuide = SceneLayout.KeyButton(guide, ObjectPaths.SkipGuideName, Controls.Rect(276f, 100f, 182f, 44f), "Skip guide", Key.Tab, null, 22f);
 
         var help = SceneLayout.HelpOverlay(canvas, ControlList.Game);
 

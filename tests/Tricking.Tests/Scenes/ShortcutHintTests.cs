@@ -13,7 +13,7 @@ public class ShortcutHintTests
                 "ButtonInput/LH 1 LB", "ButtonInput/LL 2 LT", "ButtonInput/RH 3 RB", "ButtonInput/RL 4 RT", "ButtonInput/EX Space A",
                 "ReplaySpeed/SpeedDown Left Left", "ReplaySpeed/StopAndPlay P Y", "ReplaySpeed/SpeedUp Right Right", "ReplaySpeed/Skip Space -",
                 "Tutorial/Explain ? -", "Tutorial/DayCombo D -", "Loadout Esc Start", "Book B Back", "Goals G -", "Pause P -", "Camera C -", "Help F1 -", "Trails T -",
-                "Quieter - -", "Louder = -", "Guide/SkipGuide G -", "HelpOverlay/Close Esc B",
+                "Quieter - -", "Louder = -", "Guide/SkipGuide Tab -", "HelpOverlay/Close Esc B",
                 "PauseMenu/Resume P Start", "PauseMenu/Loadout L -", "PauseMenu/Book B -", "PauseMenu/Quit Q -",
             ]
         },

@@ -138,6 +138,44 @@ public class TeachingTests
     }
 
     [Fact]
+    public void While_the_guide_shows_no_key_answers_two_buttons_and_G_still_opens_the_goals()
+    {
+        var game = new PlayedGame(prefs: new MemoryPrefsStore());
+        game.AwaitChoice();
+        game.Step();
+        Assert.True(game.Game.Require(ObjectPaths.Canvas + "/" + ObjectPaths.GuideName).IsShownInTree);
+
+        var shown = new List<Button>();
+        void Walk(SceneObject o)
+        {
+            if (o.GetComponent<Button>() is { Enabled: true, TakesPresses: true } b && o.IsShownInTree)
+            {
+                shown.Add(b);
+            }
+
+            foreach (var child in o.Children)
+            {
+                Walk(child);
+            }
+        }
+
+        Walk(game.Game.Require(ObjectPaths.Canvas));
+        foreach (var key in Enum.GetValues<Key>())
+        {
+            var answering = shown.Where(b => b.AnswersTo(key)).Select(b => b.SceneObject!.Name).ToList();
+            Assert.True(answering.Count <= 1, $"{key} answers {string.Join(" and ", answering)}");
+        }
+
+        Assert.True(game.Game.PressShortcut(Key.G, static (b, k) => b.AnswersTo(k)));
+        for (int k = 0; k < 3; k++)
+        {
+            game.Step();
+        }
+
+        Assert.True(game.Game.IsSceneLoaded(SceneFlow.GoalsScene), "G opens the goals while the guide shows");
+    }
+
+    [Fact]
     public void A_first_combo_played_to_its_end_ends_the_guide()
     {
         var prefs = new MemoryPrefsStore();
