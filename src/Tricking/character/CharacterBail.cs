@@ -143,12 +143,26 @@ public sealed class CharacterBail : Component
         framesSeen++;
     }
 
-    /// <summary>One fixed physics step of the falling body, while it falls; a body at rest lies as it came to rest.</summary>
+    /// <summary>
+    /// One fixed physics step of the falling body, while it falls (a body at rest lies as it came to rest), shown on
+    /// the bones afresh: the rules' body underneath moves "Player" in the same step, and the bones hang from it, so
+    /// a fall shown before that move would be drawn where the rules' body took it, through the mat.
+    /// </summary>
     public void Step()
     {
-        if (Bailing && !fallen.AtRest)
+        if (!Bailing)
+        {
+            return;
+        }
+
+        if (!fallen.AtRest)
         {
             fallen.Step();
+        }
+
+        if (animator is not null)
+        {
+            Show(animator, fallen);
         }
     }
 

@@ -106,5 +106,8 @@ public sealed class DayComboTests
 
         Assert.Equal([null, "2027-01-03"], again.Select(e => e.DayMark));
         Assert.True(again[1].Starred);
+        // the book's card says so
+        Assert.EndsWith("  * starred  combo of the day", BookScreen.Details(again[1]), StringComparison.Ordinal);
+        Assert.DoesNotContain("combo of the day", BookScreen.Details(again[0]), StringComparison.Ordinal);
     }
 }

@@ -64,6 +64,46 @@ public class BailBodyTests
         Assert.Empty(game.Errors);
     }
 
+    /// <summary>
+    /// The rules' body carries on under a bail and moves "Player" in every physics step, and the bones hang from
+    /// "Player": whatever it does, the fall is shown where the falling body lies, never dragged along or into the mat.
+    /// </summary>
+    [Fact]
+    public void A_bail_is_shown_where_it_falls_whatever_the_body_underneath_does()
+    {
+        var still = Bail(Vector3.Zero);
+        var pushed = Bail(new Vector3(3f, -4f, 1f));
+        for (int frame = 0; frame < still.Count; frame++)
+        {
+            for (int i = 0; i < still[frame].Length; i++)
+            {
+                Assert.True(Vector3.Distance(still[frame][i], pushed[frame][i]) < 1e-4f, $"at frame {frame} of the bail joint {CharacterRig.Bones[i].Name} is shown {Vector3.Distance(still[frame][i], pushed[frame][i]):0.000} m off where it falls");
+            }
+        }
+
+        // the joints of each frame of a fall, with the rules' body set moving as given before every frame
+        static List<Vector3[]> Bail(Vector3 push)
+        {
+            var game = new PlayedGame();
+            game.StepSeconds(0.5f);
+            var player = game.Player;
+            var body = player.GetComponent<CharacterBody>()!;
+            var animator = player.GetComponent<CharacterAnimator>()!;
+            game.Step();
+            game.Step();
+            player.GetComponent<CharacterBail>()!.Begin();
+            var frames = new List<Vector3[]>();
+            for (int frame = 0; frame < 120; frame++)
+            {
+                body.Velocity = push;
+                game.Step();
+                frames.Add(Joints(animator));
+            }
+
+            return frames;
+        }
+    }
+
     private static Vector3[] Joints(CharacterAnimator animator) =>
         Enumerable.Range(0, CharacterRig.BoneCount).Select(i => animator.Bone(i)!.Transform.Position).ToArray();
 }
