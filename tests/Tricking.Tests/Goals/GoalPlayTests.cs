@@ -104,7 +104,7 @@ public sealed class GoalPlayTests : IDisposable
         long noon = 1_798_804_800_000L + (daysOn * 86_400_000L);
         var game = new PlayedGame(wallClockStart: noon, bookPath: folder.Combine("combos.jsonl"));
         string day = DayCombo.DayOf(noon);
-        var today = DayCombo.For(day, game.App.Content!);
+        var today = DayCombo.For(day, game.App.Content!)!;
 
         int tries = 1;
         while (!Play(game, today.Picks) && tries++ < 6)
