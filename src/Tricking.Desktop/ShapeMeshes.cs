@@ -18,7 +18,7 @@ internal sealed unsafe class ShapeMeshes : IDisposable
 
     public ShapeMeshes(Shader shader, Shader flatShader)
     {
-        Ball = Raylib.GenMeshSphere(1f, 8, 12);
+        Ball = Shared(Raylib.GenMeshSphere(1f, 8, 12));
         Box = Raylib.GenMeshCube(2f, 2f, 2f);
         Square = Raylib.GenMeshPlane(1f, 1f, 1, 1);
         material = Raylib.LoadMaterialDefault();
@@ -72,6 +72,63 @@ internal sealed unsafe class ShapeMeshes : IDisposable
         }
 
         tapered.Clear();
+    }
+
+    /// <summary>
+    /// The same triangles with each corner stored once and the triangles that cover nothing (a ball's poles) left out.
+    /// raylib's ball repeats every corner in every triangle it belongs to, and a software renderer lights each
+    /// repetition anew; a corner kept once is computed once, to the same bits, so the picture does not change.
+    /// </summary>
+    private static Mesh Shared(Mesh repeated)
+    {
+        var positions = repeated.VerticesAs<Vector3>();
+        var directions = repeated.NormalsAs<Vector3>();
+        var corners = new Dictionary<(Vector3, Vector3), ushort>();
+        var kept = new List<(Vector3 Position, Vector3 Normal)>();
+        var triangles = new List<ushort>();
+        Span<ushort> triangle = stackalloc ushort[3];
+        for (int t = 0; t + 2 < repeated.VertexCount; t += 3)
+        {
+            var a = positions[t];
+            var b = positions[t + 1];
+            var c = positions[t + 2];
+            if (a == b || b == c || a == c)
+            {
+                continue;
+            }
+
+            for (int k = 0; k < 3; k++)
+            {
+                var corner = (positions[t + k], directions[t + k]);
+                if (!corners.TryGetValue(corner, out ushort index))
+                {
+                    index = (ushort)kept.Count;
+                    corners[corner] = index;
+                    kept.Add(corner);
+                }
+
+                triangle[k] = index;
+            }
+
+            triangles.AddRange(triangle);
+        }
+
+        Raylib.UnloadMesh(repeated);
+        var mesh = new Mesh(kept.Count, triangles.Count / 3);
+        mesh.AllocVertices();
+        mesh.AllocNormals();
+        mesh.AllocIndices();
+        var vertices = mesh.VerticesAs<Vector3>();
+        var normals = mesh.NormalsAs<Vector3>();
+        for (int k = 0; k < kept.Count; k++)
+        {
+            vertices[k] = kept[k].Position;
+            normals[k] = kept[k].Normal;
+        }
+
+        triangles.ToArray().CopyTo(mesh.IndicesAs<ushort>());
+        Raylib.UploadMesh(ref mesh, false);
+        return mesh;
     }
 
     private static Mesh BuildTube(float top)

@@ -66,6 +66,20 @@ public sealed partial class WindowTests : IDisposable
     }
 
     [DisplayFact]
+    public void The_goals_screen_opens_from_the_command_line_with_its_goals_and_the_combo_of_the_day()
+    {
+        // a book of its own, empty: every goal still to do
+        var shot = Screenshot("goals.png", "--frames", "5", "--scene", "GoalsScene", "--book", Path.Combine(folder, "combos.jsonl"));
+
+        Assert.Equal((1280, 720), (shot.Width, shot.Height));
+        AssertNear((52, 58, 74), shot[500, 170], "a goal's row, not done yet");
+        Assert.True(Region(shot, 40, 155, 400, 182).Count(p => Brightness(p) > 200) > 60, "no goal's words on its row");
+        AssertNear((20, 56, 84), shot[1240, 480], "the combo of the day's panel");
+        Assert.True(Region(shot, 825, 165, 1240, 215).Count(p => p.R > 200 && p.G > 180 && p.B < 190) > 60, "no gold name of the day's combo");
+        AssertNear((40, 140, 75), shot[1080, 85], "the back-to-game button");
+    }
+
+    [DisplayFact]
     public void Another_window_size_is_drawn_to_its_own_edges()
     {
         var shot = Screenshot("small.png", "--frames", "5", "--size", "800x600");

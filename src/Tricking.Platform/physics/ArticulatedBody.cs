@@ -43,6 +43,9 @@ public sealed class ArticulatedBody : IDisposable
     /// <summary>How near the ground's top (metres) a part's lowest point counts as lying on it.</summary>
     public const float OnGround = 0.01f;
 
+    // a part's capsule lies along its own y
+    private static readonly JVector PartLength = new(0f, 1f, 0f);
+
     /// <summary>
     /// The body counts as at rest once its energy of motion has kept for <see cref="RestSeconds"/> below that of its
     /// whole weight creeping at this speed (m/s): what still stirs then is too light to see.
@@ -230,7 +233,7 @@ public sealed class ArticulatedBody : IDisposable
             for (int i = 0; i < parts.Length; i++)
             {
                 var part = parts[i];
-                var along = JVector.Transform(JVector.UnitY, part.Orientation);
+                var along = JVector.Transform(PartLength, part.Orientation);
                 if (part.Position.Y - (MathF.Abs(along.Y) * halfCores[i]) - radii[i] <= groundTop + OnGround)
                 {
                     part.Velocity *= 1f - SettleDamping;

@@ -41,8 +41,11 @@ public sealed class DayCombo
     public static string DayOf(long wallClockMilliseconds) =>
         DateTimeOffset.FromUnixTimeMilliseconds(Math.Clamp(wallClockMilliseconds, 0L, PlayableCombo.MaxTime)).ToLocalTime().ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
 
-    /// <summary>The combo of <paramref name="day"/> ("2027-01-03") with <paramref name="content"/>'s first-run loadout, named in <paramref name="style"/>.</summary>
-    public static DayCombo For(string day, TrickContent content, NameStyle style = NameStyle.Mainstream)
+    /// <summary>
+    /// The combo of <paramref name="day"/> ("2027-01-03") with <paramref name="content"/>'s first-run loadout, named in
+    /// <paramref name="style"/>; null for content whose first loadout lands no combo at a steady pace.
+    /// </summary>
+    public static DayCombo? For(string day, TrickContent content, NameStyle style = NameStyle.Mainstream)
     {
         ArgumentNullException.ThrowIfNull(day);
         ArgumentNullException.ThrowIfNull(content);
@@ -62,8 +65,16 @@ public sealed class DayCombo
             }
         }
 
-        // a content whose tricks never land at this pace still gets a combo: the shortest one the offers make
-        return Build(day, 1, offers, rules, content, style, draw) ?? throw new InvalidOperationException("the first-run loadout offers no combo that lands");
+        // content whose longer combos never land at this pace may still land a single segment
+        for (int k = 0; k < MaxDraws; k++)
+        {
+            if (Build(day, 1, offers, rules, content, style, draw) is { } single)
+            {
+                return single;
+            }
+        }
+
+        return null;
     }
 
     /// <summary>True when <paramref name="entry"/> landed and its segments begin with this combo's, record for record.</summary>

@@ -38,8 +38,8 @@ public sealed class GoalBoard
     /// <summary>The goals' progress over the book and every combo kept since.</summary>
     public GoalProgress Progress => progress;
 
-    /// <summary>The combo of the clock's day; a new one once the date has changed.</summary>
-    public DayCombo Today
+    /// <summary>The combo of the clock's day, a new one once the date has changed; null for content that makes none.</summary>
+    public DayCombo? Today
     {
         get
         {
@@ -66,7 +66,7 @@ public sealed class GoalBoard
     public event Action<GoalNews>? Achieved;
 
     /// <summary>True when the book holds a landing of the combo of the clock's day.</summary>
-    public bool TodayLanded => Marked(Today.Day);
+    public bool TodayLanded => Today is { } day && Marked(day.Day);
 
     // a loop, not a query: a combo's end is counted in bytes
     private bool Marked(string day)
@@ -87,7 +87,8 @@ public sealed class GoalBoard
     {
         ArgumentNullException.ThrowIfNull(combo);
         var day = Today;
-        var entry = day.Mark(BookEntry.Of(combo, crashed, clock.WallClockMilliseconds, book.ContentVersion, scoring.Score(combo).Total));
+        var kept = BookEntry.Of(combo, crashed, clock.WallClockMilliseconds, book.ContentVersion, scoring.Score(combo).Total);
+        var entry = day?.Mark(kept) ?? kept;
         // every landing of the day's combo is marked; only the day's first is news
         bool first = entry.DayMark is { } marked && !Marked(marked);
         book.Add(entry);

@@ -262,7 +262,7 @@ public sealed class BookScreen : Component
         return name.ToString();
     }
 
-    /// <summary>The second line of an item: segments, landed or crashed, the local date and time, a star.</summary>
+    /// <summary>The second line of an item: segments, landed or crashed, the local date and time, a star, the combo of the day.</summary>
     public static string Details(BookEntry entry)
     {
         ArgumentNullException.ThrowIfNull(entry);
@@ -270,7 +270,7 @@ public sealed class BookScreen : Component
         string when = entry.Time is >= 0 and <= PlayableCombo.MaxTime
             ? DateTimeOffset.FromUnixTimeMilliseconds(entry.Time).ToLocalTime().ToString("yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture)
             : "no date";
-        return $"{segments.ToString(CultureInfo.InvariantCulture)} segment{(segments == 1 ? "" : "s")}  {(entry.Landed ? "landed" : entry.Left ? "left unfinished" : "crashed")}  {when}{(entry.Starred ? "  * starred" : "")}";
+        return $"{segments.ToString(CultureInfo.InvariantCulture)} segment{(segments == 1 ? "" : "s")}  {(entry.Landed ? "landed" : entry.Left ? "left unfinished" : "crashed")}  {when}{(entry.Starred ? "  * starred" : "")}{(entry.DayMark is null ? "" : "  combo of the day")}";
     }
 
     /// <summary>Builds the list and the best-of lines anew from the book.</summary>

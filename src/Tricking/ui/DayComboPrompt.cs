@@ -27,6 +27,8 @@ public sealed class DayComboPrompt
         text.SceneObject?.Hide();
     }
 
+    public const string NoneText = "No combo of the day: the first loadout of this content lands none at a steady pace";
+
     public bool IsShown => text.SceneObject is { IsShown: true };
 
     public string Shown => IsShown ? text.Text : "";
@@ -48,9 +50,13 @@ public sealed class DayComboPrompt
     }
 
     /// <summary>"Combo of the day: Cork Hyper > Skip Raiz", then the picks that make it.</summary>
-    public static string Words(DayCombo combo, bool landed)
+    public static string Words(DayCombo? combo, bool landed)
     {
-        ArgumentNullException.ThrowIfNull(combo);
+        if (combo is null)
+        {
+            return NoneText;
+        }
+
         var words = new StringBuilder(landed ? "Combo of the day (landed): " : "Combo of the day: ");
         words.Append(string.Join(" > ", combo.Lines));
         words.Append('\n').Append(string.Join(" / ", combo.PickLines()));

@@ -52,7 +52,7 @@ public sealed class GoalsScreen : Component
         Progress = GoalProgress.Of(GoalList.All, words, Book.Entries);
         Today = DayCombo.For(DayCombo.DayOf(Services.Clock.WallClockMilliseconds), Content);
         Fill(Progress);
-        ShowDay(Today, Book.Entries.Any(e => e.DayMark == Today.Day));
+        ShowDay(Today, Today is { } today && Book.Entries.Any(e => e.DayMark == today.Day));
     }
 
     /// <summary>Scrolls the list <paramref name="rowsDown"/> rows down (up when negative), as far as it goes.</summary>
@@ -141,8 +141,18 @@ public sealed class GoalsScreen : Component
         }
     }
 
-    private void ShowDay(DayCombo today, bool landed)
+    private void ShowDay(DayCombo? today, bool landed)
     {
+        if (today is null)
+        {
+            if (DayNames is not null)
+            {
+                DayNames.Text = DayComboPrompt.NoneText;
+            }
+
+            return;
+        }
+
         if (DayNames is not null)
         {
             DayNames.Text = string.Join("\n", today.Lines.Select((l, i) => (i + 1).ToString(CultureInfo.InvariantCulture) + ". " + l));

@@ -24,10 +24,10 @@ public sealed class DayComboTests
     public void A_day_gives_the_same_combo_on_every_machine_and_the_days_differ()
     {
         // written down when the draw was made: a draw that leaned on the process (a seeded hash, a library generator) fails here
-        Assert.Equal(["TDR Swipe Knife", "Swingthrough Cork"], DayCombo.For("2027-01-03", Content).Lines);
-        Assert.Equal(DayCombo.For("2027-01-03", Content).Performed, DayCombo.For("2027-01-03", Content).Performed);
+        Assert.Equal(["TDR Swipe Knife", "Swingthrough Cork"], DayCombo.For("2027-01-03", Content)!.Lines);
+        Assert.Equal(DayCombo.For("2027-01-03", Content)!.Performed, DayCombo.For("2027-01-03", Content)!.Performed);
 
-        var month = Enumerable.Range(0, 31).Select(d => string.Join(" > ", DayCombo.For(Day(d), Content).Lines)).ToList();
+        var month = Enumerable.Range(0, 31).Select(d => string.Join(" > ", DayCombo.For(Day(d), Content)!.Lines)).ToList();
         Assert.True(month.Distinct().Count() >= 28, "a month repeats its combos:\n" + string.Join("\n", month));
     }
 
@@ -41,7 +41,7 @@ public sealed class DayComboTests
             .Where(r => r is not null).Select(r => r!.AssetName).ToHashSet();
         for (int d = 0; d < 366; d++)
         {
-            var combo = DayCombo.For(Day(d), Content);
+            var combo = DayCombo.For(Day(d), Content)!;
             Assert.InRange(combo.Lines.Count, 2, 3);
             Assert.Equal(combo.Lines.Count, combo.Lines.Distinct().Count());
             Assert.Equal(combo.Lines.Count, combo.Performed.Count);
@@ -66,7 +66,7 @@ public sealed class DayComboTests
     [MemberData(nameof(Landings))]
     public void A_kept_combo_lands_the_day_only_with_the_days_records_in_order_and_standing(string why, Func<DayCombo, BookEntry> make, bool lands)
     {
-        var combo = DayCombo.For("2027-01-03", Content);
+        var combo = DayCombo.For("2027-01-03", Content)!;
         var entry = make(combo);
 
         Assert.True(lands == combo.LandedBy(entry), why);
@@ -75,9 +75,19 @@ public sealed class DayComboTests
     }
 
     [Fact]
+    public void Content_that_lands_no_combo_has_no_combo_of_the_day_and_says_so()
+    {
+        // no start records: nothing can be offered at a combo's start
+        var none = DayCombo.For("2027-01-03", new TrickContent("empty"));
+
+        Assert.Null(none);
+        Assert.Equal(DayComboPrompt.NoneText, DayComboPrompt.Words(none, landed: false));
+    }
+
+    [Fact]
     public void A_loadout_without_one_of_the_days_tricks_is_told_which_and_the_first_one_lacks_none()
     {
-        var combo = DayCombo.For("2027-01-03", Content);
+        var combo = DayCombo.For("2027-01-03", Content)!;
         var loadout = new PlayerLoadout();
         Content.ConfigurePlayer(loadout);
         Assert.Empty(combo.MissingFrom(loadout));
@@ -106,5 +116,8 @@ public sealed class DayComboTests
 
         Assert.Equal([null, "2027-01-03"], again.Select(e => e.DayMark));
         Assert.True(again[1].Starred);
+        // the book's card says so
+        Assert.EndsWith("  * starred  combo of the day", BookScreen.Details(again[1]), StringComparison.Ordinal);
+        Assert.DoesNotContain("combo of the day", BookScreen.Details(again[0]), StringComparison.Ordinal);
     }
 }

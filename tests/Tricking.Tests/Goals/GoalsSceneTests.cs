@@ -27,7 +27,7 @@ public sealed class GoalsSceneTests : IDisposable
     [Fact]
     public void The_screen_lists_every_goal_by_tier_with_the_progress_the_book_gives_and_the_day()
     {
-        var today = DayCombo.For(DayCombo.DayOf(Noon), ContentLoader.Load().Content);
+        var today = DayCombo.For(DayCombo.DayOf(Noon), ContentLoader.Load().Content)!;
         var cork = Book.BookEntries.Cork(1);
         var (host, _) = Start(TrickingScene.GoalsScene, cork, cork with { Time = 2, Landed = false });
         var screen = Screen(host);
@@ -113,7 +113,7 @@ public sealed class GoalsSceneTests : IDisposable
     public void The_day_key_shows_the_combo_of_the_day_over_the_prompt_and_gives_the_prompt_back()
     {
         var (host, app) = Start(TrickingScene.GameScene);
-        var today = DayCombo.For(DayCombo.DayOf(Noon), app.Content!);
+        var today = DayCombo.For(DayCombo.DayOf(Noon), app.Content!)!;
         // the bar shows once the first combo offers its start stances
         for (int k = 0; k < 120 * 5 && !host.Game.Require(ObjectPaths.Tutorial).IsShownInTree; k++)
         {

@@ -8,7 +8,7 @@ public class ViewVolumeTests
     // a camera at z = 10 looking at the origin, 60° high and as wide, seeing from 0.1 m to 100 m: at the origin
     // it sees 5.77 m either side of the middle
     private static readonly ViewVolume View = new(
-        Matrix4x4.CreateLookAt(new Vector3(0f, 0f, 10f), Vector3.Zero, Vector3.UnitY) * ClipSpace(60f, 1f, 0.1f, 100f));
+        Matrix4x4.CreateLookAt(new Vector3(0f, 0f, 10f), Vector3.Zero, WorldAxes.Up) * ClipSpace(60f, 1f, 0.1f, 100f));
 
     public static TheoryData<string, Vector3, Vector3, bool> Boxes => new()
     {
