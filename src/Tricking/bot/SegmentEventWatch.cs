@@ -4,9 +4,10 @@ namespace Tricking;
 
 /// <summary>
 /// Tells the frames in which a segment's work happens from the frames between: a frame is a segment event when
-/// a choice was offered or taken in it, or the combo controller moved to another phase or segment, and so is the
-/// frame after it, in which the play screen's texts catch up (its components run before the routines that do the
-/// work). The bench holds the frames between to no garbage at all and a segment event to a small budget.
+/// a choice was offered or taken in it, the combo controller moved to another phase or segment, or the body began
+/// to fall in a crash, and so is the frame after it, in which the play screen's texts catch up (its components run
+/// before the routines that do the work). The bench holds the frames between to no garbage at all and a segment
+/// event to a small budget.
 /// </summary>
 public sealed class SegmentEventWatch
 {
@@ -34,6 +35,8 @@ public sealed class SegmentEventWatch
             events.TookOff += _ => Mark();
             events.ReplaySegmentStarted += _ => Mark();
             events.ReplayEnded += Mark;
+            // a crash is its segment's work too: the falling body is placed (and, in a headless combo, first made)
+            events.Fell += Mark;
         }
     }
 

@@ -31,6 +31,8 @@ public static class SimulatedCombo
             Seed = ComboSimulation.ComboSeed(seed, number, GameStream),
             // the offers are shuffled by the clock when they open: opened at the take-off they come out in other orders
             PicksAhead = options.Bot.PicksAhead,
+            // one combo and the game goes: most combos land, and their games never need a falling body
+            BailMadeAtCrash = true,
         });
         host = app.Headless(options.FrameSeconds);
         var game = host.Game;

@@ -53,7 +53,7 @@ public sealed class CharacterBail : Component
     private readonly Vector3[] limbStarts = new Vector3[Limbs.Length];
     private readonly ArticulatedPart[] parts = new ArticulatedPart[Limbs.Length];
     private readonly ArticulatedJoint[] joints = new ArticulatedJoint[Joints.Length];
-    private readonly ArticulatedBody fallen;
+    private ArticulatedBody? fallen;
     private Vector3 lastOrigin;
     private Vector3 nowOrigin;
     private Vector3 nowSpeed;
@@ -61,9 +61,26 @@ public sealed class CharacterBail : Component
     private int framesSeen;
     private CharacterAnimator? animator;
 
-    public CharacterBail()
+    /// <param name="madeAtCrash">
+    /// Whether the falling body waits for the first crash to be made. A window makes it with the character, so a crash
+    /// in play makes no garbage and no hitch; a game that plays one combo headless makes it only if it crashes, the
+    /// same body either way, since it is made from the rig standing.
+    /// </param>
+    public CharacterBail(bool madeAtCrash = false)
     {
-        // the falling body is made once, from the rig standing, and let fall once, so a crash in play makes no garbage
+        MadeAtCrash = madeAtCrash;
+        if (!madeAtCrash)
+        {
+            fallen = MakeFallen();
+        }
+    }
+
+    /// <summary>Whether the falling body is made at the first crash rather than with the character.</summary>
+    public bool MadeAtCrash { get; }
+
+    /// <summary>The falling body, made once from the rig standing and let fall once, so a crash makes no garbage.</summary>
+    private ArticulatedBody MakeFallen()
+    {
         var pose = new RigPose(CharacterRig.BoneCount);
         var positions = new Vector3[CharacterRig.BoneCount];
         CharacterRig.Solve(pose, positions, new Quaternion[CharacterRig.BoneCount]);
@@ -75,24 +92,25 @@ public sealed class CharacterBail : Component
         }
 
         Fill(positions, positions, Vector3.Zero, Vector3.Zero, rotations, rotations, 1f, Vector3.Zero, new Vector3(0f, 0f, LeastTopple));
-        fallen = new ArticulatedBody(parts, joints);
+        var body = new ArticulatedBody(parts, joints);
         // falls over backwards, forwards and to each side, so every limb has met the mat once
         foreach (var topple in new[] { new Vector3(-LeastTopple, 0f, 0f), new Vector3(LeastTopple, 0f, 0f), new Vector3(0f, 0f, LeastTopple), new Vector3(0f, 0f, -LeastTopple) })
         {
-            Settle(positions, rotations, topple, 250);
+            Settle(body, positions, rotations, topple, 250);
         }
 
         // and lies flat, every limb on the mat at once, so a bail lying spread out makes no contact the world has not had
-        Settle(Array.ConvertAll(positions, p => new Vector3(p.X, 0.1f, p.Y)), rotations, Vector3.Zero, 100);
+        Settle(body, Array.ConvertAll(positions, p => new Vector3(p.X, 0.1f, p.Y)), rotations, Vector3.Zero, 100);
+        return body;
     }
 
-    private void Settle(Vector3[] positions, Quaternion[] rotations, Vector3 topple, int steps)
+    private void Settle(ArticulatedBody body, Vector3[] positions, Quaternion[] rotations, Vector3 topple, int steps)
     {
         Fill(positions, positions, Vector3.Zero, Vector3.Zero, rotations, rotations, 1f, Vector3.Zero, topple);
-        fallen.Place(parts, joints);
+        body.Place(parts, joints);
         for (int k = 0; k < steps; k++)
         {
-            fallen.Step();
+            body.Step();
         }
     }
 
@@ -100,10 +118,10 @@ public sealed class CharacterBail : Component
     public bool Bailing { get; private set; }
 
     /// <summary>The falling body; it shows on the bones only while <see cref="Bailing"/>.</summary>
-    public ArticulatedBody Body => fallen;
+    public ArticulatedBody Body => fallen ??= MakeFallen();
 
     /// <summary>True once the bailing body lies still.</summary>
-    public bool AtRest => Bailing && fallen.AtRest;
+    public bool AtRest => Bailing && Body.AtRest;
 
     /// <summary>
     /// After the frame's pose is on the bones: keeps where the limbs were, for the speeds a bail starts with, or,
@@ -115,7 +133,7 @@ public sealed class CharacterBail : Component
         animator = shown;
         if (Bailing)
         {
-            Show(shown, fallen);
+            Show(shown, Body);
             return;
         }
 
@@ -155,14 +173,14 @@ public sealed class CharacterBail : Component
             return;
         }
 
-        if (!fallen.AtRest)
+        if (!Body.AtRest)
         {
-            fallen.Step();
+            Body.Step();
         }
 
         if (animator is not null)
         {
-            Show(animator, fallen);
+            Show(animator, Body);
         }
     }
 
@@ -178,6 +196,8 @@ public sealed class CharacterBail : Component
             return;
         }
 
+        // made before this crash fills the limbs in: making it fills them with the rig standing
+        var body = Body;
         int hips = CharacterRig.IndexOf("Hips");
         var spin = Spin(lastRotations[hips], nowRotations[hips], lastSeconds);
         // too little turn of its own: it goes over backwards about its side axis, as a short rotation does
@@ -206,7 +226,7 @@ public sealed class CharacterBail : Component
             Fill(lastPositions, nowPositions, lastOrigin, nowOrigin, lastRotations, nowRotations, lastSeconds, carried, topple);
         }
 
-        fallen.Place(parts, joints);
+        body.Place(parts, joints);
         Array.Copy(nowPositions, startPositions, nowPositions.Length);
         Array.Copy(nowRotations, startRotations, nowRotations.Length);
         Bailing = true;
@@ -256,10 +276,10 @@ public sealed class CharacterBail : Component
         framesSeen = 0;
     }
 
-    protected override void OnDestroyed() => fallen.Dispose();
+    protected override void OnDestroyed() => fallen?.Dispose();
 
     // a copy of a character falls on its own
-    protected override Component CreateCopy() => new CharacterBail();
+    protected override Component CreateCopy() => new CharacterBail(MadeAtCrash);
 
     private void Show(CharacterAnimator shown, ArticulatedBody body)
     {

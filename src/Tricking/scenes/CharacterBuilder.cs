@@ -12,7 +12,8 @@ public static class CharacterBuilder
 
     /// <summary>A new character at the root of <paramref name="scene"/>, standing at <paramref name="position"/>.</summary>
     /// <param name="clips">The tricks' animation; without it the character only stands.</param>
-    public static SceneObject Build(Scene scene, GameLog log, Vector3 position, string name = ObjectPaths.Player, ClipLibrary? clips = null)
+    /// <param name="bailMadeAtCrash">Whether the bail's falling body is made at the first crash (a headless combo) rather than now.</param>
+    public static SceneObject Build(Scene scene, GameLog log, Vector3 position, string name = ObjectPaths.Player, ClipLibrary? clips = null, bool bailMadeAtCrash = false)
     {
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(log);
@@ -37,7 +38,7 @@ public static class CharacterBuilder
         }
 
         var body = player.AddComponent(new CharacterBody());
-        player.AddComponent(new CharacterBail());
+        player.AddComponent(new CharacterBail(bailMadeAtCrash));
         body.Position = position;
         player.AddComponent(MannequinLook.Build(name => animator.Bone(CharacterRig.IndexOf(name))!));
         animator.ApplyPose();

@@ -67,7 +67,7 @@ public sealed class TrickingApp
         game.AppWide.Put(content.Database);
         game.AppWide.Put(player);
         game.AppWide.Put(options.Advertising ?? new HouseAdvertising { Message = AppSettings.HouseBannerText });
-        game.AppWide.Put(new AppSettings { AdUnitId = options.AdUnitId, PicksAhead = options.PicksAhead });
+        game.AppWide.Put(new AppSettings { AdUnitId = options.AdUnitId, PicksAhead = options.PicksAhead, BailMadeAtCrash = options.BailMadeAtCrash });
         game.AppWide.Put(playable.Clips);
         var book = options.BookPath is not null || options.UserBook ? ComboBook.Open(log, options.BookPath) : ComboBook.InMemory(log);
         book.ContentVersion = playable.Version;

@@ -58,4 +58,10 @@ public sealed class TrickingAppOptions
     /// game's way); false opens them only once a segment has landed, as the standard bot has always played.
     /// </summary>
     public bool PicksAhead { get; init; } = true;
+
+    /// <summary>
+    /// Whether the bail's falling body waits for the first crash to be made: a game that plays one combo headless and
+    /// is then taken down skips it when the combo lands. A window makes it with the character, so a crash never hitches.
+    /// </summary>
+    public bool BailMadeAtCrash { get; init; }
 }

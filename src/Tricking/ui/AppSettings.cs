@@ -14,4 +14,7 @@ public sealed class AppSettings
 
     /// <summary>Whether the next segment's choices open at each take-off (true), or only once a segment has landed.</summary>
     public bool PicksAhead { get; init; } = true;
+
+    /// <summary>Whether the bail's falling body is made at the first crash: a headless combo that never crashes skips it.</summary>
+    public bool BailMadeAtCrash { get; init; }
 }

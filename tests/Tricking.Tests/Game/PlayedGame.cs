@@ -14,7 +14,7 @@ internal sealed class PlayedGame
 
     private long wallClock;
 
-    public PlayedGame(int seed = 7, long wallClockStart = 1_700_000_000_123L, string? bookPath = null, IAudioOutput? audio = null, PrefsStore? prefs = null)
+    public PlayedGame(int seed = 7, long wallClockStart = 1_700_000_000_123L, string? bookPath = null, IAudioOutput? audio = null, PrefsStore? prefs = null, bool bailMadeAtCrash = false)
     {
         wallClock = wallClockStart;
         App = TrickingApp.Start(new TrickingAppOptions
@@ -26,6 +26,7 @@ internal sealed class PlayedGame
             WallClock = () => wallClock,
             Seed = seed,
             BookPath = bookPath,
+            BailMadeAtCrash = bailMadeAtCrash,
         });
         Assert.True(App.Ok, string.Join("\n", App.Faults));
         Host = App.Headless();
