@@ -124,6 +124,9 @@ public sealed partial class WindowTests : IDisposable
             Assert.True(double.Parse(parts.Groups[part].Value, CultureInfo.InvariantCulture) > 0, $"the {part} part took no time:\n{parts.Value}");
         }
 
+        var work = WorkLine().Match(output);
+        Assert.True(work.Success && double.Parse(work.Groups["cpu"].Value, CultureInfo.InvariantCulture) > 0, "no processor time for the frames:\n" + output);
+
         var window = WindowLine().Match(output);
         Assert.True(window.Success, "no window line:\n" + output);
         Assert.InRange(int.Parse(window.Groups["startup"].Value, CultureInfo.InvariantCulture), 1, 60_000);
@@ -248,6 +251,9 @@ public sealed partial class WindowTests : IDisposable
 
     [GeneratedRegex(@"^parts: game_ms=(?<game>[0-9.]+) stage_ms=(?<stage>[0-9.]+) bodies_ms=(?<bodies>[0-9.]+) shadows_ms=(?<shadows>[0-9.]+) ui_ms=(?<ui>[0-9.]+) present_ms=(?<present>[0-9.]+)$", RegexOptions.Multiline)]
     private static partial Regex PartsLine();
+
+    [GeneratedRegex(@"^work: cpu_ms_per_frame=(?<cpu>[0-9.]+)( window_thread_ms_per_frame=[0-9.]+)?$", RegexOptions.Multiline)]
+    private static partial Regex WorkLine();
 
     [GeneratedRegex(@"^bench: frames=40 median_ms=(?<median>[0-9.]+) p99_ms=(?<p99>[0-9.]+) fps=(?<fps>[0-9.]+) alloc_bytes_per_frame=(?<alloc>[0-9]+)$")]
     private static partial Regex BenchLine();
