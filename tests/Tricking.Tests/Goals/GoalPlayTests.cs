@@ -18,7 +18,7 @@ public sealed class GoalPlayTests : IDisposable
     /// pick was not on the buttons (four of five landings show at a time): another landing then ends that combo, as a
     /// player would land it and try again.
     /// </summary>
-    private static bool Play(PlayedGame game, IReadOnlyList<IReadOnlyList<TrickRecord>> picks)
+    private static bool Play(PlayedGame game, IReadOnlyList<IReadOnlyList<TrickRecord>> picks, float hesitation = 0f)
     {
         game.RunTo(ComboPhase.Input);
         foreach (var segment in picks)
@@ -26,6 +26,7 @@ public sealed class GoalPlayTests : IDisposable
             foreach (var pick in segment)
             {
                 game.AwaitChoice();
+                game.StepSeconds(hesitation);
                 // a landing after twists or a flip is asked for on the extra button first
                 if (pick.Type == TrickType.Landing && !game.ChoiceLabels().Contains(pick.InputName) && game.ExtraShown && game.ExtraLabel != "Finish")
                 {
@@ -94,7 +95,8 @@ public sealed class GoalPlayTests : IDisposable
         Assert.Equal("", Announcer(game).Shown);
     }
 
-    public static TheoryData<int> Days => new() { 0, 1, 2, 3, 4, 5 };
+    /// <summary>Two weeks of days: each day draws its own combo.</summary>
+    public static TheoryData<int> Days => new(Enumerable.Range(0, 14));
 
     [Theory]
     [MemberData(nameof(Days))]
@@ -106,8 +108,9 @@ public sealed class GoalPlayTests : IDisposable
         string day = DayCombo.DayOf(noon);
         var today = DayCombo.For(day, game.App.Content!)!;
 
+        // at a player's pace, a second and more a choice; a little slower each try, so the shuffle differs
         int tries = 1;
-        while (!Play(game, today.Picks) && tries++ < 6)
+        while (!Play(game, today.Picks, 1f + (0.1f * tries)) && tries++ < 6)
         {
         }
 

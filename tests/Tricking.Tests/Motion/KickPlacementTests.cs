@@ -68,12 +68,16 @@ public class KickPlacementTests
     }
 
     [Theory]
-    [InlineData("StartSemi,VerBaseCheat,VerLandHook")]
-    [InlineData("StartSemi,VerBaseCheat,VerLandRound")]
-    public void A_vert_cheat_steps_round_on_the_mat_and_takes_off_from_one_foot(string chosen)
+    [InlineData("StartSemi,VerBaseCheat,VerLandHook", "VerBaseCheat")]
+    [InlineData("StartSemi,VerBaseCheat,VerLandRound", "VerBaseCheat")]
+    // the cheat's own variants: wrapped for a long twist, and into a shuriken
+    [InlineData("StartSemi,VerBaseCheat,VerVarTwist,VerVarTwistLately,VerLandRound", "VerBaseCheatWrap")]
+    [InlineData("StartSemi,VerBaseCheat,VerVarShuriken,VerLandHook", "VerBaseCheatShuriken")]
+    public void A_vert_cheat_steps_round_on_the_mat_and_takes_off_from_one_foot(string chosen, string performedBase)
     {
         var (m, ground, air) = PerformSplit(chosen);
         Assert.False(m.Crashed, m.Line);
+        Assert.Equal(performedBase, (m.Performed.Count > 0 ? m.Performed : m.Records)[1]);
         var takeOff = ground[^1];
         Assert.True(MathF.Abs(takeOff.FootLeftLow - takeOff.FootRightLow) > 0.15f,
             $"one foot pushes off while the other is up (feet {takeOff.FootLeftLow:0.00} and {takeOff.FootRightLow:0.00} m above the mat)");
