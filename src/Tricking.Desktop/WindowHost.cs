@@ -158,6 +158,7 @@ internal sealed class WindowHost
         segments.Happened();
         parts = new FrameParts(frames);
         world.Timing = parts;
+        var work = CpuWork.Start();
         long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         long started = Stopwatch.GetTimestamp();
         long previous = started;
@@ -181,6 +182,7 @@ internal sealed class WindowHost
         Console.Out.WriteLine($"renderer: {renderer ?? "(unknown)"}{(GlRenderer.IsSoftware(renderer) ? ", a software rasterizer" : "")}; multisampling {msaa} (--msaa {options.Msaa.ToString().ToLowerInvariant()})");
         Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"window: msaa={msaa} startup_ms={startupMilliseconds ?? 0:0}"));
         Console.Out.WriteLine(timed.Report());
+        Console.Out.WriteLine(work.Report(stats.Count));
         Console.Out.Write(stats.Report());
         return ExitCodes.Ok;
     }

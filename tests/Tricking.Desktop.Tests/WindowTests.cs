@@ -74,7 +74,9 @@ public sealed partial class WindowTests : IDisposable
         Assert.Equal((1280, 720), (shot.Width, shot.Height));
         AssertNear((52, 58, 74), shot[500, 170], "a goal's row, not done yet");
         Assert.True(Region(shot, 40, 155, 400, 182).Count(p => Brightness(p) > 200) > 60, "no goal's words on its row");
-        AssertNear((20, 56, 84), shot[1240, 480], "the combo of the day's panel");
+        // the day's panel lies over the hall: a dark blue whatever wall is behind it
+        Assert.True(Region(shot, 1180, 380, 1250, 415).All(p => p.B > p.R + 40 && p.B > p.G + 15 && Brightness(p) < 110), $"no combo of the day's panel: {shot[1240, 400]}");
+        Assert.True(Region(shot, 820, 440, 1280, 720).Count(IsShirt) > 200, "no character under the day's panel to perform it");
         Assert.True(Region(shot, 825, 165, 1240, 215).Count(p => p.R > 200 && p.G > 180 && p.B < 190) > 60, "no gold name of the day's combo");
         AssertNear((40, 140, 75), shot[1080, 85], "the back-to-game button");
     }
@@ -121,6 +123,9 @@ public sealed partial class WindowTests : IDisposable
         {
             Assert.True(double.Parse(parts.Groups[part].Value, CultureInfo.InvariantCulture) > 0, $"the {part} part took no time:\n{parts.Value}");
         }
+
+        var work = WorkLine().Match(output);
+        Assert.True(work.Success && double.Parse(work.Groups["cpu"].Value, CultureInfo.InvariantCulture) > 0, "no processor time for the frames:\n" + output);
 
         var window = WindowLine().Match(output);
         Assert.True(window.Success, "no window line:\n" + output);
@@ -246,6 +251,9 @@ public sealed partial class WindowTests : IDisposable
 
     [GeneratedRegex(@"^parts: game_ms=(?<game>[0-9.]+) stage_ms=(?<stage>[0-9.]+) bodies_ms=(?<bodies>[0-9.]+) shadows_ms=(?<shadows>[0-9.]+) ui_ms=(?<ui>[0-9.]+) present_ms=(?<present>[0-9.]+)$", RegexOptions.Multiline)]
     private static partial Regex PartsLine();
+
+    [GeneratedRegex(@"^work: cpu_ms_per_frame=(?<cpu>[0-9.]+)( window_thread_ms_per_frame=[0-9.]+)?$", RegexOptions.Multiline)]
+    private static partial Regex WorkLine();
 
     [GeneratedRegex(@"^bench: frames=40 median_ms=(?<median>[0-9.]+) p99_ms=(?<p99>[0-9.]+) fps=(?<fps>[0-9.]+) alloc_bytes_per_frame=(?<alloc>[0-9]+)$")]
     private static partial Regex BenchLine();

@@ -83,7 +83,8 @@ public sealed record BookEntry
     public long? ScoreIn(TrickContent content)
     {
         ArgumentNullException.ThrowIfNull(content);
-        return Score is >= 0 ? Score : TrickScoring.Score(Segments, crashed: !Landed, content)?.Total;
+        // such a line keeps only the names it showed: in one combo they read alike where the rules' names did
+        return Score is >= 0 ? Score : TrickScoring.Score(Segments, crashed: !Landed, content, Names)?.Total;
     }
 
     /// <summary>The combo whose live part has just ended, as the book keeps it: its names from its segments, line by line.</summary>

@@ -176,7 +176,7 @@ public sealed class ComboBot : Component
             return ExtraPath;
         }
 
-        int pick = chooser!.Choose(offered, picks, extra, combo.Momentum, turnSeconds, combo.Sequence < options.MaxSegments, combo.Played.Segments);
+        int pick = chooser!.Choose(offered, picks, extra, combo.Momentum, turnSeconds, combo.Sequence < options.MaxSegments, combo.Played);
         return pick == ScoreChooser.Extra && extra is not null ? ExtraPath : Choice(Math.Max(pick, 0));
     }
 

@@ -23,7 +23,7 @@ internal sealed class ScoreChooser
     private readonly TrickScoring scoring;
     private readonly SegmentRules rules;
     private readonly PlayerLoadout loadout;
-    private IReadOnlyList<IReadOnlyList<TrickRecord?>> landed = [];
+    private PlayedCombo landed = new();
 
     public ScoreChooser(TrickScoring scoring, SegmentRules rules, PlayerLoadout loadout)
     {
@@ -41,8 +41,8 @@ internal sealed class ScoreChooser
     /// <param name="momentum">The combo's momentum before this segment.</param>
     /// <param name="seconds">Seconds this turn has taken so far, this choice's included; 0 when the turn is not timed.</param>
     /// <param name="mayGoOn">False once the combo is as long as the player goes: a finish is taken when offered.</param>
-    /// <param name="landed">The combo's segments landed so far: a trick landed again pays less.</param>
-    public int Choose(IReadOnlyList<TrickRecord?> offer, IReadOnlyList<TrickRecord?> picks, string? extra, float momentum, float seconds, bool mayGoOn, IReadOnlyList<IReadOnlyList<TrickRecord?>> landed)
+    /// <param name="landed">The combo as played so far: a segment that repeats one of its segments pays less.</param>
+    public int Choose(IReadOnlyList<TrickRecord?> offer, IReadOnlyList<TrickRecord?> picks, string? extra, float momentum, float seconds, bool mayGoOn, PlayedCombo landed)
     {
         this.landed = landed;
         int first = -1;
@@ -161,6 +161,8 @@ internal sealed class ScoreChooser
         }
 
         rules.Normalize(segment);
+        // named as the game will name it, so a segment that reads like one landed before is seen to pay less
+        string? name = segment.Contains(null) ? null : rules.GetName(segment);
         rules.Visualize(segment, null);
         if (!Lands(segment, opener, momentum, seconds))
         {
@@ -168,9 +170,17 @@ internal sealed class ScoreChooser
         }
 
         long worth = scoring.Worth(segment);
-        foreach (var before in landed)
+        int named = 0;
+        foreach (var before in landed.Segments)
         {
-            if (TrickScoring.SameTrick(before, segment))
+            if (!TrickScoring.Scores(before))
+            {
+                continue;
+            }
+
+            string? beforeName = named < landed.Names.Count ? landed.Names[named] : null;
+            named++;
+            if (TrickScoring.SameSegment(before, beforeName, segment, name))
             {
                 worth = worth * scoring.Table.RepeatPercent / 100;
             }

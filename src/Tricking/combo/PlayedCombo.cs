@@ -26,8 +26,8 @@ public sealed class PlayedCombo
         nameText = "";
     }
 
-    /// <summary>A kept combo, to be watched: its segments, its recorded jumps, the lines its name showed and the twists they counted; all copied.</summary>
-    public PlayedCombo(IEnumerable<TrickList> segments, IEnumerable<float> jumpPowers, IEnumerable<float> flipSpeeds, IEnumerable<string> lines, IEnumerable<float?>? namedTwists = null)
+    /// <summary>A kept combo, to be watched: its segments, its recorded jumps, the lines its name showed and the twists they counted, and the names the rules gave its segments where known; all copied.</summary>
+    public PlayedCombo(IEnumerable<TrickList> segments, IEnumerable<float> jumpPowers, IEnumerable<float> flipSpeeds, IEnumerable<string> lines, IEnumerable<float?>? namedTwists = null, IEnumerable<string>? names = null)
     {
         ArgumentNullException.ThrowIfNull(segments);
         ArgumentNullException.ThrowIfNull(jumpPowers);
@@ -39,6 +39,10 @@ public sealed class PlayedCombo
         this.lines = new List<string>(lines);
         this.namedTwists = namedTwists is null ? new List<float?>() : new List<float?>(namedTwists);
         nameText = string.Concat(this.lines.Select(line => "\n" + line));
+        if (names is not null)
+        {
+            this.names.AddRange(names);
+        }
     }
 
     /// <summary>The segments as performed (visualized), the finish included; the replay closes them in place.</summary>

@@ -17,8 +17,9 @@ public sealed class DayCombo
     /// <summary>How many draws a day may take before it falls back on the simplest combo there is.</summary>
     public const int MaxDraws = 400;
 
-    private DayCombo(string day, List<List<TrickRecord>> picks, List<List<string>> performed, List<string> lines)
+    private DayCombo(string day, List<List<TrickRecord>> picks, List<List<string>> performed, List<string> lines, List<SegmentJump> jumps)
     {
+        Jumps = jumps;
         Day = day;
         Picks = picks;
         Performed = performed;
@@ -33,6 +34,9 @@ public sealed class DayCombo
 
     /// <summary>Each segment's records as the book keeps them once performed, by asset name.</summary>
     public IReadOnlyList<IReadOnlyList<string>> Performed { get; }
+
+    /// <summary>Each segment's jump at the steady pace the day was checked at.</summary>
+    public IReadOnlyList<SegmentJump> Jumps { get; }
 
     /// <summary>Each segment's name in the player's words, as the combo's name will show it.</summary>
     public IReadOnlyList<string> Lines { get; }
@@ -122,6 +126,33 @@ public sealed class DayCombo
     public BookEntry Mark(BookEntry entry) => LandedBy(entry) ? entry with { DayMark = Day } : entry;
 
     /// <summary>
+    /// The day's combo as a kept one, to be watched: its segments with the jumps of the steady pace, closed by the
+    /// finish of the stance it ends in; null when the content has no such finish.
+    /// </summary>
+    public PlayableCombo? ToPlayable(TrickContent content)
+    {
+        ArgumentNullException.ThrowIfNull(content);
+        // a hook ends in the stance its record names; a landing in its own
+        var last = Picks[^1][^1];
+        int stance = last.Type == TrickType.HookBase ? (int)last.AdditionalFloat : last.Stance;
+        var finish = content.Others.FirstOrDefault(r => r is { Type: TrickType.Finish } && r.Stance == stance);
+        if (finish is null)
+        {
+            return null;
+        }
+
+        var kept = new BookEntry
+        {
+            Names = [.. Lines],
+            Segments = [.. Performed.Select(s => s.ToList()), [finish.AssetName]],
+            JumpPowers = Jumps.Select(j => j.JumpPower).ToList(),
+            FlipSpeeds = Jumps.Select(j => j.FlipSpeed).ToList(),
+            Landed = true,
+        };
+        return PlayableCombo.From(kept, content, out _);
+    }
+
+    /// <summary>
     /// The tricks of the day's picks that <paramref name="loadout"/> does not hold (by the buttons' words): the day is
     /// drawn from the first-run loadout, and a player who changed theirs may need a trick back in a slot.
     /// </summary>
@@ -158,6 +189,7 @@ public sealed class DayCombo
         var picks = new List<List<TrickRecord>>();
         var performed = new List<List<string>>();
         var lines = new List<string>();
+        var jumps = new List<SegmentJump>();
         TrickRecord? previous = null;
         float momentum = MomentumModel.StartMomentum;
         for (int s = 0; s < count; s++)
@@ -185,13 +217,14 @@ public sealed class DayCombo
             }
 
             momentum = jump.Momentum;
+            jumps.Add(jump);
             picks.Add(chosen);
             performed.Add(segment.Where(r => r is not null).Select(r => r!.AssetName).ToList());
             lines.Add(line);
         }
 
         // the same trick twice in a row is no challenge of the day
-        return lines.Distinct(StringComparer.Ordinal).Count() == lines.Count ? new DayCombo(day, picks, performed, lines) : null;
+        return lines.Distinct(StringComparer.Ordinal).Count() == lines.Count ? new DayCombo(day, picks, performed, lines, jumps) : null;
     }
 
     /// <summary>One segment chosen as the input turn offers it: an opener, a base, up to two pairs of twist halves, a landing.</summary>

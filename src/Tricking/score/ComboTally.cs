@@ -2,13 +2,16 @@ namespace Tricking;
 
 /// <summary>
 /// The score of a combo as it is played, segment by segment: each landed segment adds its points, less for a repeat
-/// of a trick already landed in the combo, and raises the multiplier; a crash takes the total to 0. One per combo, or
+/// of a segment already landed in the combo, and raises the multiplier; a crash takes the total to 0. One per combo, or
 /// <see cref="Clear"/> it for the next; it keeps the landed segments by reference, so hand it the segments of one combo.
+/// A repeat is a segment that reads the same as one before it (its name by the rules, never the shown words, so the
+/// Names setting cannot change a score) or the same trick out of another way in (the same records from the base on).
 /// </summary>
 public sealed class ComboTally
 {
     private readonly TrickScoring scoring;
     private readonly List<IReadOnlyList<TrickRecord?>> landed = new();
+    private readonly List<string?> landedNames = new();
 
     public ComboTally(TrickScoring scoring)
     {
@@ -34,12 +37,15 @@ public sealed class ComboTally
     public void Clear()
     {
         landed.Clear();
+        landedNames.Clear();
         Points = 0;
         Crashed = false;
     }
 
     /// <summary>A segment stood: adds its points and raises the multiplier. A finish or a segment after a crash adds nothing.</summary>
-    public SegmentScore Land(IReadOnlyList<TrickRecord?> segment)
+    /// <param name="segment">The records as performed.</param>
+    /// <param name="name">The segment's name as the naming rules wrote it; null when none is known (the records alone then tell a repeat).</param>
+    public SegmentScore Land(IReadOnlyList<TrickRecord?> segment, string? name = null)
     {
         ArgumentNullException.ThrowIfNull(segment);
         int worth = scoring.Worth(segment);
@@ -49,9 +55,9 @@ public sealed class ComboTally
         }
 
         int repeat = 0;
-        foreach (var before in landed)
+        for (int i = 0; i < landed.Count; i++)
         {
-            if (TrickScoring.SameTrick(before, segment))
+            if (TrickScoring.SameSegment(landed[i], landedNames[i], segment, name))
             {
                 repeat++;
             }
@@ -64,6 +70,7 @@ public sealed class ComboTally
         }
 
         landed.Add(segment);
+        landedNames.Add(name);
         Points += points;
         return new SegmentScore(worth, (int)points, repeat, true, Multiplier, Total);
     }

@@ -102,7 +102,10 @@ public sealed class TrickScoring
     /// The score of a whole combo: each scoring segment in order, landed but the last of a crashed one. A crash keeps
     /// nothing: its total is 0.
     /// </summary>
-    public ComboScore Score(IReadOnlyList<IReadOnlyList<TrickRecord?>> segments, bool crashed)
+    /// <param name="segments">The records as performed, the finish included.</param>
+    /// <param name="crashed">True when the combo came down in its last scoring segment.</param>
+    /// <param name="names">Each scoring segment's name by the naming rules, in order; null (or a name left out) when not known.</param>
+    public ComboScore Score(IReadOnlyList<IReadOnlyList<TrickRecord?>> segments, bool crashed, IReadOnlyList<string>? names = null)
     {
         ArgumentNullException.ThrowIfNull(segments);
         var tally = new ComboTally(this);
@@ -123,7 +126,8 @@ public sealed class TrickScoring
                 continue;
             }
 
-            scores.Add(crashed && i == last ? tally.Crash(segments[i]) : tally.Land(segments[i]));
+            string? name = names is not null && scores.Count < names.Count ? names[scores.Count] : null;
+            scores.Add(crashed && i == last ? tally.Crash(segments[i]) : tally.Land(segments[i], name));
         }
 
         return new ComboScore(scores, tally.Multiplier, tally.Total, crashed);
@@ -131,29 +135,31 @@ public sealed class TrickScoring
 
     /// <summary>
     /// The score of a combo as played: call it once its live part is kept, before its replay rewrites it. A combo left
-    /// unfinished never came down from its last segment, so like a crash it keeps nothing.
+    /// unfinished never came down from its last segment, so like a crash it keeps nothing. Its segments' names by the
+    /// rules tell its repeats.
     /// </summary>
     public ComboScore Score(PlayedCombo combo)
     {
         ArgumentNullException.ThrowIfNull(combo);
-        return Score(combo.Segments, combo.Crashed || combo.LeftUnfinished);
+        return Score(combo.Segments, combo.Crashed || combo.LeftUnfinished, combo.Names);
     }
 
     /// <summary>
     /// The score of a combo kept by asset name, its records looked up in <paramref name="content"/>; null when the
     /// content lacks one of them.
     /// </summary>
-    public static ComboScore? Score(IReadOnlyList<IReadOnlyList<string>> segments, bool crashed, TrickContent content)
+    /// <param name="names">Each scoring segment's name, in order, to tell its repeats; null when not known.</param>
+    public static ComboScore? Score(IReadOnlyList<IReadOnlyList<string>> segments, bool crashed, TrickContent content, IReadOnlyList<string>? names = null)
     {
         ArgumentNullException.ThrowIfNull(segments);
         ArgumentNullException.ThrowIfNull(content);
         var records = new List<IReadOnlyList<TrickRecord?>>(segments.Count);
-        foreach (var names in segments)
+        foreach (var kept in segments)
         {
-            var segment = new TrickRecord?[names.Count];
-            for (int k = 0; k < names.Count; k++)
+            var segment = new TrickRecord?[kept.Count];
+            for (int k = 0; k < kept.Count; k++)
             {
-                if (content.Find(names[k]) is not { } record)
+                if (content.Find(kept[k]) is not { } record)
                 {
                     return null;
                 }
@@ -164,8 +170,16 @@ public sealed class TrickScoring
             records.Add(segment);
         }
 
-        return Of(content).Score(records, crashed);
+        return Of(content).Score(records, crashed, names);
     }
+
+    /// <summary>
+    /// True when segment <paramref name="b"/> repeats <paramref name="a"/>: it reads the same (the names by the rules;
+    /// a null name is never the same as another), or it is the same trick, the same records from the base to the
+    /// landing, out of another way in.
+    /// </summary>
+    public static bool SameSegment(IReadOnlyList<TrickRecord?> a, string? nameA, IReadOnlyList<TrickRecord?> b, string? nameB) =>
+        (nameA is not null && nameB is not null && string.Equals(nameA, nameB, StringComparison.Ordinal)) || SameTrick(a, b);
 
     /// <summary>True when <paramref name="a"/> and <paramref name="b"/> are the same trick: the same records from the base to the landing (the way in does not count).</summary>
     public static bool SameTrick(IReadOnlyList<TrickRecord?> a, IReadOnlyList<TrickRecord?> b)

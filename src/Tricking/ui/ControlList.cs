@@ -55,6 +55,7 @@ public static class ControlList
     [
         ("Up / Down", "scroll the goals"),
         ("wheel / drag", "scroll the goals"),
+        ("Enter", "watch the combo of the day performed"),
         ("F1", "this help; F1 or Esc closes it"),
         ("Esc", "back to the game"),
     ];

@@ -23,6 +23,9 @@ public sealed class GoalsScreen : Component
     /// <summary>The player's loadout, to say which of the day's tricks it lacks; none says nothing.</summary>
     public PlayerLoadout? Loadout { get; init; }
 
+    /// <summary>The character that performs the combo of the day.</summary>
+    public ComboController? Watcher { get; init; }
+
     public SceneObject? ListContent { get; init; }
 
     public Label? Summary { get; init; }
@@ -53,6 +56,15 @@ public sealed class GoalsScreen : Component
         Today = DayCombo.For(DayCombo.DayOf(Services.Clock.WallClockMilliseconds), Content);
         Fill(Progress);
         ShowDay(Today, Today is { } today && Book.Entries.Any(e => e.DayMark == today.Day));
+    }
+
+    /// <summary>The character performs the combo of the day, at the pace it was checked at.</summary>
+    public void WatchDay()
+    {
+        if (Watcher is { } watcher && Today?.ToPlayable(Content) is { } playable)
+        {
+            watcher.Watch(playable.ToPlayed());
+        }
     }
 
     /// <summary>Scrolls the list <paramref name="rowsDown"/> rows down (up when negative), as far as it goes.</summary>

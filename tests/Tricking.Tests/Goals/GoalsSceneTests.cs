@@ -58,6 +58,31 @@ public sealed class GoalsSceneTests : IDisposable
     }
 
     [Fact]
+    public void Watch_performs_the_combo_of_the_day_segment_by_segment_and_keeps_nothing()
+    {
+        var (host, app) = Start(TrickingScene.GoalsScene);
+        var today = DayCombo.For(DayCombo.DayOf(Noon), app.Content!)!;
+        var watcher = Screen(host).Watcher!;
+        int takeOffs = 0;
+        bool fell = false;
+        watcher.Events.TookOff += _ => takeOffs++;
+        watcher.Events.Fell += () => fell = true;
+
+        host.Press("Canvas/" + GoalsScene.KeyBarName + "/Watch");
+        host.Step();
+        Assert.True(watcher.Watching, "Watch performs nothing");
+        for (int k = 0; k < 120 * 60 && watcher.Watching; k++)
+        {
+            host.Step();
+        }
+
+        Assert.False(watcher.Watching, "the day's combo is still being performed after a minute");
+        Assert.Equal(today.Performed.Count, takeOffs);
+        Assert.False(fell, "the day's combo crashes when performed at its own pace");
+        Assert.Empty(host.Game.AppWide.Get<ComboBook>().Entries);
+    }
+
+    [Fact]
     public void Down_and_Up_scroll_the_list_a_row_at_a_time_within_its_ends()
     {
         var (host, _) = Start(TrickingScene.GoalsScene);

@@ -36,7 +36,7 @@ public class ShortcutHintTests
         },
         {
             TrickingScene.GoalsScene,
-            ["GoalKeys/Up Up -", "GoalKeys/Down Down -", "Back Esc B", "Help F1 -", "HelpOverlay/Close Esc B"]
+            ["GoalKeys/Up Up -", "GoalKeys/Down Down -", "GoalKeys/Watch Enter A", "Back Esc B", "Help F1 -", "HelpOverlay/Close Esc B"]
         },
     };
 

@@ -125,4 +125,59 @@ public class ComboScoreTests
         Assert.Equal(0L, crashed.ScoreIn(PlayedSegments.Content));
         Assert.Null(foreign.ScoreIn(PlayedSegments.Content));
     }
+
+    /// <summary>(the second segment's picks, the names the rules gave both, the repeats counted, why).</summary>
+    public static TheoryData<string, string, string, int, string> Repeats => new()
+    {
+        { Cork, "Corkscrew", "Corkscrew", 1, "the same records under the same name" },
+        { PunchCorkHyper, "Corkscrew", "Corkscrew", 1, "other records the rules name alike read as the same segment" },
+        { SwingCork, "Corkscrew", "SwingthroughCorkscrew", 1, "the same trick out of another way in" },
+        { PunchCorkHyper, "Corkscrew", "PunchCorkscrewHyper", 0, "another trick under another name" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Repeats))]
+    public void A_repeat_is_a_segment_that_reads_the_same_or_is_the_same_trick(string second, string firstName, string secondName, int repeats, string why)
+    {
+        var score = FlipsOnly.Score(Combo(Cork, second), crashed: false, [firstName, secondName]);
+
+        Assert.True(repeats == score.Segments[1].Repeat, $"{why}: counted {score.Segments[1].Repeat}");
+        Assert.Equal(repeats == 0 ? 200 : 100, score.Segments[1].Points);
+    }
+
+    [Fact]
+    public void The_names_the_rules_gave_tell_a_repeat_whatever_words_the_player_reads()
+    {
+        // the same two segments in two ways of naming: the shown lines differ, the rules' names do not
+        var segments = Combo(Cork, PunchCorkHyper).Select(s => new TrickList(s)).ToArray();
+        string[] names = ["Corkscrew", "Corkscrew"];
+        var plain = new PlayedCombo(segments, [53f, 53f], [0.6f, 0.6f], ["Cork", "Cork"], names: names);
+        var other = new PlayedCombo(segments, [53f, 53f], [0.6f, 0.6f], ["Corkscrew", "Punch Cork Hyper"], names: names);
+
+        Assert.Equal(300L * 3 / 2, FlipsOnly.Score(plain).Total);
+        Assert.Equal(FlipsOnly.Score(plain).Total, FlipsOnly.Score(other).Total);
+    }
+
+    [Fact]
+    public void A_combo_scores_alike_live_from_its_kept_score_and_from_its_records_when_the_score_is_missing()
+    {
+        // the third segment repeats the first: the repeat must be seen live, in the kept score and from the records
+        var first = PlayedSegments.Play("TranHCst BaseGainer VarTwist VarSwipe LandComplete");
+        var second = PlayedSegments.Play("TranHCst BaseGainer VarTwist VarSwipe LandComplete", first.Segment[^1]);
+        var played = new PlayedCombo(
+            [first.Segment, new TrickList(PlayedSegments.Segment(PunchCorkHyper)), second.Segment, new TrickList([PlayedSegments.Content.Find("FinishComplete")])],
+            [53f, 53f, 53f],
+            [0.6f, 0.6f, 0.6f],
+            [first.Shown, "Punch Cork Hyper", second.Shown],
+            names: ["SwingthroughCorkSwipe", "PunchCorkscrewHyper", "SwingthroughCorkSwipe"]);
+        var live = PlayedSegments.Scoring.Score(played);
+
+        var kept = BookEntry.Of(played, crashed: false, time: 7, content: "c", score: live.Total);
+        var old = BookEntry.Of(played, crashed: false, time: 7, content: "c");
+
+        Assert.Equal(1, live.Segments[2].Repeat);
+        Assert.Equal(live.Total, kept.ScoreIn(PlayedSegments.Content));
+        Assert.Null(old.Score);
+        Assert.Equal(live.Total, old.ScoreIn(PlayedSegments.Content));
+    }
 }

@@ -31,7 +31,7 @@ public class ScoreChooserTests
     [MemberData(nameof(Turns))]
     public void It_presses_what_scores_most_and_still_lands(string offer, string picks, string? extra, float momentum, float seconds, bool mayGoOn, int expected, string why)
     {
-        var pick = Chooser().Choose(Records(offer), picks.Length == 0 ? [] : Records(picks), extra, momentum, seconds, mayGoOn, []);
+        var pick = Chooser().Choose(Records(offer), picks.Length == 0 ? [] : Records(picks), extra, momentum, seconds, mayGoOn, new PlayedCombo());
 
         Assert.True(expected == pick, $"{why}: pressed {pick}, expected {expected}");
     }
@@ -44,8 +44,33 @@ public class ScoreChooserTests
         var corkHyper = PlayedSegments.Segment("StartHyper BaseGainer VarTwist VarTwistLately LandHyper");
         var chooser = Chooser();
 
-        Assert.Equal(1, chooser.Choose(offer, picks, null, 40f, 1f, true, []));
+        Assert.Equal(1, chooser.Choose(offer, picks, null, 40f, 1f, true, new PlayedCombo()));
         // twice over, the hyper keeps a quarter of what it paid: the complete, new to the combo, pays more
-        Assert.Equal(0, chooser.Choose(offer, picks, null, 40f, 1f, true, [corkHyper, corkHyper]));
+        Assert.Equal(0, chooser.Choose(offer, picks, null, 40f, 1f, true, Landed([corkHyper, corkHyper], null)));
     }
+
+    [Fact]
+    public void A_segment_that_reads_like_one_landed_before_gives_way_even_when_its_records_differ()
+    {
+        var picks = Records("StartHyper BaseGainer VarTwist VarTwistLately");
+        var offer = Records("LandComplete LandHyper - -");
+        // landed before: another trick by its records, but the rules named it as the cork hyper is named
+        var other = PlayedSegments.Segment("TranHCst BaseGainer VarTwist VarSwipe LandComplete");
+        string corkHyperName = Named("StartHyper BaseGainer VarTwist VarTwistLately LandHyper");
+        var chooser = Chooser();
+
+        Assert.Equal(1, chooser.Choose(offer, picks, null, 40f, 1f, true, Landed([other, other], [Named("TranHCst BaseGainer VarTwist VarSwipe LandComplete"), Named("TranHCst BaseGainer VarTwist VarSwipe LandComplete")])));
+        Assert.Equal(0, chooser.Choose(offer, picks, null, 40f, 1f, true, Landed([other, other], [corkHyperName, corkHyperName])));
+    }
+
+    private static string Named(string picks)
+    {
+        var rules = new SegmentRules(PlayedSegments.Content.Database, new PlayerLoadout(), new GameLog());
+        var segment = new TrickList(Records(picks));
+        rules.Normalize(segment);
+        return rules.GetName(segment);
+    }
+
+    private static PlayedCombo Landed(TrickList[] segments, string[]? names) =>
+        new(segments, segments.Select(_ => 53f), segments.Select(_ => 0.6f), segments.Select(_ => ""), names: names);
 }
