@@ -2,7 +2,8 @@ namespace Tricking;
 
 /// <summary>
 /// The segments the motion report performs: the ones named on the command line, or for "all" the standard
-/// segments of the trick families, a crash of each flip family, then one segment per base and landing the loadout offers.
+/// segments of the trick families, an overlong run of twists, a crash of each flip family, then one segment per base and
+/// landing the loadout offers.
 /// </summary>
 public static class MotionReport
 {
@@ -30,6 +31,17 @@ public static class MotionReport
         ["StartHyper", "BaseGainer", "VarRound", "LandRound"],
         ["StartHyper", "BaseGainer", "VarTwist", "VarSwipe", "LandMega"],
         ["StartMega", "BasePopswipe", "LandMega"],
+        // a triple cork: its landing begins only as the jump comes back down, too late to pace the flight
+        ["StartHyper", "BaseCork", "VarTwist", "VarTwistLately", "VarTwist", "VarTwistLately", "VarTwist", "VarTwistLately", "LandHyper"],
+    ];
+
+    /// <summary>
+    /// A quad cork: its landing begins well after the jump is back down, so it comes down onto its hands and turns
+    /// over them onto its feet; it lands, short of its flip, and its throw off the mat is slower than a flip's.
+    /// </summary>
+    public static readonly IReadOnlyList<string[]> Overlong =
+    [
+        ["StartHyper", "BaseCork", "VarTwist", "VarTwistLately", "VarTwist", "VarTwistLately", "VarTwist", "VarTwistLately", "VarTwist", "VarTwistLately", "LandHyper"],
     ];
 
     /// <summary>
@@ -44,12 +56,12 @@ public static class MotionReport
         new(["StartComplete", "BaseButterflyTwist", "VarTwist", "VarTwistLately", "LandComplete"], 80f),
     ];
 
-    /// <summary>Every segment of "all": the standard ones, the crashes, then each base of the loadout into each landing it offers.</summary>
+    /// <summary>Every segment of "all": the standard ones, the overlong ones, the crashes, then each base of the loadout into each landing it offers.</summary>
     public static List<MotionSegment> All(MotionProbe probe)
     {
         ArgumentNullException.ThrowIfNull(probe);
         var input = probe.Input;
-        var segments = Standard.Select(s => new MotionSegment(s)).Concat(Crashes).ToList();
+        var segments = Standard.Concat(Overlong).Select(s => new MotionSegment(s)).Concat(Crashes).ToList();
         var starts = input.Offers.GetSelectTricks(null, false) ?? new TrickList();
         foreach (var baseTrick in probe.Content.Database.Bases.OfType<TrickRecord>())
         {

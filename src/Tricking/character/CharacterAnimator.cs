@@ -17,6 +17,12 @@ public sealed class CharacterAnimator : Component
     private readonly RigPose reachedPose;
     private double clock;
 
+    // speeds the controller is to take at moments of the clock still to come, in order; NaN marks a slot done
+    private readonly double[] speedChangeAt = [double.NaN, double.NaN];
+    private readonly float[] speedValue = new float[2];
+    private string? speedParameter;
+    private int nextSpeedChange = 2;
+
     // the height the body's origin was drawn at when a reach last lowered it; it stays no higher until the flight comes down
     private float? reachCeiling;
     private float reachDrop;
@@ -73,19 +79,59 @@ public sealed class CharacterAnimator : Component
     {
         history.Clear();
         ForgetReach();
+        ForgetSpeedChanges();
         Pace.Start(clock, landingStart, flight, openSeconds);
         return Pace.Pacing;
     }
 
+    /// <summary>
+    /// Sets the controller's <paramref name="parameter"/> to <paramref name="first"/> once <paramref name="firstAfter"/>
+    /// more seconds of animation have played, then to <paramref name="second"/> at <paramref name="secondAfter"/>, each
+    /// at that moment exactly (a frame that passes one is evaluated in parts). New changes, a paced flight or
+    /// <see cref="ForgetSpeedChanges"/> drop those still waiting.
+    /// </summary>
+    public void ChangeSpeeds(string parameter, float firstAfter, float first, float secondAfter, float second)
+    {
+        ArgumentNullException.ThrowIfNull(parameter);
+        ForgetSpeedChanges();
+        if (!(firstAfter >= 0f) || !(secondAfter >= firstAfter) || !float.IsFinite(secondAfter) || !float.IsFinite(first) || !float.IsFinite(second))
+        {
+            return;
+        }
+
+        speedParameter = parameter;
+        speedChangeAt[0] = clock + firstAfter;
+        speedValue[0] = first;
+        speedChangeAt[1] = clock + secondAfter;
+        speedValue[1] = second;
+        nextSpeedChange = 0;
+    }
+
+    /// <summary>Drops the speed changes still waiting: a fall takes the body over.</summary>
+    public void ForgetSpeedChanges() => nextSpeedChange = speedChangeAt.Length;
+
     /// <summary>The frame's animation: evaluates the controller over <paramref name="seconds"/> and shows the pose.</summary>
     public void Advance(float seconds)
     {
+        double before = clock;
         if (float.IsFinite(seconds) && seconds > 0f)
         {
             clock += seconds;
         }
 
-        Controller.Evaluate(seconds);
+        float left = seconds;
+        while (nextSpeedChange < speedChangeAt.Length && speedChangeAt[nextSpeedChange] <= clock && speedParameter is { } parameter)
+        {
+            float head = Math.Clamp((float)(speedChangeAt[nextSpeedChange] - before), 0f, MathF.Max(0f, left));
+            Controller.Evaluate(head);
+            Controller.SetFloat(parameter, speedValue[nextSpeedChange]);
+            before += head;
+            left -= head;
+            nextSpeedChange++;
+        }
+
+        Controller.Evaluate(left);
+
         ShownMoment = clock;
         if (Pace.Pacing)
         {

@@ -117,6 +117,7 @@ public sealed class SegmentFlight
     {
         landingStart = null;
         shown?.Pace.Stop();
+        shown?.ForgetSpeedChanges();
     }
 
     /// <summary>
@@ -155,6 +156,74 @@ public sealed class SegmentFlight
         {
             TurnFlipFromTakeOff(animator, start);
         }
+        else
+        {
+            ThrowFlipOfUnpacedFlight(animator, shown, flight);
+        }
+    }
+
+    /// <summary>
+    /// Seconds before the jump's own touch-down from which a flight too short to pace plays its flip at the flip's own
+    /// pace: a body low over the mat there is the body the rules were tuned to, and whichever limb meets the mat first
+    /// meets it as it did.
+    /// </summary>
+    public const float SamePaceSeconds = 0.25f;
+
+    /// <summary>Seconds after the take-off that a flight too short to pace is thrown at <see cref="ThrowPace"/>.</summary>
+    public const float ThrowSeconds = 0.2f;
+
+    /// <summary>The throw's pace, in the flip's own: what gets the body over 30° as the feet leave.</summary>
+    public const float ThrowPace = 1.5f;
+
+    /// <summary>
+    /// A flight too short to pace (a triple, whose landing begins only after the jump is back down, or a crash to come)
+    /// would, at the flip's own pace, rise upright for most of its climb and go over only as it falls. Its flip is
+    /// thrown from the take-off instead, slowed evenly so that it stands where its own pace would have it
+    /// <see cref="SamePaceSeconds"/> before the jump comes back down, and from there it plays on at its own pace: the
+    /// same body meets the mat, so the same touch-down and the same outcome.
+    /// </summary>
+    private void ThrowFlipOfUnpacedFlight(AnimationController a, CharacterAnimator shownBody, float flight)
+    {
+        var layer = a.GetLayer(SegmentPlayback.FlipLayer);
+        if (a.CurrentStateName(SegmentPlayback.FlipLayer) is not { } name
+            || !layer.States.TryGetValue(name, out var state)
+            || !string.Equals(state.SpeedParameter, ClipNames.FlipSpeed, StringComparison.Ordinal)
+            || FlipTurningOnce(name, state.Clip) is not { } turning)
+        {
+            return;
+        }
+
+        float speed = a.GetFloat(ClipNames.FlipSpeed);
+        float length = state.Clip.Length;
+        float now = a.StateTime(SegmentPlayback.FlipLayer);
+        float from = MathF.Max(now, turning.From * length);
+        float span = flight - SamePaceSeconds;
+        float there = MathF.Min(now + (speed * span), turning.To * length);
+        if (!(speed > 0f) || !float.IsFinite(speed) || !(span > 0f) || !(there > from))
+        {
+            return;
+        }
+
+        // thrown hard off the mat, then turning slower as it lays out until its own pace takes it down
+        float thrown = MathF.Min(ThrowSeconds, 0.5f * span);
+        // a flip that turns little before its own pace takes over is thrown at its own pace, or failing that evenly
+        float throwSpeed = ThrowPace * speed;
+        float laidOut = (there - from - (throwSpeed * thrown)) / (span - thrown);
+        if (!(laidOut > 0f))
+        {
+            throwSpeed = speed;
+            laidOut = (there - from - (throwSpeed * thrown)) / (span - thrown);
+        }
+
+        if (!(laidOut > 0f))
+        {
+            thrown = 0f;
+            laidOut = (there - from) / span;
+        }
+
+        a.SetFloat(ClipNames.FlipSpeed, thrown > 0f ? throwSpeed : laidOut);
+        a.CrossFadeFixed(name, 0f, SegmentPlayback.FlipLayer, from);
+        shownBody.ChangeSpeeds(ClipNames.FlipSpeed, thrown, laidOut, span, speed);
     }
 
     /// <summary>

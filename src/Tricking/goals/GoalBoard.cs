@@ -49,7 +49,7 @@ public sealed class GoalBoard
                 string day = DayCombo.DayOf(now);
                 if (today?.Day != day)
                 {
-                    today = DayCombo.For(day, content);
+                    today = DayCombos.Of(day, content);
                 }
 
                 var local = DateTimeOffset.FromUnixTimeMilliseconds(Math.Clamp(now, 0L, PlayableCombo.MaxTime)).ToLocalTime();

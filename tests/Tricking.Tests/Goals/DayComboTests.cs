@@ -20,6 +20,21 @@ public sealed class DayComboTests
         Landed = landed,
     };
 
+    /// <summary>Games on one content share the day's draw (a headless run starts a game for every combo); a new day draws anew.</summary>
+    [Fact]
+    public void The_days_combo_is_drawn_once_for_a_content_and_again_when_the_day_changes()
+    {
+        var content = ContentLoader.Load().Content;
+        var first = DayCombos.Of(Day(2), content)!;
+
+        Assert.Same(first, DayCombos.Of(Day(2), content));
+        Assert.Equal(DayCombo.For(Day(2), content)!.Lines, first.Lines);
+        var next = DayCombos.Of(Day(3), content)!;
+        Assert.Equal(Day(3), next.Day);
+        Assert.Equal(DayCombo.For(Day(3), content)!.Performed, next.Performed);
+        Assert.NotSame(first, DayCombos.Of(Day(2), ContentLoader.Load().Content));
+    }
+
     [Fact]
     public void A_day_gives_the_same_combo_on_every_machine_and_the_days_differ()
     {

@@ -73,13 +73,13 @@ public class ShortLandingTests
         Assert.Equal(stumbles, stumbleShown);
         Assert.Contains(stumbles ? " land=stumble " : " land=clean ", m.Line, StringComparison.Ordinal);
 
-        // a stumble puts a hand down toward the mat; a clean landing keeps its hands up
+        // a stumble puts a hand down on the mat, its joint a hand's thickness up; a clean landing keeps its hands up
         int off = frames.Select((f, i) => (f, i)).First(x => x.f.VerticalSpeed > MotionMeasure.LaunchSpeed).i;
         int down = frames.Select((f, i) => (f, i)).First(x => x.i > off && x.f.Landed && x.f.VerticalSpeed <= 0f).i;
         lowHand = MathF.Min(lowHand, frames.Skip(down).Min(f => f.HandLow + MotionProbe.HandRadius));
         if (stumbles)
         {
-            Assert.True(lowHand < 0.6f, $"the stumble's hand stays {lowHand:0.00} m up: {m.Line}");
+            Assert.True(lowHand < MotionProbe.HandRadius + 0.03f, $"the stumble's hand stays {lowHand:0.00} m up, off the mat: {m.Line}");
         }
         else
         {
