@@ -12,9 +12,9 @@ public sealed partial class SimulationDeterminismTests
     /// </summary>
     private static readonly string[] PinnedCombos =
     [
-        "combo: n=1 end=finished names=FullShuriken,PunchCorkCycloneFeilong,SkipEnverGardHyperHook,SkipEnverGardSwipeDlegFeilongHyper jumps=53,65,40.999996,67.28719 speeds=0.61728394,0.42735043,1.111111,0.26455027 shown=\"Full Shuriken,Punch Cork Cyclone Feilong,Skip Envergard Hyper Hook,Skip Envergard Swipe D-Leg Feilong Hyper\" score=11350",
+        "combo: n=1 end=finished names=FullShuriken,PunchCorkCycloneFeilong,SkipEnverGardHyperHook,SkipEnverGardSwipeDlegFeilongHyper jumps=53,65,40.999996,67.28719 speeds=0.61728394,0.42735043,1.111111,0.26455027 shown=\"Full Shuriken,Punch Cork Cyclone Feilong,Skip Envergard Hyper Hook,Skip Envergard Swipe D-Leg Feilong Hyper\" score=10950",
         "combo: n=2 end=finished names=FullHyperHook jumps=53 speeds=0.61728394 shown=\"Full Hyper Hook\" score=660",
-        "combo: n=3 end=finished names=Windex,SwingthroughCorkDlegHyper,SkipSideSwipe,PunchRaizHyper jumps=40.999996,53,53,40.999996 speeds=1.111111,0.61728394,0.61728394,1.111111 shown=\"Windex,Swingthrough Cork D-Leg Hyper,Skip Side Swipe,Punch Raiz Hyper\" score=9250",
+        "combo: n=3 end=finished names=Windex,SwingthroughCorkDlegHyper,SkipSideSwipe,PunchRaizHyper jumps=40.999996,53,53,40.999996 speeds=1.111111,0.61728394,0.61728394,1.111111 shown=\"Windex,Swingthrough Cork D-Leg Hyper,Skip Side Swipe,Punch Raiz Hyper\" score=8650",
         "combo: n=4 end=crashed names=TDRMCdirtySwipeDlegFeilong jumps=70.17544 speeds=0.1915709 shown=\"TDR MC Dirty Swipe D-Leg Feilong\" score=0",
     ];
 

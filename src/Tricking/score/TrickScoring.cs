@@ -52,6 +52,8 @@ public sealed class TrickScoring
         var baseMoves = segment[1] is { } baseRecord ? table.MovesOf(baseRecord) : ScoreMoves.None;
         long points = 0;
         int turned = 0;
+        // the half a raiz's lean folds into its base is the tilt itself, not a twist set against a tilted flip
+        int folded = 0;
         bool twistsAfterBase = false;
         for (int i = 0; i < segment.Count; i++)
         {
@@ -68,6 +70,12 @@ public sealed class TrickScoring
                 // the base turned the first half itself; this second half is the evidence of it
                 rotation += record.Vert ? table.VertHalf : table.TwistHalf;
                 halves++;
+                folded = 1;
+            }
+            else if (i == 1 && moves.FoldsHalf && moves.Twist > 0)
+            {
+                // a base that lands its folded half and the rest of its twist in one record
+                folded = 1;
             }
 
             if (moves.Hands)
@@ -92,7 +100,7 @@ public sealed class TrickScoring
 
         if (baseMoves.OffAxis)
         {
-            points += (long)turned * table.OffAxisHalf;
+            points += (long)(turned - folded) * table.OffAxisHalf;
         }
 
         return (int)Math.Min(points, int.MaxValue);

@@ -25,6 +25,8 @@ public class TrickScoringTests
         { "StartHyper BaseGainer VarDleg VarTwistLately LandComplete", "Cork D-Leg", "StartHyper BaseGainer VarHook VarTwistLately LandComplete", "Cork Hook", "two legs kicked over one" },
         { "StartSemi BaseFiveForty LandHyper", "540 Kick", "StartSemi BaseTornado LandMega", "Tornado Kick", "a full turn of spin in the air over a half" },
         { "StartComplete BaseBackTuck LandComplete", "Back Tuck", "StartComplete BaseCartwheel LandComplete", "Cartwheel Complete", "a flip without the hands" },
+        { Cork, "Cork", "StartHyper BaseRaiz VarTwist VarTwistLately LandComplete", "Raiz", "the raiz's half twist is its lean; the cork sets a whole twist against the tilt" },
+        { "StartHyper BaseRaiz VarTwist VarTwistLately LandComplete", "Raiz", "StartHyper BaseGainer LandMega", "Gainer", "a twist in the flip, even against a mega landing" },
     };
 
     [Theory]
