@@ -3,7 +3,7 @@ namespace Tricking.Desktop;
 /// <summary>The motion report: performs segments headless and prints one <c>motion:</c> line per segment.</summary>
 internal static class MotionReportCommand
 {
-    public static int Run(string? contentFolder, string names, NameStyle? style)
+    public static int Run(string? contentFolder, string names, NameStyle? style, PerformerView view = PerformerView.Auto)
     {
         var probe = new MotionProbe(contentFolder, style);
         List<MotionSegment> segments;
@@ -36,7 +36,7 @@ internal static class MotionReportCommand
 
         foreach (var segment in segments)
         {
-            Console.Out.WriteLine(probe.Perform(segment).Line);
+            Console.Out.WriteLine(probe.Perform(segment, view).Line);
         }
 
         return ExitCodes.Ok;

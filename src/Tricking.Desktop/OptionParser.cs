@@ -39,7 +39,7 @@ internal static class OptionParser
         new("--perform", "NAMES", "perform one segment of the records NAMES (asset names, comma-separated; NAMES@SECONDS chosen that slowly) over and over in the window", (o, v) => Set(() => o.Perform = v)),
         new("--as-chosen", null, "with --perform: the records are a player's picks, completed, named and dressed by the rules as a combo's first segment (as --motion-report does), and the body turns what the name says", (o, _) => Set(() => o.PerformAsChosen = true)),
         new("--motion-report", "NAMES", "perform the segment NAMES (as --perform; NAMES@SECONDS chooses them that slowly), or all standard, crash and loadout segments with all, headless, and print what the rig did", (o, v) => Set(() => o.MotionReport = v)),
-        new("--view", "side|front|auto", "with --perform: look from the start's side (along the flip's axis) or front, square on and still, or through the game's cameras (auto, the default)", ParseView),
+        new("--view", "side|front|auto", "with --perform: look from the start's side (along the flip's axis) or front, square on and still, or through the game's cameras (auto, the default); with --motion-report: also print the flip that eye's picture shows (view=, seen_flip_deg=)", ParseView),
         new("--seed", "N", "seed of the bot for --autoplay and --simulate (default 1)", (o, v) => Seed(v, o)),
     ];
 
@@ -138,9 +138,9 @@ internal static class OptionParser
             return (null, "option --as-chosen needs --perform NAMES (try --help)");
         }
 
-        if (options.View is not null && options.Perform is null)
+        if (options.View is not null && options.Perform is null && options.MotionReport is null)
         {
-            return (null, "option --view needs --perform NAMES (try --help)");
+            return (null, "option --view needs --perform NAMES or --motion-report NAMES (try --help)");
         }
 
         // every frame is drawn, read back and encoded at this size: past it the export's memory would run away

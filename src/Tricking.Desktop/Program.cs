@@ -109,7 +109,7 @@ internal static class Program
 
         if (options.MotionReport is { } measured)
         {
-            return MotionReportCommand.Run(options.ContentFolder, measured, options.Names);
+            return MotionReportCommand.Run(options.ContentFolder, measured, options.Names, options.View ?? PerformerView.Auto);
         }
 
         if (options.SimulateCombos is { } combos)

@@ -137,7 +137,7 @@ public class CommandLineTests
     [InlineData("option --frames needs --screenshot FILE", "--frames", "30")]
     [InlineData("option --msaa needs auto, on or off, not 'yes'", "--msaa", "yes")]
     [InlineData("option --view needs side, front or auto, not 'top'", "--perform", "StartHyper,BaseFull", "--view", "top")]
-    [InlineData("option --view needs --perform NAMES", "--view", "side")]
+    [InlineData("option --view needs --perform NAMES or --motion-report NAMES", "--view", "side")]
     [InlineData("option --as-chosen needs --perform NAMES", "--as-chosen")]
     [InlineData("option --jobs needs a whole number of jobs from 1 to 1024, not '0'", "--simulate", "5", "--jobs", "0")]
     [InlineData("option --jobs needs --simulate N", "--jobs", "4")]

@@ -77,6 +77,31 @@ public sealed class ScrollList : Component
         return root.AddComponent(new ScrollList { Viewport = viewport, Content = content });
     }
 
+    /// <summary>The list whose content container <paramref name="content"/> is (its viewport's parent carries the list), or null.</summary>
+    public static ScrollList? OfContent(SceneObject? content) => content?.Parent?.Parent?.GetComponent<ScrollList>();
+
+    /// <summary>
+    /// Scrolls just far enough that the content from <paramref name="top"/> down <paramref name="height"/> layout
+    /// units shows whole, as a focus moved by keys wants; content in view already stays put.
+    /// </summary>
+    public void ShowWhole(float top, float height)
+    {
+        if (Viewport is null)
+        {
+            return;
+        }
+
+        float visible = ViewHeight;
+        if (top < ScrollOffset)
+        {
+            ScrollOffset = top;
+        }
+        else if (top + height > ScrollOffset + visible)
+        {
+            ScrollOffset = top + height - visible;
+        }
+    }
+
     /// <summary>Scrolls by wheel notches; a positive count scrolls down the list.</summary>
     public void Wheel(float notches) => ScrollOffset += notches * WheelStep;
 

@@ -68,6 +68,12 @@ public sealed record MotionFigures
     /// <summary>A crash: how the body lies at rest, "back", "side" or "front"; null when it did not come to rest.</summary>
     public string? Rest { get; init; }
 
+    /// <summary>The fixed eye the report was asked to look through (side or front); null through the game's cameras.</summary>
+    public PerformerView? View { get; init; }
+
+    /// <summary>With a view: degrees the body's long axis turned in that eye's picture while airborne, what its flip-book shows.</summary>
+    public float SeenFlipDegrees { get; init; }
+
     public bool Crashed { get; init; }
 
     /// <summary>A landing come down too short of upright to stand clean: it stumbled onto its feet.</summary>
@@ -94,6 +100,10 @@ public sealed record MotionFigures
             line.Append(c, $"head_low_deg={HeadLowDegrees:0} twist_deg={TwistDegrees:0} twist_in_flip={TwistInFlip:0.00} apex_m={ApexMetres:0.00} ");
             line.Append(c, $"land_foot={LandFoot} float_s={FloatSeconds:0.00} hang_s={HangSeconds:0.00} upright_s={UprightSeconds:0.00} hand_mat_m={(HandMatMetres is { } hand ? hand.ToString("0.00", c) : "-")} ");
             line.Append(c, $"name_flip_deg={NameFlipDegrees:0} name_twist_deg={NameTwistDegrees:0}");
+            if (View is { } view)
+            {
+                line.Append(c, $" view={(view == PerformerView.Side ? "side" : "front")} seen_flip_deg={SeenFlipDegrees:0}");
+            }
             if (Crashed)
             {
                 line.Append(c, $" bail_s={(BailSeconds is { } bail ? bail.ToString("0.00", c) : "-")} rest={Rest ?? "-"}");

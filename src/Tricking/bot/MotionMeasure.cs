@@ -35,6 +35,9 @@ public static class MotionMeasure
     /// <summary>Metres a second that no joint of a body at rest passes: a foot still rocking is no rest.</summary>
     public const float RestJointSpeed = 0.05f;
 
+    /// <summary>Share of the long axis that must lie in a picture for its turn there to be seen: within 60° of the picture's plane.</summary>
+    public const float SeenLength = 0.5f;
+
     private const float Degrees = 180f / MathF.PI;
 
     public static MotionFigures Measure(IReadOnlyList<MotionFrame> frames, IReadOnlyList<string> records, string name = "")
@@ -246,6 +249,68 @@ public static class MotionMeasure
         }
 
         return (null, null);
+    }
+
+    /// <summary>
+    /// Degrees the body's long axis (hips up) turned, one way counted against the other, in the picture of an eye
+    /// looking along <paramref name="looking"/>, over the frames from the first that rises to the touch-down: what a
+    /// flip-book from that eye shows turning. 0 for a segment that never leaves the mat.
+    /// </summary>
+    public static float SeenFlip(IReadOnlyList<MotionFrame> frames, Vector3 looking)
+    {
+        ArgumentNullException.ThrowIfNull(frames);
+        if (looking.LengthSquared() < 1e-8f)
+        {
+            return 0f;
+        }
+
+        var view = Vector3.Normalize(looking);
+        int off = -1;
+        for (int k = 1; k < frames.Count && off < 0; k++)
+        {
+            if (frames[k].VerticalSpeed > LaunchSpeed)
+            {
+                off = k - 1;
+            }
+        }
+
+        if (off < 0)
+        {
+            return 0f;
+        }
+
+        // two axes of the picture, so a turn is read in its plane
+        var across = Vector3.Normalize(Vector3.Cross(MathF.Abs(view.Y) < 0.9f ? WorldAxes.Up : Vector3.UnitX, view));
+        var upward = Vector3.Cross(view, across);
+        float turned = 0f;
+        float? last = null;
+        for (int k = off; k < frames.Count; k++)
+        {
+            var up = Vector3.Transform(WorldAxes.Up, PoseMath.Safe(frames[k].HipsRotation));
+            float x = Vector3.Dot(up, across), y = Vector3.Dot(up, upward);
+            // an axis pointing at the eye shows no way round: its turn there is not seen, and none is counted across it
+            if ((x * x) + (y * y) < SeenLength * SeenLength)
+            {
+                last = null;
+            }
+            else
+            {
+                float angle = MathF.Atan2(x, y);
+                if (last is { } before)
+                {
+                    turned += MathF.IEEERemainder(angle - before, 2f * MathF.PI);
+                }
+
+                last = angle;
+            }
+
+            if (k > off + 1 && frames[k].Landed && frames[k].VerticalSpeed <= 0f)
+            {
+                break;
+            }
+        }
+
+        return MathF.Abs(turned) * Degrees;
     }
 
     /// <summary>Per frame of the air: the swing of the long axis (axis times radians) and the radians about it.</summary>

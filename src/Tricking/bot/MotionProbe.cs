@@ -102,7 +102,13 @@ public sealed class MotionProbe
         Perform(chosen, QuickChoiceSeconds * Math.Max(0, chosen.Count - 1), out _);
 
     /// <summary>Performs <paramref name="segment"/> as the first segment of a new combo; its records must all be known.</summary>
-    public MotionFigures Perform(MotionSegment segment)
+    public MotionFigures Perform(MotionSegment segment) => Perform(segment, PerformerView.Auto);
+
+    /// <summary>
+    /// Performs <paramref name="segment"/> as <see cref="Perform(MotionSegment)"/> does and, with a side or front
+    /// <paramref name="view"/>, also reads the flip that eye's picture shows.
+    /// </summary>
+    public MotionFigures Perform(MotionSegment segment, PerformerView view)
     {
         ArgumentNullException.ThrowIfNull(segment);
         var (records, unknown) = Find(segment.Names);
@@ -112,7 +118,9 @@ public sealed class MotionProbe
         }
 
         float choosing = segment.ChoosingSeconds ?? QuickChoiceSeconds * Math.Max(0, records.Count - 1);
-        return Perform(records, choosing, out _) with { ChoosingSeconds = segment.ChoosingSeconds };
+        var figures = Perform(records, choosing, out var frames) with { ChoosingSeconds = segment.ChoosingSeconds };
+        return view == PerformerView.Auto ? figures
+            : figures with { View = view, SeenFlipDegrees = MotionMeasure.SeenFlip(frames, SegmentPerformer.Looking(view)) };
     }
 
     /// <summary>Performs the chosen records as the first segment of a new combo after <paramref name="inputTime"/> seconds of choosing.</summary>

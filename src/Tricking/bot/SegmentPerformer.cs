@@ -69,13 +69,24 @@ public sealed class SegmentPerformer : Component
             var start = CharacterRig.StartPosition;
             var target = new Vector3(start.X, EyeHeight, start.Z);
             var eye = scene.CreateRoot(EyeName);
-            eye.Transform.Position = target + (view == PerformerView.Side ? new Vector3(-EyeDistance, 0f, 0f) : new Vector3(0f, 0f, EyeDistance));
+            eye.Transform.Position = target - (Looking(view) * EyeDistance);
             eye.Transform.Face(target);
             eye.AddComponent(new CameraView { Priority = 100, FieldOfView = 40f });
         }
 
         return scene.CreateRoot(ObjectName).AddComponent(new SegmentPerformer(records, view, choosingSeconds));
     }
+
+    /// <summary>
+    /// The way a side or front eye looks: the side eye along the flip's axis (x, the way the mat runs), the front eye
+    /// at the character's front; zero for the game's own cameras.
+    /// </summary>
+    public static Vector3 Looking(PerformerView view) => view switch
+    {
+        PerformerView.Side => Vector3.UnitX,
+        PerformerView.Front => -Vector3.UnitZ,
+        _ => Vector3.Zero,
+    };
 
     protected override void OnStart() => StartRoutine(Perform());
 

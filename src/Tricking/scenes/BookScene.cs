@@ -19,10 +19,10 @@ public static class BookScene
 
     /// <summary>An empty rectangle over the band of the watched combo's name.</summary>
     public const string NameBandName = "NameBand";
-    public const string BackdropName = "Background";
+    public const string BackdropName = WatchStage.BackdropName;
 
     /// <summary>The part of the screen right of the list, where the watched combo is framed.</summary>
-    public const string StageName = "Stage";
+    public const string StageName = WatchStage.StageName;
 
     /// <summary>Layout units from the top to the foot of the watched combo's name, where the framed body begins.</summary>
     public const float NameBandBottom = 345f;
@@ -50,30 +50,22 @@ public static class BookScene
     {
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(game);
-        var watcher = GameScene.BuildPerformer(scene, game, playsCombos: false);
-        var cameras = GameScene.BuildCameras(scene, watcher);
-        TrainingHall.Build(scene, watcher.SceneObject);
-        // the lens stays inside the hall it frames the body in
-        scene.FindRoot(ObjectPaths.MainCamera)!.FindChild(ObjectPaths.Lens)!.GetComponent<CameraFraming>()!.Hall = scene.FindRoot(ObjectPaths.Hall);
-        var sceneFlow = scene.CreateRoot(ObjectPaths.SceneManager).AddComponent(new SceneFlow());
+        var stage = WatchStage.Build(scene, game);
+        var watcher = stage.Watcher;
+        var cameras = stage.Cameras;
+        var canvas = stage.Canvas;
+        stage.AddBackdrop(BackdropWidth, new Colour(24, 28, 38, 235));
 
-        var canvas = Controls.AddCanvas(scene).SceneObject!;
-        var backdrop = new UiRect { AnchorMax = new Vector2(0f, 1f), OffsetMax = new Vector2(BackdropWidth, 0f) };
-        Controls.AddPanel(canvas, BackdropName, backdrop, new Colour(24, 28, 38, 235)).BlocksPresses = false;
-
-        // the lens frames the watched body right of the list, not behind it, on any window's shape
-        var stage = new SceneObject(StageName, canvas);
+        // the lens frames the watched body right of the list, not behind it, on any window's shape,
         // and between the watched combo's name above and the best of the book below, so no text lies over the body
-        stage.AddComponent(new UiRect
+        stage.FrameBodyIn(new UiRect
         {
             AnchorMin = Vector2.Zero,
             AnchorMax = Vector2.One,
             OffsetMin = new Vector2(BackdropWidth, NameBandBottom),
             OffsetMax = new Vector2(0f, -BestBandHeight),
         });
-        cameras.Framing.FramedArea = stage;
-        var title = Controls.AddLabel(canvas, "Title", Controls.Rect(40f, 20f, 700f, 80f), "Combo book", 60f);
-        title.Horizontal = HorizontalAlignment.Left;
+        stage.AddTitle("Combo book");
         // between the title and the keys: a long status wraps there and is cut with "…" rather than reach either
         var status = Controls.AddLabel(canvas, StatusName, Controls.Rect(40f, 100f, 740f, 90f), "", 28f);
         status.Horizontal = HorizontalAlignment.Left;
@@ -91,8 +83,7 @@ public static class BookScene
             OffsetMin = new Vector2(40f, 200f + HintLayout.ShortButtonUnits + 16f),
             OffsetMax = new Vector2(760f, -40f),
         };
-        var list = ScrollList.Create(canvas, ListName, listRect);
-        list.SceneObject!.AddComponent(new Panel { Colour = new Colour(40, 46, 60, 230), BlocksPresses = false });
+        stage.AddList(ListName, listRect);
 
         // a long name shows the lines its band holds, the last cut with "…": below it the body is framed
         var name = Controls.AddLabel(canvas, ObjectPaths.TextNameComboName, SceneLayout.Pinned(1f, 0f, -1080f, 150f, 1040f, NameBandBottom - 150f), "", 40f);
@@ -110,9 +101,7 @@ public static class BookScene
         best.Horizontal = HorizontalAlignment.Left;
         best.Vertical = VerticalAlignment.Bottom;
 
-        var back = SceneLayout.KeyButton(canvas, "Back", SceneLayout.Pinned(1f, 0f, -320f, 30f, 280f, 110f), "Back to game", Key.Escape, PadButton.B, 36f);
-        back.Colour = new Colour(40, 140, 75);
-        back.AddPressHandler(sceneFlow.LeaveBook);
+        stage.AddBack(stage.Flow.LeaveBook);
 
         // list items are copied from this; it is never shown itself
         var template = Controls.AddButton(canvas, TemplateName, Controls.Rect(0f, 0f, 700f, BookList.ItemHeight - 10f), "Combo");
@@ -145,9 +134,6 @@ public static class BookScene
         keys[6].AddPressHandler(() => cameras.Toggle());
         keys[7].AddPressHandler(screen.ToggleSort);
 
-        // the help comes last, so it lies over the list and its close key comes before the book's own
-        var helpButton = SceneLayout.KeyButton(canvas, ObjectPaths.HelpButtonName, SceneLayout.Pinned(0f, 0f, 790f, 30f, 160f, 110f), "Help", Key.F1, null, 36f);
-        var help = SceneLayout.HelpOverlay(canvas, ControlList.Book);
-        helpButton.AddPressHandler(() => help.SetShown(!help.IsShown));
+        stage.AddHelp(SceneLayout.Pinned(0f, 0f, 790f, 30f, 160f, 110f), ControlList.Book);
     }
 }

@@ -20,7 +20,7 @@ public static class GoalsScene
     public const float ListRight = 1180f;
 
     /// <summary>The part of the screen under the combo of the day, where the character performs it.</summary>
-    public const string StageName = "Stage";
+    public const string StageName = WatchStage.StageName;
 
     /// <summary>Layout units of the combo of the day's panel, from its top at 160.</summary>
     public const float DayHeight = 470f;
@@ -37,20 +37,15 @@ public static class GoalsScene
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(game);
         // the character performs the combo of the day in the hall, right of the list, as the book's does a kept one
-        var watcher = GameScene.BuildPerformer(scene, game, playsCombos: false);
-        var cameras = GameScene.BuildCameras(scene, watcher);
-        TrainingHall.Build(scene, watcher.SceneObject);
-        scene.FindRoot(ObjectPaths.MainCamera)!.FindChild(ObjectPaths.Lens)!.GetComponent<CameraFraming>()!.Hall = scene.FindRoot(ObjectPaths.Hall);
-        var sceneFlow = scene.CreateRoot(ObjectPaths.SceneManager).AddComponent(new SceneFlow());
-        var canvas = Controls.AddCanvas(scene).SceneObject!;
+        var stage = WatchStage.Build(scene, game);
+        var watcher = stage.Watcher;
+        var canvas = stage.Canvas;
         // the list's side is dark; the hall shows at the right, under the day's panel
-        var backdrop = new UiRect { AnchorMin = Vector2.Zero, AnchorMax = new Vector2(0f, 1f), OffsetMax = new Vector2(ListRight + 20f, 0f) };
-        Controls.AddPanel(canvas, "Background", backdrop, new Colour(24, 28, 38)).BlocksPresses = false;
+        stage.AddBackdrop(ListRight + 20f, new Colour(24, 28, 38));
         var top = Controls.AddPanel(canvas, "TopBand", new UiRect { AnchorMin = Vector2.Zero, AnchorMax = new Vector2(1f, 0f), OffsetMax = new Vector2(0f, 150f) }, new Colour(24, 28, 38));
         top.BlocksPresses = false;
 
-        var title = Controls.AddLabel(canvas, "Title", Controls.Rect(40f, 20f, 700f, 80f), "Goals", 60f);
-        title.Horizontal = HorizontalAlignment.Left;
+        stage.AddTitle("Goals");
         var summary = Controls.AddLabel(canvas, SummaryName, Controls.Rect(40f, 100f, ListRight - 200f, 50f), "", 30f);
         summary.Horizontal = HorizontalAlignment.Left;
         summary.CutsToFit = true;
@@ -66,8 +61,7 @@ public static class GoalsScene
             OffsetMin = new Vector2(40f, 160f),
             OffsetMax = new Vector2(ListRight, -40f),
         };
-        var list = ScrollList.Create(canvas, ListName, listRect);
-        list.SceneObject!.AddComponent(new Panel { Colour = new Colour(40, 46, 60, 230), BlocksPresses = false });
+        stage.AddList(ListName, listRect);
 
         // the combo of the day at the right, under the way back
         var day = Controls.AddPanel(canvas, DayName, SceneLayout.Pinned(1f, 0f, -700f, 160f, 660f, DayHeight), new Colour(20, 60, 90, 225)).SceneObject!;
@@ -89,19 +83,15 @@ public static class GoalsScene
         status.CutsToFit = true;
 
         // below the day's panel to the bottom edge: the body is framed there, clear of every text
-        var stage = new SceneObject(StageName, canvas);
-        stage.AddComponent(new UiRect
+        stage.FrameBodyIn(new UiRect
         {
             AnchorMin = new Vector2(1f, 0f),
             AnchorMax = Vector2.One,
             OffsetMin = new Vector2(-700f, 160f + DayHeight + 10f),
             OffsetMax = new Vector2(-40f, -20f),
         });
-        cameras.Framing.FramedArea = stage;
 
-        var back = SceneLayout.KeyButton(canvas, "Back", SceneLayout.Pinned(1f, 0f, -320f, 30f, 280f, 110f), "Back to game", Key.Escape, PadButton.B, 36f);
-        back.Colour = new Colour(40, 140, 75);
-        back.AddPressHandler(sceneFlow.LeaveGoals);
+        stage.AddBack(stage.Flow.LeaveGoals);
 
         var screen = canvas.AddComponent(new GoalsScreen
         {
@@ -119,9 +109,6 @@ public static class GoalsScene
         keys[1].AddPressHandler(() => screen.Scroll(1));
         keys[2].AddPressHandler(screen.WatchDay);
 
-        // the help comes last, so it lies over the list and its close key comes before the screen's own
-        var helpButton = SceneLayout.KeyButton(canvas, ObjectPaths.HelpButtonName, SceneLayout.Pinned(1f, 0f, -500f, 30f, 160f, 110f), "Help", Key.F1, null, 36f);
-        var help = SceneLayout.HelpOverlay(canvas, ControlList.Goals);
-        helpButton.AddPressHandler(() => help.SetShown(!help.IsShown));
+        stage.AddHelp(SceneLayout.Pinned(1f, 0f, -500f, 30f, 160f, 110f), ControlList.Goals);
     }
 }

@@ -82,7 +82,7 @@ public sealed class BookList
     /// <summary>The row in focus, 0 the first: the newest combo, or the best while sorted by score.</summary>
     public int FocusIndex => focusIndex;
 
-    private ScrollList? List => content?.Parent?.Parent?.GetComponent<ScrollList>();
+    private ScrollList? List => ScrollList.OfContent(content);
 
     /// <summary>The book's combo <paramref name="index"/> as shown, 0 the newest (the best while sorted by score).</summary>
     public BookEntry? EntryAt(int index) =>
@@ -260,22 +260,5 @@ public sealed class BookList
     }
 
     /// <summary>Scrolls the list just far enough that the focused item shows whole.</summary>
-    private void ScrollToFocus()
-    {
-        if (List is not { Viewport: not null } list)
-        {
-            return;
-        }
-
-        float visible = list.ViewHeight;
-        float top = focusIndex * ItemHeight;
-        if (top < list.ScrollOffset)
-        {
-            list.ScrollOffset = top;
-        }
-        else if (top + ItemHeight > list.ScrollOffset + visible)
-        {
-            list.ScrollOffset = top + ItemHeight - visible;
-        }
-    }
+    private void ScrollToFocus() => List?.ShowWhole(focusIndex * ItemHeight, ItemHeight);
 }

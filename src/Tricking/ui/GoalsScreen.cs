@@ -47,7 +47,7 @@ public sealed class GoalsScreen : Component
 
     private readonly List<string> rows = new();
 
-    private ScrollList? List => ListContent?.Parent?.Parent?.GetComponent<ScrollList>();
+    private ScrollList? List => ScrollList.OfContent(ListContent);
 
     protected override void OnStart()
     {

@@ -69,7 +69,7 @@ public sealed class LoadoutKeyboard
     {
         foreach (var container in new[] { databaseContainer, slotContainer })
         {
-            if (ListOf(container) is { } list)
+            if (ScrollList.OfContent(container) is { } list)
             {
                 list.ScrollOffset = 0f;
             }
@@ -93,27 +93,6 @@ public sealed class LoadoutKeyboard
     }
 
     /// <summary>Scrolls the focused list just far enough that the focused item shows whole.</summary>
-    private void ScrollToFocus()
-    {
-        var container = focusOnSlots ? slotContainer : databaseContainer;
-        if (ListOf(container) is not { Viewport: { } viewport } list)
-        {
-            return;
-        }
-
-        float visible = UiLayout.RectOf(viewport).Height;
-        float top = focusIndex * LoadoutScreen.ItemHeight;
-        float bottom = top + LoadoutScreen.ItemHeight;
-        if (top < list.ScrollOffset)
-        {
-            list.ScrollOffset = top;
-        }
-        else if (bottom > list.ScrollOffset + visible)
-        {
-            list.ScrollOffset = bottom - visible;
-        }
-    }
-
-    /// <summary>The scroll list whose content <paramref name="container"/> is (its viewport's parent carries it).</summary>
-    private static ScrollList? ListOf(SceneObject? container) => container?.Parent?.Parent?.GetComponent<ScrollList>();
+    private void ScrollToFocus() =>
+        ScrollList.OfContent(focusOnSlots ? slotContainer : databaseContainer)?.ShowWhole(focusIndex * LoadoutScreen.ItemHeight, LoadoutScreen.ItemHeight);
 }

@@ -198,4 +198,30 @@ public class MotionMeasureTests
         Assert.Equal(0f, m.AirSeconds);
         Assert.Equal(0f, m.FlipDegrees);
     }
+
+    /// <summary>
+    /// The flip a fixed eye's picture shows: a flip about the eye's line turns a whole round in it, one seen edge on
+    /// turns none (its long axis only shortens and grows back), and a twist does not count as a flip in any picture.
+    /// </summary>
+    [Theory]
+    [InlineData("backflip", PerformerView.Side, 360f)]
+    [InlineData("backflip", PerformerView.Front, 0f)]
+    [InlineData("cork", PerformerView.Side, 360f)]
+    [InlineData("cork", PerformerView.Front, 0f)]
+    [InlineData("butterfly", PerformerView.Side, 0f)]
+    [InlineData("butterfly", PerformerView.Front, 0f)]
+    public void A_fixed_eye_sees_the_flip_that_turns_in_its_picture(string name, PerformerView view, float seen)
+    {
+        float turned = MotionMeasure.SeenFlip(Frames(s => Motion(name, s)), SegmentPerformer.Looking(view));
+        Assert.True(MathF.Abs(turned - seen) <= 8f, $"{name} from the {view}: {turned:0} degrees seen, not {seen:0}");
+    }
+
+    [Fact]
+    public void A_wheel_turns_in_the_front_eye_picture_only()
+    {
+        var wheel = Frames(s => About(Vector3.UnitZ, 360f * s));
+        Assert.InRange(MotionMeasure.SeenFlip(wheel, SegmentPerformer.Looking(PerformerView.Front)), 352f, 368f);
+        Assert.InRange(MotionMeasure.SeenFlip(wheel, SegmentPerformer.Looking(PerformerView.Side)), 0f, 8f);
+        Assert.Equal(0f, MotionMeasure.SeenFlip(wheel, SegmentPerformer.Looking(PerformerView.Auto)));
+    }
 }

@@ -61,6 +61,24 @@ public class ScrollListTests
         Assert.Equal(offset, list.ScrollOffset);
     }
 
+    [Theory]
+    [InlineData(0f, 0f, 150f, 0f)] // in view: stays put
+    [InlineData(0f, 300f, 150f, 150f)] // below the view: its bottom comes up to the view's foot
+    [InlineData(0f, 150f, 150f, 0f)] // its bottom at the view's foot already
+    [InlineData(400f, 300f, 150f, 300f)] // above the view: its top comes down to the view's top
+    [InlineData(100f, 150f, 150f, 100f)] // whole inside a scrolled view
+    [InlineData(0f, 750f, 300f, 600f)] // past the content's end: no further than the last item's bottom
+    public void Showing_a_part_whole_scrolls_only_as_far_as_it_must(float from, float top, float height, float offset)
+    {
+        var (_, list, _) = ListOf(6);
+        list.ScrollOffset = from;
+
+        list.ShowWhole(top, height);
+
+        Assert.Equal(offset, list.ScrollOffset);
+        Assert.Same(list, ScrollList.OfContent(list.Content));
+    }
+
     [Fact]
     public void A_drag_follows_the_pointer_and_a_shorter_list_pulls_the_offset_back()
     {
