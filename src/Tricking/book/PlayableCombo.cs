@@ -161,5 +161,5 @@ public sealed class PlayableCombo
     public const float MinJump = -(24f * 3600f / MomentumModel.SecondsPerMomentum) / PlayableRanges.MinBaseJumpcoef;
 
     private static float JumpLimit(TrickList segment) =>
-        (2f * MathF.Abs((MomentumModel.GetTimeFlight(segment) * 50f) - 5f)) + 5f;
+        (2f * MathF.Abs(MomentumModel.JumpCap(MomentumModel.GetTimeFlight(segment)))) + 5f;
 }

@@ -1,3 +1,5 @@
+using Tricking.Platform;
+
 namespace Tricking;
 
 /// <summary>
@@ -15,10 +17,6 @@ internal sealed class ScoreChooser
 
     /// <summary>Seconds a further choice of the turn is likely to take, charged to the momentum before the take-off.</summary>
     private const float SecondsPerChoiceLeft = 1f;
-
-    /// <summary>Upward speed per unit of jump power (10 kg), and gravity: the air a jump buys.</summary>
-    private const float BodyMass = 10f;
-    private const float Gravity = 9.81f;
 
     private readonly TrickScoring scoring;
     private readonly SegmentRules rules;
@@ -198,10 +196,8 @@ internal sealed class ScoreChooser
         }
 
         float m = MomentumModel.GetMomentumTransition(momentum, opener) - (seconds / MomentumModel.SecondsPerMomentum);
-        float flight = MomentumModel.GetTimeFlight(segment);
-        float cap = (flight * 50f) - 5f;
-        float power = cap * b.JumpFactor > m ? m / b.JumpFactor : cap;
-        float air = 2f * (power / BodyMass) / Gravity;
+        float power = MomentumModel.JumpPowerFor(b.JumpFactor, m, MomentumModel.GetTimeFlight(segment));
+        float air = 2f * (power / CharacterPhysics.CharacterMass) / PhysicsWorld.Gravity;
         // the first record after the base starts at 80 % of the base, each further one at 80 % of the one before
         float landingStarts = b.AdditionalFloat - (0.2f * b.Length);
         for (int i = 2; i < segment.Count - 1; i++)

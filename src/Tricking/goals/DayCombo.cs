@@ -210,7 +210,7 @@ public sealed class DayCombo
             // the player takes a moment a choice; the first segment is never timed
             float seconds = s == 0 ? 0f : SecondsPerChoice * chosen.Count;
             var jump = rules.Momentum.Step(segment, momentum, seconds);
-            float whole = (MomentumModel.GetTimeFlight(segment) * 50f) - 5f;
+            float whole = MomentumModel.JumpCap(MomentumModel.GetTimeFlight(segment));
             if (jump.JumpPower < whole)
             {
                 return null;

@@ -135,12 +135,24 @@ public sealed class MomentumModel
     /// </summary>
     public float GetJumpPower(float jumpcoef, float momentum, float timeFlight)
     {
-        float scaled = timeFlight * 50f;
-        float cap = scaled - 5f;
-        float capCost = cap * jumpcoef;
-        float result = capCost > momentum ? momentum / jumpcoef : cap;
+        float result = JumpPowerFor(jumpcoef, momentum, timeFlight);
         log.Diagnostic("jump power " + result.ToString(CultureInfo.InvariantCulture));
         return result;
+    }
+
+    /// <summary>The take-off's vertical impulse as <see cref="GetJumpPower"/> gives it, with no log line: for a bot or a check that weighs many jumps.</summary>
+    public static float JumpPowerFor(float jumpcoef, float momentum, float timeFlight)
+    {
+        float cap = JumpCap(timeFlight);
+        float capCost = cap * jumpcoef;
+        return capCost > momentum ? momentum / jumpcoef : cap;
+    }
+
+    /// <summary>The most jump power a flight of <paramref name="timeFlight"/> seconds takes (timeFlight × 50 − 5): what more momentum buys stops there.</summary>
+    public static float JumpCap(float timeFlight)
+    {
+        float scaled = timeFlight * 50f;
+        return scaled - 5f;
     }
 
     /// <summary>
