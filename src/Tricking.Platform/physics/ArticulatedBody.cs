@@ -43,9 +43,6 @@ public sealed class ArticulatedBody : IDisposable
     /// <summary>How near the ground's top (metres) a part's lowest point counts as lying on it.</summary>
     public const float OnGround = 0.01f;
 
-    // a part's capsule lies along its own y
-    private static readonly JVector PartLength = new(0f, 1f, 0f);
-
     /// <summary>
     /// The body counts as at rest once its energy of motion has kept for <see cref="RestSeconds"/> below that of its
     /// whole weight creeping at this speed (m/s): what still stirs then is too light to see.
@@ -62,12 +59,7 @@ public sealed class ArticulatedBody : IDisposable
     private readonly Quaternion[] placedRotations;
     private readonly (BallSocket Socket, ConeLimit Cone, TwistAngle Twist)[] joints;
     private readonly List<Arbiter> stale = [];
-    private readonly float groundTop;
-    private readonly float[] halfCores;
-    private readonly float[] radii;
-    private readonly float settleEnergy;
-    private readonly float restEnergy;
-    private float still;
+    private readonly BodySettling settling;
 
     /// <summary>
     /// Makes the parts (capsules of the lengths and radii <paramref name="parts"/> give, placed as they lie there) and
@@ -101,9 +93,8 @@ public sealed class ArticulatedBody : IDisposable
         ground.Friction = Friction;
 
         this.parts = new RigidBody[parts.Count];
-        this.groundTop = groundTop;
-        halfCores = new float[parts.Count];
-        radii = new float[parts.Count];
+        var halfCores = new float[parts.Count];
+        var radii = new float[parts.Count];
         placedRotations = new Quaternion[parts.Count];
         for (int i = 0; i < parts.Count; i++)
         {
@@ -128,8 +119,7 @@ public sealed class ArticulatedBody : IDisposable
             weight += p.Mass;
         }
 
-        settleEnergy = 0.5f * weight * SettleSpeed * SettleSpeed;
-        restEnergy = 0.5f * weight * RestSpeed * RestSpeed;
+        settling = new BodySettling(this.parts, halfCores, radii, groundTop, weight);
         this.joints = new (BallSocket, ConeLimit, TwistAngle)[joints.Count];
         for (int j = 0; j < joints.Count; j++)
         {
@@ -144,10 +134,10 @@ public sealed class ArticulatedBody : IDisposable
     public int PartCount => parts.Length;
 
     /// <summary>Seconds since the body came to rest; 0 while it still moves.</summary>
-    public float SecondsAtRest => still;
+    public float SecondsAtRest => settling.SecondsStill;
 
     /// <summary>True once the body's energy of motion has kept below that of <see cref="RestSpeed"/> for <see cref="RestSeconds"/>.</summary>
-    public bool AtRest => still >= RestSeconds;
+    public bool AtRest => settling.SecondsStill >= RestSeconds;
 
     /// <summary>
     /// Puts every part where <paramref name="parts"/> says, moving and turning as it says, and joins them anew as
@@ -208,7 +198,7 @@ public sealed class ArticulatedBody : IDisposable
             turn.ResetWarmStart();
         }
 
-        still = 0f;
+        settling.Restart();
     }
 
     /// <summary>Centre of part <paramref name="i"/> in the world.</summary>
@@ -227,22 +217,7 @@ public sealed class ArticulatedBody : IDisposable
     {
         world.Step(PhysicsWorld.StepSeconds, false);
         GiveAtJoints();
-        float energy = MotionEnergy();
-        if (energy < settleEnergy)
-        {
-            for (int i = 0; i < parts.Length; i++)
-            {
-                var part = parts[i];
-                var along = JVector.Transform(PartLength, part.Orientation);
-                if (part.Position.Y - (MathF.Abs(along.Y) * halfCores[i]) - radii[i] <= groundTop + OnGround)
-                {
-                    part.Velocity *= 1f - SettleDamping;
-                    part.AngularVelocity *= 1f - SettleDamping;
-                }
-            }
-        }
-
-        still = energy > restEnergy ? 0f : still + PhysicsWorld.StepSeconds;
+        settling.AfterStep();
     }
 
     public void Dispose() => world.Dispose();
@@ -265,20 +240,6 @@ public sealed class ArticulatedBody : IDisposable
             a.AngularVelocity += JVector.Transform(twist, easeA);
             b.AngularVelocity -= JVector.Transform(twist, easeB);
         }
-    }
-
-    /// <summary>Joules of motion of all the parts, moving and turning.</summary>
-    private float MotionEnergy()
-    {
-        float energy = 0f;
-        foreach (var part in parts)
-        {
-            var spin = part.AngularVelocity;
-            JSymmetricMatrix.Inverse(in part.Data.InverseInertiaWorld, out var heft);
-            energy += 0.5f * ((part.Mass * part.Velocity.LengthSquared()) + JVector.Dot(spin, JVector.Transform(spin, heft)));
-        }
-
-        return energy;
     }
 
     private static void Check(IReadOnlyList<ArticulatedPart> parts, IReadOnlyList<ArticulatedJoint> joints, int count)

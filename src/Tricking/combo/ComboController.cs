@@ -24,6 +24,7 @@ public sealed class ComboController : Component, IContactListener
     private FootContacts? feet;
     private KeptComboWatch? keptWatch;
     private SegmentRules? rules;
+    private TakeOffCue? takeOffCue;
 
     /// <summary>What happens in the combos, raised as it happens.</summary>
     public ComboEvents Events { get; } = new();
@@ -135,6 +136,8 @@ public sealed class ComboController : Component, IContactListener
 
     private KeptComboWatch KeptWatch => keptWatch ??= new KeptComboWatch(this);
 
+    private TakeOffCue TakeOff => takeOffCue ??= new TakeOffCue(() => Playback);
+
     /// <summary>True from a touch-down in a twist until the next trick segment starts playing, or the next combo.</summary>
     public bool Fallen => Playback.Fallen;
 
@@ -160,10 +163,7 @@ public sealed class ComboController : Component, IContactListener
     protected override void OnStart()
     {
         runningClock = Services.Clock;
-        if (Animator is { } animator)
-        {
-            animator.EventFired += OnAnimationEvent;
-        }
+        TakeOff.Listen(Animator);
 
         var db = Rules.Database;
         Playback.NameStatesOf([db.Bases, db.Variations, db.Landings, db.Transitions, db.ShownTransitions, db.ShownBases, db.ShownVariations, db.ShownLandings, Rules.Loadout.Others]);
@@ -195,10 +195,7 @@ public sealed class ComboController : Component, IContactListener
             Run.LeaveUnfinished();
         }
 
-        if (Animator is { } animator)
-        {
-            animator.EventFired -= OnAnimationEvent;
-        }
+        takeOffCue?.Stop();
 
         // leaving in a paused or slowed replay must not carry its speed into the next screen
         if (runningClock is { } clock)
@@ -286,14 +283,6 @@ public sealed class ComboController : Component, IContactListener
         created.TookOff += _ => Events.TakeOff(Body?.Velocity.Y ?? created.JumpPower);
         created.Fell += Events.Fall;
         return created;
-    }
-
-    private void OnAnimationEvent(string name)
-    {
-        if (string.Equals(name, ClipNames.Jump, StringComparison.Ordinal))
-        {
-            Playback.Jump();
-        }
     }
 
     private void ShowMomentum(float value)
