@@ -25,8 +25,6 @@ public sealed class SegmentPlayback
     private readonly TwistToName twistToName;
     private readonly CharacterBail? bail;
 
-    private readonly CharacterAnimator? shown;
-
     private readonly LandingStumble landing;
 
     // the held rotation of a twisting base, started on the flip layer when its feet leave the mat
@@ -43,10 +41,10 @@ public sealed class SegmentPlayback
         this.owner = owner;
         // scaled so that the jump power is the impulse's vertical component
         this.jumpDirection = jumpDirection / jumpDirection.Y;
-        flight = new SegmentFlight(animator, body, owner?.GetComponent<CharacterAnimator>());
+        var shown = owner?.GetComponent<CharacterAnimator>();
+        flight = new SegmentFlight(animator, body, shown);
         twistToName = new TwistToName(animator);
         bail = owner?.GetComponent<CharacterBail>();
-        shown = owner?.GetComponent<CharacterAnimator>();
         landing = new LandingStumble(shown);
     }
 
