@@ -75,7 +75,7 @@ public static class MotionMeasure
             }
         }
 
-        var air = Turns(frames, off, down);
+        var air = HipsTurn.Between(frames, off, down);
         var sum = Vector3.Zero;
         float twist = 0f;
         foreach (var (swing, t) in air)
@@ -114,7 +114,7 @@ public static class MotionMeasure
 
         var touch = frames[down];
         float gap = touch.FootLeftLow - touch.FootRightLow;
-        var (bail, rest) = figures.Crashed ? Bail(frames, down) : (null, null);
+        var (bail, rest) = figures.Crashed ? BailRest.After(frames, down) : (null, null);
         return figures with
         {
             FloatSeconds = Float(frames, air, axis, off),
@@ -163,7 +163,7 @@ public static class MotionMeasure
             var at = PoseMath.Safe(frames[k].HipsRotation);
             float apart = 2f * MathF.Acos(Math.Clamp(MathF.Abs(Quaternion.Dot(at, landing)), 0f, 1f)) * Degrees;
             float dt = frames[k + 1].Time - frames[k].Time;
-            var (_, twist) = Turn(frames[k].HipsRotation, frames[k + 1].HipsRotation);
+            var (_, twist) = HipsTurn.Step(frames[k].HipsRotation, frames[k + 1].HipsRotation);
             float rate = dt > 0f ? MathF.Abs(twist) * Degrees / dt : 0f;
             if (apart > UnderWayDegrees || rate > StillTwistDegreesPerSecond)
             {
@@ -212,43 +212,6 @@ public static class MotionMeasure
         }
 
         return low;
-    }
-
-    /// <summary>
-    /// A bail: seconds from the touch-down until the hips keep still for <see cref="RestSeconds"/>, no joint moving
-    /// faster than <see cref="RestJointSpeed"/> meanwhile, and whether the
-    /// body then lies on its back (chest up), its front or its side; nulls when it never comes to rest.
-    /// </summary>
-    private static (float? Seconds, string? Lying) Bail(IReadOnlyList<MotionFrame> frames, int down)
-    {
-        for (int k = down; k < frames.Count; k++)
-        {
-            bool still = false;
-            var at = PoseMath.Safe(frames[k].HipsRotation);
-            for (int j = k + 1; j < frames.Count; j++)
-            {
-                var later = PoseMath.Safe(frames[j].HipsRotation);
-                float turned = 2f * MathF.Acos(Math.Clamp(MathF.Abs(Quaternion.Dot(at, later)), 0f, 1f)) * Degrees;
-                if (Vector3.Distance(frames[j].Hips, frames[k].Hips) > RestMetres || turned > RestDegrees || frames[j].FastestJoint > RestJointSpeed)
-                {
-                    break;
-                }
-
-                if (frames[j].Time - frames[k].Time >= RestSeconds)
-                {
-                    still = true;
-                    break;
-                }
-            }
-
-            if (still)
-            {
-                float chest = Vector3.Transform(Vector3.UnitZ, at).Y;
-                return (frames[k].Time - frames[down].Time, chest > 0.5f ? "back" : chest < -0.5f ? "front" : "side");
-            }
-        }
-
-        return (null, null);
     }
 
     /// <summary>
@@ -311,37 +274,5 @@ public static class MotionMeasure
         }
 
         return MathF.Abs(turned) * Degrees;
-    }
-
-    /// <summary>Per frame of the air: the swing of the long axis (axis times radians) and the radians about it.</summary>
-    private static List<(Vector3 Swing, float Twist)> Turns(IReadOnlyList<MotionFrame> frames, int from, int to)
-    {
-        var turns = new List<(Vector3, float)>();
-        for (int k = from + 1; k <= to; k++)
-        {
-            turns.Add(Turn(frames[k - 1].HipsRotation, frames[k].HipsRotation));
-        }
-
-        return turns;
-    }
-
-    /// <summary>One frame's turn: the swing of the long axis (axis times radians) and the radians about it.</summary>
-    private static (Vector3 Swing, float Twist) Turn(Quaternion from, Quaternion to)
-    {
-        var before = PoseMath.Safe(from);
-        var after = PoseMath.Safe(to);
-        var step = after * Quaternion.Conjugate(before);
-        if (step.W < 0f)
-        {
-            step = Quaternion.Negate(step);
-        }
-
-        var v = new Vector3(step.X, step.Y, step.Z);
-        float half = MathF.Atan2(v.Length(), step.W);
-        var turn = v.LengthSquared() > 1e-12f ? Vector3.Normalize(v) * (2f * half) : Vector3.Zero;
-        var along = Vector3.Transform(WorldAxes.Up, before) + Vector3.Transform(WorldAxes.Up, after);
-        along = along.LengthSquared() > 1e-8f ? Vector3.Normalize(along) : WorldAxes.Up;
-        float twist = Vector3.Dot(turn, along);
-        return (turn - (twist * along), twist);
     }
 }

@@ -11,32 +11,6 @@ namespace Tricking;
 /// </summary>
 public sealed class CharacterBail : Component
 {
-    /// <summary>The limbs as capsules: from joint, to joint, the bones each carries, kilograms (ten in all), and how far the capsule reaches past its to joint.</summary>
-    private static readonly (string From, string To, string[] Bones, float Mass, float Reach)[] Limbs =
-    [
-        ("Hips", "Spine", ["Hips"], 1.6f, 0.04f),
-        ("Spine", "Neck", ["Spine", "Chest"], 2.6f, 0f),
-        ("Neck", "Head", ["Neck", "Head"], 0.8f, 0.12f),
-        ("UpperArm_L", "LowerArm_L", ["UpperArm_L"], 0.3f, 0f),
-        ("LowerArm_L", "Hand_L", ["LowerArm_L", "Hand_L"], 0.25f, 0.08f),
-        ("UpperArm_R", "LowerArm_R", ["UpperArm_R"], 0.3f, 0f),
-        ("LowerArm_R", "Hand_R", ["LowerArm_R", "Hand_R"], 0.25f, 0.08f),
-        ("UpperLeg_L", "LowerLeg_L", ["UpperLeg_L"], 1.0f, 0f),
-        ("LowerLeg_L", "Foot_L", ["LowerLeg_L"], 0.5f, 0f),
-        ("Foot_L", "Toes_L", ["Foot_L", "Toes_L"], 0.2f, 0.03f),
-        ("UpperLeg_R", "LowerLeg_R", ["UpperLeg_R"], 1.0f, 0f),
-        ("LowerLeg_R", "Foot_R", ["LowerLeg_R"], 0.5f, 0f),
-        ("Foot_R", "Toes_R", ["Foot_R", "Toes_R"], 0.2f, 0.03f),
-    ];
-
-    /// <summary>Joints between limbs by their index in <see cref="Limbs"/>: at the second limb's from joint, with its swing and twist in degrees.</summary>
-    private static readonly (int First, int Second, float Swing, float Twist)[] Joints =
-    [
-        (0, 1, 35f, 25f), (1, 2, 45f, 45f),
-        (1, 3, 110f, 60f), (3, 4, 75f, 10f), (1, 5, 110f, 60f), (5, 6, 75f, 10f),
-        (0, 7, 65f, 25f), (7, 8, 75f, 5f), (8, 9, 35f, 10f), (0, 10, 65f, 25f), (10, 11, 75f, 5f), (11, 12, 35f, 10f),
-    ];
-
     /// <summary>
     /// Radians a second of topple a bail starts with at the least: feet that come down in a twist have lost their
     /// footing, and a body that came down nearly still would otherwise balance on its heels.
@@ -49,10 +23,7 @@ public sealed class CharacterBail : Component
     private readonly Quaternion[] nowRotations = new Quaternion[CharacterRig.BoneCount];
     private readonly Vector3[] startPositions = new Vector3[CharacterRig.BoneCount];
     private readonly Quaternion[] startRotations = new Quaternion[CharacterRig.BoneCount];
-    private readonly int[] limbOf = new int[CharacterRig.BoneCount];
-    private readonly Vector3[] limbStarts = new Vector3[Limbs.Length];
-    private readonly ArticulatedPart[] parts = new ArticulatedPart[Limbs.Length];
-    private readonly ArticulatedJoint[] joints = new ArticulatedJoint[Joints.Length];
+    private readonly BailLimbs limbs = new();
     private ArticulatedBody? fallen;
     private Vector3 lastOrigin;
     private Vector3 nowOrigin;
@@ -91,8 +62,8 @@ public sealed class CharacterBail : Component
             positions[i] += new Vector3(0f, 0.5f, 0f);
         }
 
-        Fill(positions, positions, Vector3.Zero, Vector3.Zero, rotations, rotations, 1f, Vector3.Zero, new Vector3(0f, 0f, LeastTopple));
-        var body = new ArticulatedBody(parts, joints);
+        limbs.Fill(positions, positions, Vector3.Zero, Vector3.Zero, rotations, rotations, 1f, Vector3.Zero, new Vector3(0f, 0f, LeastTopple));
+        var body = limbs.MakeBody();
         // falls over backwards, forwards and to each side, so every limb has met the mat once
         foreach (var topple in new[] { new Vector3(-LeastTopple, 0f, 0f), new Vector3(LeastTopple, 0f, 0f), new Vector3(0f, 0f, LeastTopple), new Vector3(0f, 0f, -LeastTopple) })
         {
@@ -106,8 +77,8 @@ public sealed class CharacterBail : Component
 
     private void Settle(ArticulatedBody body, Vector3[] positions, Quaternion[] rotations, Vector3 topple, int steps)
     {
-        Fill(positions, positions, Vector3.Zero, Vector3.Zero, rotations, rotations, 1f, Vector3.Zero, topple);
-        body.Place(parts, joints);
+        limbs.Fill(positions, positions, Vector3.Zero, Vector3.Zero, rotations, rotations, 1f, Vector3.Zero, topple);
+        limbs.PlaceOn(body);
         for (int k = 0; k < steps; k++)
         {
             body.Step();
@@ -199,22 +170,17 @@ public sealed class CharacterBail : Component
         // made before this crash fills the limbs in: making it fills them with the rig standing
         var body = Body;
         int hips = CharacterRig.IndexOf("Hips");
-        var spin = Spin(lastRotations[hips], nowRotations[hips], lastSeconds);
+        var spin = BailLimbs.Spin(lastRotations[hips], nowRotations[hips], lastSeconds);
         // too little turn of its own: it goes over backwards about its side axis, as a short rotation does
         var topple = spin.Length() >= LeastTopple ? Vector3.Zero
             : Vector3.Transform(Vector3.UnitX, nowRotations[hips]) * -(LeastTopple - spin.Length());
         // the body's speed is its physics' speed before the touch-down stopped it, not the last frame's move of the origin
         // (none between two physics steps, metres a second up as the mat pushes a sunk body out); it never carries up
         var carried = float.IsFinite(nowSpeed.Length()) ? nowSpeed with { Y = MathF.Min(nowSpeed.Y, 0f) } : Vector3.Zero;
-        Fill(lastPositions, nowPositions, lastOrigin, nowOrigin, lastRotations, nowRotations, lastSeconds, carried, topple);
+        limbs.Fill(lastPositions, nowPositions, lastOrigin, nowOrigin, lastRotations, nowRotations, lastSeconds, carried, topple);
         // a limb the last frame showed in the mat would start inside the falling body's ground, which throws it out:
         // the bail starts with its lowest limb on the mat instead (both frames alike, so no speed comes of it)
-        float sunk = 0f;
-        foreach (var part in parts)
-        {
-            sunk = MathF.Min(sunk, MathF.Min(part.From.Y, part.To.Y) - part.Radius);
-        }
-
+        float sunk = limbs.Sunk;
         if (sunk < 0f)
         {
             for (int i = 0; i < nowPositions.Length; i++)
@@ -223,50 +189,13 @@ public sealed class CharacterBail : Component
                 lastPositions[i].Y -= sunk;
             }
 
-            Fill(lastPositions, nowPositions, lastOrigin, nowOrigin, lastRotations, nowRotations, lastSeconds, carried, topple);
+            limbs.Fill(lastPositions, nowPositions, lastOrigin, nowOrigin, lastRotations, nowRotations, lastSeconds, carried, topple);
         }
 
-        body.Place(parts, joints);
+        limbs.PlaceOn(body);
         Array.Copy(nowPositions, startPositions, nowPositions.Length);
         Array.Copy(nowRotations, startRotations, nowRotations.Length);
         Bailing = true;
-    }
-
-    /// <summary>The limbs as capsules from the joints of two frames <paramref name="seconds"/> apart, each moving as it moved about the body's origin, plus the body's <paramref name="carried"/> speed and the topple's turn, and the joints between them.</summary>
-    private void Fill(Vector3[] before, Vector3[] after, Vector3 originBefore, Vector3 originAfter, Quaternion[] turnedBefore, Quaternion[] turnedAfter, float seconds, Vector3 carried, Vector3 topple)
-    {
-        int hips = CharacterRig.IndexOf("Hips");
-        for (int p = 0; p < Limbs.Length; p++)
-        {
-            var (fromName, toName, bones, mass, reach) = Limbs[p];
-            int a = CharacterRig.IndexOf(fromName), b = CharacterRig.IndexOf(toName);
-            var from = after[a];
-            var to = after[b];
-            var along = to - from;
-            if (reach > 0f && along.LengthSquared() > 1e-8f)
-            {
-                to += Vector3.Normalize(along) * reach;
-            }
-
-            var velocity = ((((after[a] + after[b]) - (before[a] + before[b])) / 2f) - (originAfter - originBefore)) / seconds;
-            velocity += carried;
-            velocity += Vector3.Cross(topple, ((from + to) / 2f) - after[hips]);
-            int lead = CharacterRig.IndexOf(bones[0]);
-            parts[p] = new ArticulatedPart(from, to, CharacterRig.Bones[lead].Radius, mass, velocity, Spin(turnedBefore[lead], turnedAfter[lead], seconds) + topple);
-            limbStarts[p] = (from + to) / 2f;
-            foreach (var bone in bones)
-            {
-                limbOf[CharacterRig.IndexOf(bone)] = p;
-            }
-        }
-
-        for (int j = 0; j < Joints.Length; j++)
-        {
-            var (first, second, swing, twist) = Joints[j];
-            var (fromName, toName, _, _, _) = Limbs[second];
-            var anchor = after[CharacterRig.IndexOf(fromName)];
-            joints[j] = new ArticulatedJoint(first, second, anchor, after[CharacterRig.IndexOf(toName)] - anchor, swing, twist);
-        }
     }
 
     /// <summary>The character stands up: the bones go back to the animation.</summary>
@@ -291,12 +220,12 @@ public sealed class CharacterBail : Component
                 continue;
             }
 
-            int p = limbOf[i];
+            int p = limbs.LimbOf(i);
             var turn = body.PartTurn(p);
             bone.Transform.Rotation = PoseMath.Safe(turn * startRotations[i]);
             if (CharacterRig.Bones[i].Parent < 0)
             {
-                bone.Transform.Position = body.PartPosition(p) + Vector3.Transform(startPositions[i] - limbStarts[p], turn);
+                bone.Transform.Position = body.PartPosition(p) + Vector3.Transform(startPositions[i] - limbs.LimbStart(p), turn);
             }
         }
 
@@ -315,19 +244,5 @@ public sealed class CharacterBail : Component
         {
             hips.Transform.Position += new Vector3(0f, -lowest, 0f);
         }
-    }
-
-    /// <summary>Axis times radians a second that turns <paramref name="before"/> into <paramref name="after"/> over <paramref name="seconds"/>.</summary>
-    private static Vector3 Spin(Quaternion before, Quaternion after, float seconds)
-    {
-        var step = PoseMath.Safe(after) * Quaternion.Conjugate(PoseMath.Safe(before));
-        if (step.W < 0f)
-        {
-            step = Quaternion.Negate(step);
-        }
-
-        var v = new Vector3(step.X, step.Y, step.Z);
-        float half = MathF.Atan2(v.Length(), step.W);
-        return v.LengthSquared() > 1e-12f ? Vector3.Normalize(v) * (2f * half / seconds) : Vector3.Zero;
     }
 }
