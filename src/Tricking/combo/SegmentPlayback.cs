@@ -13,12 +13,6 @@ public sealed class SegmentPlayback
     /// <summary>The layer of the flip states, whose playback speed is "FlipSpeed".</summary>
     public const int FlipLayer = 1;
 
-    /// <summary>Degrees the shown body may lean off upright at a landing's touch-down and still stand it clean.</summary>
-    public const float CleanLandingDegrees = 40f;
-
-    /// <summary>Seconds over which a short landing's body gives way to its stumble.</summary>
-    public const float StumbleFadeSeconds = 0.1f;
-
     /// <summary>Seconds over which the body leaves its trick for the fall.</summary>
     public const float FallFadeSeconds = 0.25f;
 
@@ -31,10 +25,7 @@ public sealed class SegmentPlayback
     private readonly TwistToName twistToName;
     private readonly CharacterBail? bail;
 
-    private readonly CharacterAnimator? shown;
-
-    // true while the record playing on the body is the segment's landing
-    private bool landingPlays;
+    private readonly LandingStumble landing;
 
     // the held rotation of a twisting base, started on the flip layer when its feet leave the mat
     private string? pendingHold;
@@ -50,10 +41,11 @@ public sealed class SegmentPlayback
         this.owner = owner;
         // scaled so that the jump power is the impulse's vertical component
         this.jumpDirection = jumpDirection / jumpDirection.Y;
-        flight = new SegmentFlight(animator, body, owner?.GetComponent<CharacterAnimator>());
+        var shown = owner?.GetComponent<CharacterAnimator>();
+        flight = new SegmentFlight(animator, body, shown);
         twistToName = new TwistToName(animator);
         bail = owner?.GetComponent<CharacterBail>();
-        shown = owner?.GetComponent<CharacterAnimator>();
+        landing = new LandingStumble(shown);
     }
 
     /// <summary>Raised at the take-off with the segment's jump power.</summary>
@@ -78,7 +70,7 @@ public sealed class SegmentPlayback
     public bool Fallen { get; private set; }
 
     /// <summary>True once the segment's landing came down too short of upright to stand clean and stumbles instead.</summary>
-    public bool Stumbled { get; private set; }
+    public bool Stumbled => landing.Stumbled;
 
     public AnimationController? Animator => animator;
 
@@ -128,8 +120,7 @@ public sealed class SegmentPlayback
 
         pendingHold = null;
         Hopping = false;
-        Stumbled = false;
-        landingPlays = false;
+        landing.Reset();
         float? namedTwist = NamedTwist;
         NamedTwist = null;
         // the records after the first start in the middle of a flight: one wait serves them all, so they make no garbage
@@ -149,12 +140,12 @@ public sealed class SegmentPlayback
             }
 
             // a crashed body lies where it fell; the records' shares still pass, so the timing stays the segment's
-            landingPlays = r.Type == TrickType.Landing;
+            landing.RecordPlays(r);
             if (animator is { } a && !Fallen)
             {
                 if (states.HoldFor(a, queueTrick, k) is { } hold)
                 {
-                    StartRecord(a, r, hold.Body, null);
+                    RecordStart.Start(a, r, hold.Body, null);
                     pendingHold = hold.Flip;
                     holding = true;
                 }
@@ -163,42 +154,13 @@ public sealed class SegmentPlayback
                     // the held rotation runs up to the landing
                     holding &= r.Type is TrickType.FirstHalfTwist or TrickType.SecondHalfTwist;
                     // a hop has no air for a flip: its landing opens upright
-                    StartRecord(a, r, holding ? states.HeldTwistState(a, r) : r.AssetName, Hopping ? null : states.FlipStateOf(r));
+                    RecordStart.Start(a, r, holding ? states.HeldTwistState(a, r) : r.AssetName, Hopping ? null : states.FlipStateOf(r));
                 }
             }
 
             wait.Seconds = 0.8f * r.Length;
             yield return wait;
         }
-    }
-
-    /// <summary>
-    /// Starts one record on <paramref name="animator"/> the way a segment does: a base or landing switches the flip
-    /// layer at once, the record's state fades in over 0.3 of its length, and the controller evaluates now so the new
-    /// states show this frame. The loadout's preview performs its records through this too.
-    /// </summary>
-    public static void StartRecord(AnimationController animator, TrickRecord r) => StartRecord(animator, r, r.AssetName, ClipNames.FlipStateOf(r));
-
-    private static void StartRecord(AnimationController animator, TrickRecord r, string bodyState, string? flipState)
-    {
-        ArgumentNullException.ThrowIfNull(animator);
-        ArgumentNullException.ThrowIfNull(r);
-        if (flipState is { } flip)
-        {
-            // a landing starts its flip state at once; a base fades in over none of its length
-            if (r.Type == TrickType.Landing)
-            {
-                animator.CrossFadeFixed(flip, 0f, FlipLayer, 0f);
-            }
-            else
-            {
-                animator.CrossFadeNormalized(flip, 0f, FlipLayer);
-            }
-        }
-
-        float fade = 0.3f * r.Length;
-        animator.CrossFadeFixed(bodyState, fade, -1, 0f);
-        animator.Evaluate(0f);
     }
 
     /// <summary>
@@ -235,32 +197,13 @@ public sealed class SegmentPlayback
         TookOff?.Invoke(JumpPower);
     }
 
-    /// <summary>
-    /// The feet meet the mat. A landing whose shown body is still leaning more than <see cref="CleanLandingDegrees"/>
-    /// off upright (its flip came round short) takes the weight with a catch step and a hand down before it stands;
-    /// one that has come round stands its landing clean. Only what the body shows changes.
-    /// </summary>
+    /// <summary>The feet meet the mat: a landing that comes down short of upright stumbles (see <see cref="LandingStumble"/>).</summary>
     public void TouchDown()
     {
-        if (!landingPlays || Fallen || Hopping || Stumbled || animator is not { } a || !a.HasState(ClipNames.LandStumble))
+        if (!Fallen && !Hopping && animator is { } a)
         {
-            return;
+            landing.TouchDown(a);
         }
-
-        var pose = shown?.ShownPose ?? a.Output;
-        if (LeanDegrees(pose.BodyRotation) > CleanLandingDegrees)
-        {
-            Stumbled = true;
-            a.CrossFadeFixed(ClipNames.LandStumble, StumbleFadeSeconds, 0, 0f);
-        }
-    }
-
-    /// <summary>Degrees the body's long axis leans off upright under <paramref name="turn"/>; a broken turn leans none.</summary>
-    public static float LeanDegrees(Quaternion turn)
-    {
-        var up = Vector3.Transform(WorldAxes.Up, PoseMath.Safe(turn));
-        float lean = MathF.Acos(Math.Clamp(Vector3.Dot(up, WorldAxes.Up), -1f, 1f)) * (180f / MathF.PI);
-        return float.IsFinite(lean) ? lean : 0f;
     }
 
     private void Hop()
@@ -301,8 +244,7 @@ public sealed class SegmentPlayback
     public void GetUp()
     {
         Fallen = false;
-        Stumbled = false;
-        landingPlays = false;
+        landing.Reset();
         flight.Stop();
         bail?.End();
         PlaceAtStart();

@@ -112,7 +112,7 @@ public sealed class TrickPreview : Component
     {
         if (controller is not null)
         {
-            SegmentPlayback.StartRecord(controller, record);
+            RecordStart.Start(controller, record);
         }
     }
 

@@ -65,7 +65,7 @@ public class ShortLandingTests
             }
 
             hipsAtEnd = hips.Transform.Position.Y;
-            leanAtEnd = SegmentPlayback.LeanDegrees(hips.Transform.Rotation);
+            leanAtEnd = LandingStumble.LeanDegrees(hips.Transform.Rotation);
         }
 
         Assert.False(m.Crashed, m.Line);
@@ -139,5 +139,5 @@ public class ShortLandingTests
     [Theory]
     [MemberData(nameof(Leans))]
     public void The_lean_off_upright_ignores_the_twist(Quaternion turn, float degrees) =>
-        Assert.Equal(degrees, SegmentPlayback.LeanDegrees(turn), 0.1f);
+        Assert.Equal(degrees, LandingStumble.LeanDegrees(turn), 0.1f);
 }
