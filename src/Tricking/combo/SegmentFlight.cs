@@ -83,6 +83,7 @@ public sealed class SegmentFlight
     {
         landingStart = LandingStartAfterTakeOff(queue, k);
         flightBase = queue[k];
+        shown?.Pace.ForgetEarlyDown();
     }
 
     /// <summary>A fall or a getting up: what plays shows as it plays, and no take-off is pending.</summary>
@@ -90,6 +91,7 @@ public sealed class SegmentFlight
     {
         landingStart = null;
         shown?.Pace.Stop();
+        shown?.Pace.ForgetEarlyDown();
         shown?.ForgetSpeedChanges();
     }
 
