@@ -127,7 +127,11 @@ public sealed class SegmentFlight
 
         if (shown.PaceFlight(start, flight, open))
         {
-            TurnFlipFromTakeOff(animator, start);
+            // a flip that goes over on its base's flip layer keeps its tilt late, laid on its axis, until the feet come down
+            if (TurnFlipFromTakeOff(animator, start))
+            {
+                shown.Pace.TiltLate();
+            }
         }
         else
         {
@@ -202,23 +206,23 @@ public sealed class SegmentFlight
     /// <summary>
     /// The flip turns from the take-off to the landing start, in its thrown form where the clips have one. At its own
     /// pace a double's flip (whose flip time spans more than its air) would rise upright first and be cut short by the
-    /// landing, and a single's would hang done.
+    /// landing, and a single's would hang done. False when the flip layer holds no flip to turn.
     /// </summary>
-    private void TurnFlipFromTakeOff(AnimationController a, float start)
+    private bool TurnFlipFromTakeOff(AnimationController a, float start)
     {
         var layer = a.GetLayer(SegmentPlayback.FlipLayer);
         if (a.CurrentStateName(SegmentPlayback.FlipLayer) is not { } name || !(start > 0f)
             || !layer.States.TryGetValue(name, out var state)
             || !string.Equals(state.SpeedParameter, ClipNames.FlipSpeed, StringComparison.Ordinal))
         {
-            return;
+            return false;
         }
 
         string thrown = thrownFlips.TryGetValue(name, out var known) ? known : name;
         var played = layer.States.TryGetValue(thrown, out var form) ? form : state;
         if (turns.FlipTurningOnce(played.Name, played.Clip) is not { } turning)
         {
-            return;
+            return false;
         }
 
         float length = played.Clip.Length;
@@ -226,10 +230,11 @@ public sealed class SegmentFlight
         float to = turning.To * length;
         if (!(to > from))
         {
-            return;
+            return false;
         }
 
         a.SetFloat(ClipNames.FlipSpeed, (to - from) / start);
         a.CrossFadeFixed(played.Name, 0f, SegmentPlayback.FlipLayer, from);
+        return true;
     }
 }
