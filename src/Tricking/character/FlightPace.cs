@@ -34,10 +34,10 @@ public sealed class FlightPace
     /// </summary>
     public const float LateTiltFromSeconds = 0.55f;
 
-    /// <summary>Seconds before the touch-down by which the tilt lags its whole delay; it then comes round at the flip's own pace.</summary>
+    /// <summary>Seconds before the touch-down at which the tilt lags its whole delay; from there it catches up with the flip.</summary>
     public const float LateTiltHeldSeconds = 0.15f;
 
-    /// <summary>Seconds before the touch-down at which the tilt stands where the flip has it again, upright for the feet.</summary>
+    /// <summary>Seconds before the touch-down by which the tilt stands where the flip has it again, for the feet to meet the mat.</summary>
     public const float LateTiltEndSeconds = 0.05f;
 
     private double takeOff;
@@ -90,8 +90,7 @@ public sealed class FlightPace
     /// The moment whose tilt (where the long axis points) to show at <paramref name="now"/>, or null to show the tilt of
     /// the shown moment itself. In the flight's last <see cref="LateTiltFromSeconds"/> the tilt falls behind by up to
     /// the landing's opening less <see cref="LateTiltEndSeconds"/>, eased in, so the body comes upright only in the last
-    /// tenth of a second; from <see cref="LateTiltEndSeconds"/> before the touch-down it shows the flip's own again,
-    /// which has stood upright since the landing start.
+    /// tenth of a second; it eases back to the shown moment's by <see cref="LateTiltEndSeconds"/> before the touch-down.
     /// </summary>
     public double? TiltMoment(double now)
     {
@@ -108,8 +107,12 @@ public sealed class FlightPace
             return null;
         }
 
+        // eased in over the flight's last half second and out again before the feet come down, so the tilt never jumps
         float delay = open - LateTiltEndSeconds;
-        float eased = PoseMath.SmoothStep((float)((since - from) / (LateTiltFromSeconds - LateTiltHeldSeconds)));
+        double held = flight - LateTiltHeldSeconds;
+        float eased = since <= held
+            ? PoseMath.SmoothStep((float)((since - from) / (LateTiltFromSeconds - LateTiltHeldSeconds)))
+            : PoseMath.SmoothStep((float)((end - since) / (LateTiltHeldSeconds - LateTiltEndSeconds)));
         return takeOff + Math.Max(0.0, ShownSince(since - (delay * eased)));
     }
     /// <summary>The moment of the performance to show at <paramref name="now"/>; <paramref name="now"/> itself once caught up.</summary>

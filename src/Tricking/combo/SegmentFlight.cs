@@ -29,6 +29,9 @@ public sealed class SegmentFlight
     private float? landingStart;
     private TrickRecord? flightBase;
 
+    // a swipe lies out chest up on its own lay-out: its tilt is its own, and held late it would turn face down
+    private bool layingOut;
+
     public SegmentFlight(AnimationController? animator, CharacterBody? body, CharacterAnimator? shown)
     {
         this.animator = animator;
@@ -83,6 +86,11 @@ public sealed class SegmentFlight
     {
         landingStart = LandingStartAfterTakeOff(queue, k);
         flightBase = queue[k];
+        layingOut = false;
+        for (int j = k + 1; j < queue.Count; j++)
+        {
+            layingOut |= queue[j]?.AssetName.Contains("Swipe", StringComparison.Ordinal) == true;
+        }
     }
 
     /// <summary>A fall or a getting up: what plays shows as it plays, and no take-off is pending.</summary>
@@ -128,7 +136,7 @@ public sealed class SegmentFlight
         if (shown.PaceFlight(start, flight, open))
         {
             // a flip that goes over on its base's flip layer keeps its tilt late, laid on its axis, until the feet come down
-            if (TurnFlipFromTakeOff(animator, start))
+            if (TurnFlipFromTakeOff(animator, start) && !layingOut)
             {
                 shown.Pace.TiltLate();
             }

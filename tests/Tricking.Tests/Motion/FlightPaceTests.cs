@@ -58,7 +58,7 @@ public class FlightPaceTests
     }
     /// <summary>
     /// A flip's tilt comes round late: from the window's start it falls behind the shown moment, eased in, lags the whole
-    /// landing's opening less the last moments, and is the shown moment's own again just before the feet come down.
+    /// landing's opening less the last moments, and eases back to the shown moment's own just before the feet come down.
     /// </summary>
     [Theory]
     [InlineData(0.68f, 1.08f)]
@@ -78,9 +78,10 @@ public class FlightPaceTests
         Assert.Null(pace.TiltMoment(TakeOff + flight + 0.05));
         // held: the tilt shows the moment the opening began, less what is left of it
         Assert.Equal(pace.Shown(TakeOff + flight - FlightPace.LateTiltHeldSeconds - delay), pace.TiltMoment(TakeOff + flight - FlightPace.LateTiltHeldSeconds)!.Value, 6);
-        Assert.Equal(TakeOff + landingStart, pace.TiltMoment(TakeOff + flight - FlightPace.LateTiltEndSeconds - 1e-6)!.Value, 4);
+        Assert.InRange(Lag(FlightPace.LateTiltHeldSeconds), delay * 0.5, delay + 1e-6);
+        // eased in and out: barely behind as the window opens and again as the feet reach for the mat
         Assert.InRange(Lag(FlightPace.LateTiltFromSeconds - 0.02), 0.0, 0.01 * delay);
-        Assert.InRange(Lag(0.1), delay * 0.5, delay + 1e-6);
+        Assert.InRange(Lag(FlightPace.LateTiltEndSeconds + 0.005), 0.0, 0.01 * delay);
 
         double last = double.NegativeInfinity;
         for (double t = TakeOff + flight - FlightPace.LateTiltFromSeconds + 0.001; t < TakeOff + flight - FlightPace.LateTiltEndSeconds; t += 1.0 / 240.0)
