@@ -15,6 +15,7 @@ public sealed class CharacterAnimator : Component
     private readonly PoseHistory history;
     private readonly RigPose shownPose;
     private readonly RigPose reachedPose;
+    private readonly LateTilt lateTilt;
     private double clock;
 
     // speeds the controller is to take at moments of the clock still to come, in order; NaN marks a slot done
@@ -41,6 +42,7 @@ public sealed class CharacterAnimator : Component
         history = new PoseHistory(controller.BoneCount);
         shownPose = new RigPose(controller.BoneCount);
         reachedPose = new RigPose(controller.BoneCount);
+        lateTilt = new LateTilt(controller.BoneCount);
         CharacterRig.Solve(controller.Output, jointPositions, jointRotations);
     }
 
@@ -79,6 +81,7 @@ public sealed class CharacterAnimator : Component
     {
         history.Clear();
         ForgetReach();
+        lateTilt.Clear();
         ForgetSpeedChanges();
         Pace.Start(clock, landingStart, flight, openSeconds);
         return Pace.Pacing;
@@ -145,6 +148,7 @@ public sealed class CharacterAnimator : Component
             ShownMoment = Pace.Pacing ? shown : clock;
         }
 
+        lateTilt.Follow(Pace, history, clock, ShownPose);
         Reach(ShownPose);
         ApplyPose();
     }
@@ -254,14 +258,11 @@ public sealed class CharacterAnimator : Component
             }
 
             var local = i < pose.BoneRotations.Length ? pose.BoneRotations[i] : Quaternion.Identity;
+            // the bones may lean late; the joints the physics follows are solved below from the pose itself
+            bone.Transform.LocalRotation = lateTilt.LocalRotation(i, pose, local);
             if (CharacterRig.Bones[i].Parent < 0)
             {
-                bone.Transform.LocalRotation = pose.BodyRotation * local;
                 shownHips = CharacterRig.Bones[i].RestOffset + PoseMath.Finite(pose.HipsOffset);
-            }
-            else
-            {
-                bone.Transform.LocalRotation = local;
             }
         }
 

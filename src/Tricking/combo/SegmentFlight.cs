@@ -32,6 +32,9 @@ public sealed class SegmentFlight
     private float? landingStart;
     private TrickRecord? flightBase;
 
+    // a swipe lies out chest up on its own lay-out: its tilt is its own, and held late it would turn face down
+    private bool layingOut;
+
     public SegmentFlight(AnimationController? animator, CharacterBody? body, CharacterAnimator? shown)
     {
         this.animator = animator;
@@ -90,6 +93,12 @@ public sealed class SegmentFlight
     {
         landingStart = LandingStartAfterTakeOff(queue, k);
         flightBase = queue[k];
+        shown?.Pace.ForgetEarlyDown();
+        layingOut = false;
+        for (int j = k + 1; j < queue.Count; j++)
+        {
+            layingOut |= queue[j]?.AssetName.Contains("Swipe", StringComparison.Ordinal) == true;
+        }
     }
 
     /// <summary>A fall or a getting up: what plays shows as it plays, and no take-off is pending.</summary>
@@ -97,6 +106,7 @@ public sealed class SegmentFlight
     {
         landingStart = null;
         shown?.Pace.Stop();
+        shown?.Pace.ForgetEarlyDown();
         shown?.ForgetSpeedChanges();
     }
 
@@ -134,7 +144,11 @@ public sealed class SegmentFlight
 
         if (shown.PaceFlight(start, flight, open))
         {
-            TurnFlipFromTakeOff(animator, start);
+            // a flip that goes over on its base's flip layer keeps its tilt late, laid on its axis, until the feet come down
+            if (TurnFlipFromTakeOff(animator, start) && !layingOut)
+            {
+                shown.Pace.TiltLate();
+            }
         }
         else
         {
@@ -253,23 +267,23 @@ public sealed class SegmentFlight
     /// <summary>
     /// The flip turns from the take-off to the landing start, in its thrown form where the clips have one. At its own
     /// pace a double's flip (whose flip time spans more than its air) would rise upright first and be cut short by the
-    /// landing, and a single's would hang done.
+    /// landing, and a single's would hang done. False when the flip layer holds no flip to turn.
     /// </summary>
-    private void TurnFlipFromTakeOff(AnimationController a, float start)
+    private bool TurnFlipFromTakeOff(AnimationController a, float start)
     {
         var layer = a.GetLayer(SegmentPlayback.FlipLayer);
         if (a.CurrentStateName(SegmentPlayback.FlipLayer) is not { } name || !(start > 0f)
             || !layer.States.TryGetValue(name, out var state)
             || !string.Equals(state.SpeedParameter, ClipNames.FlipSpeed, StringComparison.Ordinal))
         {
-            return;
+            return false;
         }
 
         string thrown = thrownFlips.TryGetValue(name, out var known) ? known : name;
         var played = layer.States.TryGetValue(thrown, out var form) ? form : state;
         if (turns.FlipTurningOnce(played.Name, played.Clip) is not { } turning)
         {
-            return;
+            return false;
         }
 
         float length = played.Clip.Length;
@@ -277,10 +291,11 @@ public sealed class SegmentFlight
         float to = turning.To * length;
         if (!(to > from))
         {
-            return;
+            return false;
         }
 
         a.SetFloat(ClipNames.FlipSpeed, (to - from) / start);
         a.CrossFadeFixed(played.Name, 0f, SegmentPlayback.FlipLayer, from);
+        return true;
     }
 }

@@ -56,4 +56,55 @@ public class FlightPaceTests
         Assert.False(pace.Pacing);
         Assert.Equal(TakeOff + 0.3, pace.Shown(TakeOff + 0.3));
     }
+    /// <summary>
+    /// A flip's tilt comes round late: from the window's start it falls behind the shown moment, eased in, lags the whole
+    /// landing's opening less the last moments, and eases back to the shown moment's own just before the feet come down.
+    /// </summary>
+    [Theory]
+    [InlineData(0.68f, 1.08f)]
+    [InlineData(0.52f, 0.84f)]
+    public void A_late_tilt_lags_the_shown_moment_only_in_the_flights_last_moments(float landingStart, float flight)
+    {
+        var pace = new FlightPace();
+        pace.Start(TakeOff, landingStart, flight);
+        Assert.Null(pace.TiltMoment(TakeOff + flight - 0.3));
+        pace.TiltLate();
+        float delay = FlightPace.OpenSeconds - FlightPace.LateTiltEndSeconds;
+        double Lag(double before) => pace.Shown(TakeOff + flight - before) - pace.TiltMoment(TakeOff + flight - before)!.Value;
+
+        Assert.Null(pace.TiltMoment(TakeOff + 0.1));
+        Assert.Null(pace.TiltMoment(TakeOff + flight - FlightPace.LateTiltFromSeconds - 0.01));
+        Assert.Null(pace.TiltMoment(TakeOff + flight - FlightPace.LateTiltEndSeconds + 0.001));
+        Assert.Null(pace.TiltMoment(TakeOff + flight + 0.05));
+        // held: the tilt shows the moment the opening began, less what is left of it
+        Assert.Equal(pace.Shown(TakeOff + flight - FlightPace.LateTiltHeldSeconds - delay), pace.TiltMoment(TakeOff + flight - FlightPace.LateTiltHeldSeconds)!.Value, 6);
+        Assert.InRange(Lag(FlightPace.LateTiltHeldSeconds), delay * 0.5, delay + 1e-6);
+        // eased in and out: barely behind as the window opens and again as the feet reach for the mat
+        Assert.InRange(Lag(FlightPace.LateTiltFromSeconds - 0.02), 0.0, 0.01 * delay);
+        Assert.InRange(Lag(FlightPace.LateTiltEndSeconds + 0.005), 0.0, 0.01 * delay);
+
+        double last = double.NegativeInfinity;
+        for (double t = TakeOff + flight - FlightPace.LateTiltFromSeconds + 0.001; t < TakeOff + flight - FlightPace.LateTiltEndSeconds; t += 1.0 / 240.0)
+        {
+            double tilt = pace.TiltMoment(t)!.Value;
+            Assert.True(tilt <= pace.Shown(t) + 1e-9, $"at {t - TakeOff:0.000} s the tilt runs ahead of the shown moment");
+            Assert.True(tilt >= last - 1e-9, $"at {t - TakeOff:0.000} s the tilt went back");
+            last = tilt;
+        }
+    }
+
+    [Theory]
+    [InlineData(0.30f, 0.59f)]
+    [InlineData(1.0f, 1.08f)]
+    public void A_flight_too_short_or_unpaced_keeps_its_tilt(float landingStart, float flight)
+    {
+        var pace = new FlightPace();
+        pace.Start(TakeOff, landingStart, flight);
+        pace.TiltLate();
+
+        for (double t = TakeOff; t <= TakeOff + flight; t += 0.01)
+        {
+            Assert.Null(pace.TiltMoment(t));
+        }
+    }
 }

@@ -220,6 +220,30 @@ public class StandardMotionTests(ITestOutputHelper output)
     }
 
     /// <summary>
+    /// A raiz, its kin on a steep axis (the envergard, the TDR) and the cheat 720 twist stay laid on their axis while they
+    /// twist and come upright only as the feet reach for the mat: they once stood upright for a fifth of a second,
+    /// pirouetting down, because a steep axis brings the long axis near upright long before the flip is done.
+    /// </summary>
+    [Theory]
+    [InlineData("StartMega,BaseRaiz,VarTwist,LandHyper")]
+    [InlineData("StartMega,BaseRaiz,LandHyperHook")]
+    [InlineData("StartMega,BaseRaiz,LandMega")]
+    [InlineData("StartMega,BaseRaiz,LandRound")]
+    [InlineData("StartMega,BaseRaiz,VarDleg,LandHyper")]
+    [InlineData("StartMega,BaseRaiz,VarTwist,VarTwistLately,VarTwist,VarTwistLately,LandMega")]
+    [InlineData("StartSemi,BaseTDR,LandHyper")]
+    [InlineData("StartSemi,BaseTDR,LandRound")]
+    public void A_steep_axis_flip_opens_only_as_the_feet_come_down(string chosen)
+    {
+        var m = Measure(chosen);
+
+        output.WriteLine(m.Line);
+        Assert.False(m.Crashed, m.Line);
+        Assert.True(m.UprightSeconds <= 0.15f, $"stands upright before the feet: {m.Line}");
+        Assert.True(m.FlipDegrees >= 330f, $"comes round short: {m.Line}");
+    }
+
+    /// <summary>
     /// A line stands alone: a segment measured after a crash, a double and a vert gives the line a fresh probe gives
     /// it, so a line copied out of the whole report can be checked on its own.
     /// </summary>
