@@ -64,17 +64,18 @@ public sealed partial class WindowTests
     {
         foreach (string still in (string[])["on", "off"])
         {
-            var (code, output, error) = DesktopProgram.Run("--bench", "40", "--size", size, "--msaa", msaa, "--mute", "--still-stage", still, "--prefs", Path.Combine(folder, "prefs.json"));
+            var (code, output, error) = DesktopProgram.Run("--bench", "1000", "--size", size, "--msaa", msaa, "--mute", "--still-stage", still, "--prefs", Path.Combine(folder, "prefs.json"));
             Assert.True(code == 0, $"exit {code}\n{output}\n{error}");
             var line = StageLine().Match(output);
             Assert.True(line.Success, "no stage line:\n" + output);
             int drawn = int.Parse(line.Groups["drawn"].Value, System.Globalization.CultureInfo.InvariantCulture);
             int kept = int.Parse(line.Groups["kept"].Value, System.Globalization.CultureInfo.InvariantCulture);
             int copied = int.Parse(line.Groups["copied"].Value, System.Globalization.CultureInfo.InvariantCulture);
-            Assert.True(drawn + copied == 40, line.Value);
+            Assert.True(drawn + copied == 1000, line.Value);
             bool expected = copies && still == "on";
-            // the bench's frames are of the waiting camera: all but a few copy their stage in
-            Assert.True(expected ? copied > 30 && kept <= drawn : copied == 0 && kept == 0, $"--still-stage {still} at {size}, msaa {msaa}: {line.Value}");
+            // the bench may begin while the flying camera still comes to rest (it flies for the 2 s before the first
+            // choice), but most of its frames are of the waiting camera
+            Assert.True(expected ? copied > 300 && kept <= drawn : copied == 0 && kept == 0, $"--still-stage {still} at {size}, msaa {msaa}: {line.Value}");
         }
     }
 
