@@ -24,6 +24,7 @@ public sealed class CharacterBail : Component
     private readonly Vector3[] startPositions = new Vector3[CharacterRig.BoneCount];
     private readonly Quaternion[] startRotations = new Quaternion[CharacterRig.BoneCount];
     private readonly BailLimbs limbs = new();
+    private readonly MatHold hold = new();
     private ArticulatedBody? fallen;
     private Vector3 lastOrigin;
     private Vector3 nowOrigin;
@@ -113,6 +114,13 @@ public sealed class CharacterBail : Component
             return;
         }
 
+        // a body held on the mat keeps the two frames it came down in, for the speeds a crash falls with
+        if (hold.AfterPose(shown, SceneObject?.GetComponent<CharacterBody>(), nowPositions, nowRotations))
+        {
+            hold.Show(shown);
+            return;
+        }
+
         Array.Copy(nowPositions, lastPositions, nowPositions.Length);
         Array.Copy(nowRotations, lastRotations, nowRotations.Length);
         lastOrigin = nowOrigin;
@@ -135,12 +143,18 @@ public sealed class CharacterBail : Component
     /// <summary>
     /// One fixed physics step of the falling body, while it falls (a body at rest lies as it came to rest), shown on
     /// the bones afresh: the rules' body underneath moves "Player" in the same step, and the bones hang from it, so
-    /// a fall shown before that move would be drawn where the rules' body took it, through the mat.
+    /// a fall shown before that move would be drawn where the rules' body took it, through the mat. A body held on the
+    /// mat before its feet are down is held there afresh for the same reason.
     /// </summary>
     public void Step()
     {
         if (!Bailing)
         {
+            if (hold.Holding && animator is not null)
+            {
+                hold.Show(animator);
+            }
+
             return;
         }
 
@@ -195,6 +209,7 @@ public sealed class CharacterBail : Component
         limbs.PlaceOn(body);
         Array.Copy(nowPositions, startPositions, nowPositions.Length);
         Array.Copy(nowRotations, startRotations, nowRotations.Length);
+        hold.Reset();
         Bailing = true;
     }
 
@@ -203,6 +218,7 @@ public sealed class CharacterBail : Component
     {
         Bailing = false;
         framesSeen = 0;
+        hold.Reset();
     }
 
     protected override void OnDestroyed() => fallen?.Dispose();

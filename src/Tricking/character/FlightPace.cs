@@ -59,6 +59,7 @@ public sealed class FlightPace
     public void Start(double now, float landingStart, float flight, float openSeconds = OpenSeconds)
     {
         Pacing = false;
+        DownBeforeLanding = landingStart > 0f && float.IsFinite(landingStart) && flight < landingStart;
         lateTilt = false;
         open = float.IsFinite(openSeconds) && openSeconds > 0f ? openSeconds : OpenSeconds;
         float opened = flight - open;
@@ -75,6 +76,15 @@ public sealed class FlightPace
         this.leave = leave;
         Pacing = true;
     }
+
+    /// <summary>
+    /// True from a take-off whose jump brings the feet down before the records' landing begins (a crash to come,
+    /// unless the hands hold the body up) until <see cref="ForgetEarlyDown"/>.
+    /// </summary>
+    public bool DownBeforeLanding { get; private set; }
+
+    /// <summary>Forgets that the last flight came down early: a new base starts, or the body falls or gets up.</summary>
+    public void ForgetEarlyDown() => DownBeforeLanding = false;
 
     /// <summary>Stops pacing at once: what plays shows as it plays (a fall takes the body over).</summary>
     public void Stop() => Pacing = false;

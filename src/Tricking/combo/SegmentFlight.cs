@@ -86,6 +86,7 @@ public sealed class SegmentFlight
     {
         landingStart = LandingStartAfterTakeOff(queue, k);
         flightBase = queue[k];
+        shown?.Pace.ForgetEarlyDown();
         layingOut = false;
         for (int j = k + 1; j < queue.Count; j++)
         {
@@ -98,6 +99,7 @@ public sealed class SegmentFlight
     {
         landingStart = null;
         shown?.Pace.Stop();
+        shown?.Pace.ForgetEarlyDown();
         shown?.ForgetSpeedChanges();
     }
 
