@@ -187,11 +187,16 @@ public sealed class ArticulatedBody : IDisposable
         for (int j = 0; j < joints.Count; j++)
         {
             var joint = joints[j];
-            var axis = PhysicsWorld.ToJ(joint.Axis.LengthSquared() > 1e-8f ? Vector3.Normalize(joint.Axis) : WorldAxes.Up);
+            var line = joint.Axis.LengthSquared() > 1e-8f ? Vector3.Normalize(joint.Axis) : WorldAxes.Up;
+            var relaxed = joint.Relaxed.LengthSquared() > 1e-8f ? Vector3.Normalize(joint.Relaxed) : line;
+            // a limb placed further round than its joint lets it swing is not thrown back at once: its limit is where it lies
+            float swung = MathF.Acos(Math.Clamp(Vector3.Dot(relaxed, line), -1f, 1f)) * 180f / MathF.PI;
+            float swing = Math.Clamp(MathF.Max(joint.SwingDegrees, swung + 1f), 0f, 179f);
             float twist = Math.Clamp(joint.TwistDegrees, 0f, 179f);
+            var axis = PhysicsWorld.ToJ(line);
             var (socket, cone, turn) = this.joints[j];
             socket.Initialize(PhysicsWorld.ToJ(joint.Anchor));
-            cone.Initialize(axis, AngularLimit.FromDegree(0f, Math.Clamp(joint.SwingDegrees, 0f, 179f)));
+            cone.Initialize(PhysicsWorld.ToJ(relaxed), axis, AngularLimit.FromDegree(0f, swing));
             turn.Initialize(axis, axis, AngularLimit.FromDegree(-twist, twist));
             socket.ResetWarmStart();
             cone.ResetWarmStart();
@@ -256,7 +261,7 @@ public sealed class ArticulatedBody : IDisposable
         for (int j = 0; j < joints.Count; j++)
         {
             var joint = joints[j];
-            if ((uint)joint.First >= (uint)count || (uint)joint.Second >= (uint)count || joint.First == joint.Second || !IsFinite(joint.Anchor) || !IsFinite(joint.Axis))
+            if ((uint)joint.First >= (uint)count || (uint)joint.Second >= (uint)count || joint.First == joint.Second || !IsFinite(joint.Anchor) || !IsFinite(joint.Axis) || !IsFinite(joint.Relaxed))
             {
                 throw new ArgumentException($"joint {j} does not join two parts of the body", nameof(joints));
             }
