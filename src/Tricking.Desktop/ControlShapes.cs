@@ -16,7 +16,8 @@ internal static class ControlShapes
         bool held = live && hovered && ReferenceEquals(pointer.Held, button);
         float corner = CornerUnits * 1.3f * scale;
         float roundness = Roundness(rect, corner);
-        var shadow = new Rectangle(rect.X, rect.Y + (5f * scale), rect.Width, rect.Height);
+        float drop = 5f * scale;
+        var shadow = new Rectangle(rect.X, rect.Y + drop, rect.Width, rect.Height);
         var face = held ? new Rectangle(rect.X, rect.Y + (3f * scale), rect.Width, rect.Height) : rect;
         Color fill = !live ? Colours.Greyed(button.Colour)
             : held ? Colours.Darker(button.Colour, 0.25f)
@@ -25,7 +26,7 @@ internal static class ControlShapes
         Color rim = !live ? Colours.WithAlpha(fill, 90) : Colours.Lighter(button.Colour, hovered ? 0.55f : 0.35f);
         if (!held)
         {
-            Raylib.DrawRectangleRounded(shadow, roundness, 8, new Color(0, 0, 0, live ? 90 : 40));
+            ButtonShadow.Draw(shadow, drop, roundness, 8, new Color(0, 0, 0, live ? 90 : 40), fill);
         }
 
         Raylib.DrawRectangleRounded(face, roundness, 8, fill);

@@ -3,7 +3,8 @@ namespace Tricking.Platform;
 /// <summary>The input phase: the host's input is polled, then queued presses reach their controls' handlers.</summary>
 public sealed partial class Game
 {
-    private readonly Queue<PendingPress> pendingPresses = new();
+    // room for a frame's presses from the start: the first press of a game makes no garbage
+    private readonly Queue<PendingPress> pendingPresses = new(8);
     private readonly List<UiElement> shortcutElements = new();
 
     /// <summary>Window size in pixels, for turning pointer positions into layout units; the host keeps it current.</summary>

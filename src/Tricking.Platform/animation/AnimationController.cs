@@ -116,6 +116,24 @@ public sealed class AnimationController
         }
     }
 
+    /// <summary>
+    /// Leans the body of <paramref name="layer"/> about its front axis by <paramref name="degrees"/> on top of what its
+    /// states turn, in seconds of game time from now: none until <paramref name="easeInFrom"/>, eased in until
+    /// <paramref name="easeInTo"/>, held, eased out from <paramref name="easeOutFrom"/> and gone at
+    /// <paramref name="easeOutTo"/>, after which the layer's pose is its states' own again. The next state the layer
+    /// starts stands square at once.
+    /// </summary>
+    public void LeanBody(int layer, float degrees, float easeInFrom, float easeInTo, float easeOutFrom, float easeOutTo)
+    {
+        if ((uint)layer < (uint)layers.Count)
+        {
+            layers[layer].LeanBy(degrees, easeInFrom, easeInTo, easeOutFrom, easeOutTo);
+        }
+    }
+
+    /// <summary>Degrees <see cref="LeanBody"/> leans the body of <paramref name="layer"/> by now.</summary>
+    public float ExtraLean(int layer) => (uint)layer < (uint)layers.Count ? layers[layer].ExtraLean : 0f;
+
     /// <summary>Degrees <see cref="TwistBody"/> turns the body of <paramref name="layer"/> by now.</summary>
     public float ExtraTwist(int layer) => (uint)layer < (uint)layers.Count ? layers[layer].ExtraTwist : 0f;
 

@@ -27,6 +27,9 @@ internal sealed class LayerPlayback
     private float twistSeconds;
     private float twistElapsed;
 
+    // a lean of the body thrown on top of the states, which eases out to nothing
+    private readonly LeanEnvelope lean = new();
+
     public LayerPlayback(AnimationLayer layer, int boneCount)
     {
         Layer = layer;
@@ -61,6 +64,17 @@ internal sealed class LayerPlayback
         ? twistFrom + ((twistTo - twistFrom) * PoseMath.SmoothStep(twistElapsed / twistSeconds))
         : twistTo;
 
+    /// <summary>Degrees the layer leans the body about its front axis on top of what its states turn, now.</summary>
+    public float ExtraLean => lean.Degrees;
+
+    /// <summary>
+    /// Leans the body about its front axis (tilting the axis its flip turns on) by <paramref name="degrees"/>, eased in
+    /// from <paramref name="easeInFrom"/> to <paramref name="easeInTo"/> seconds of layer time from now, held, and eased
+    /// out from <paramref name="easeOutFrom"/> to <paramref name="easeOutTo"/>. A new state stands square at once.
+    /// </summary>
+    public void LeanBy(float degrees, float easeInFrom, float easeInTo, float easeOutFrom, float easeOutTo) =>
+        lean.Lean(degrees, easeInFrom, easeInTo, easeOutFrom, easeOutTo);
+
     /// <summary>
     /// Eases the extra turn about the body's long axis from where it is now to <paramref name="degrees"/> over
     /// <paramref name="seconds"/> of layer time. A state that does not continue the turn starts square again.
@@ -77,6 +91,7 @@ internal sealed class LayerPlayback
     public void Begin(AnimationState state, float seconds, float startTime)
     {
         from.CopyFrom(Pose);
+        lean.Stop();
         if (!state.ContinuesTurn)
         {
             // the fade leaves the turned pose it starts from; the new state stands square
@@ -118,6 +133,8 @@ internal sealed class LayerPlayback
         {
             twistElapsed += dt;
         }
+
+        lean.Advance(dt);
 
         if (settling && dt > 0f)
         {
@@ -190,6 +207,14 @@ internal sealed class LayerPlayback
         {
             // the twist is the innermost turn of a body, so this adds to it about the body's own long axis
             target.BodyRotation = PoseMath.Safe(target.BodyRotation * PoseMath.AxisAngle(WorldAxes.Up, extra));
+        }
+
+        // a lean of none leaves the pose untouched, not even rounded
+        float leaning = lean.Degrees;
+        if (leaning != 0f)
+        {
+            // outermost, as a clip's lean over a flip that does not spin: it tips the side axis the flip turns about
+            target.BodyRotation = PoseMath.Safe(PoseMath.AxisAngle(Vector3.UnitZ, leaning) * target.BodyRotation);
         }
 
         if (Fading && fadeDuration > 0f)

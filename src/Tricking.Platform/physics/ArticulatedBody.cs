@@ -135,6 +135,9 @@ public sealed class ArticulatedBody : IDisposable
         }
 
         Place(parts, joints);
+        // a body made at a crash meets the ground here, not in the frames of its fall; placed again, it keeps nothing of it
+        TouchRehearsal.Run(world, ground, groundTop, this.parts);
+        Place(parts, joints);
     }
 
     public int PartCount => parts.Length;

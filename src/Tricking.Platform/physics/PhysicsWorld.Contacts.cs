@@ -19,13 +19,16 @@ public sealed partial class PhysicsWorld
         return bySphere != 0 ? bySphere : a.Slot.CompareTo(b.Slot);
     };
 
-    private List<ContactPoint>?[] pointsByOther = [];
-    private ContactReport?[] touchReports = [];
-    private ContactReport?[] endReports = [];
+    private List<ContactPoint>[] pointsByOther = [];
+    private ContactReport[] touchReports = [];
+    private ContactReport[] endReports = [];
     private bool[] touchedBefore = [];
     private readonly List<ContactReport> touching = [];
     private readonly List<ContactReport> ended = [];
     private readonly List<(Arbiter Arbiter, JVector P1, JVector P2, JVector Normal, ContactData.SolveMode Hold)> reseat = [];
+
+    /// <summary>Points the physics library keeps for one sphere's touch of one body.</summary>
+    private const int SlotsPerTouch = 4;
 
     /// <summary>Smallest move away from a touch (metres) that counts as leaving it.</summary>
     private const float LeaveTolerance = 1e-5f;
@@ -60,19 +63,36 @@ public sealed partial class PhysicsWorld
         return arbiterBuffer.AsSpan(0, contacts.Count);
     }
 
+    /// <summary>
+    /// Makes the touch records of the body just added, while the world is built: room for every slot of every sphere
+    /// and its two reports, so neither a first touch nor a rare pile-up of touches makes garbage in a step.
+    /// </summary>
+    private void MakeRoomForTouches(int id)
+    {
+        int count = id + 1;
+        Array.Resize(ref pointsByOther, count);
+        Array.Resize(ref touchReports, count);
+        Array.Resize(ref endReports, count);
+        Array.Resize(ref touchedBefore, count);
+        var points = new List<ContactPoint>(SlotsPerTouch * sphereNames.Length);
+        pointsByOther[id] = points;
+        touchReports[id] = new ContactReport(id, otherNames[id], points, sphereNames);
+        endReports[id] = new ContactReport(id, otherNames[id], [], sphereNames);
+        touching.EnsureCapacity(count);
+        ended.EnsureCapacity(count);
+        // a sphere re-seats at most every slot of its touch on each body
+        reseat.EnsureCapacity(SlotsPerTouch * count);
+        if (arbiterBuffer.Length < sphereNames.Length * count)
+        {
+            arbiterBuffer = new Arbiter[sphereNames.Length * count];
+        }
+    }
+
     private void TakeSnapshot()
     {
-        if (pointsByOther.Length != others.Count)
-        {
-            Array.Resize(ref pointsByOther, others.Count);
-            Array.Resize(ref touchReports, others.Count);
-            Array.Resize(ref endReports, others.Count);
-            Array.Resize(ref touchedBefore, others.Count);
-        }
-
         foreach (var list in pointsByOther)
         {
-            list?.Clear();
+            list.Clear();
         }
 
         foreach (var arbiter in BodyContacts())
@@ -93,7 +113,7 @@ public sealed partial class PhysicsWorld
                 continue;
             }
 
-            for (int slot = 0; slot < 4; slot++)
+            for (int slot = 0; slot < SlotsPerTouch; slot++)
             {
                 if ((data.UsageMask & (1u << slot)) == 0)
                 {
@@ -109,8 +129,7 @@ public sealed partial class PhysicsWorld
                 // A positive normal impulse pushes body 2 along the normal.
                 var push = arbiter.Body2 == body ? normal : -normal;
                 var onBody = arbiter.Body1 == body ? p1 : p2;
-                // room for every slot of every sphere from the first touch, so a rare pile-up of touches makes no garbage
-                (pointsByOther[id] ??= new List<ContactPoint>(sphereShapes.Length * 4)).Add(new ContactPoint(sphere.Value, slot, depth, ToV(onBody), ToV(push)));
+                pointsByOther[id].Add(new ContactPoint(sphere.Value, slot, depth, ToV(onBody), ToV(push)));
             }
         }
 
@@ -119,15 +138,15 @@ public sealed partial class PhysicsWorld
         for (int id = 0; id < others.Count; id++)
         {
             var points = pointsByOther[id];
-            bool touchingNow = points is { Count: > 0 };
+            bool touchingNow = points.Count > 0;
             if (touchingNow)
             {
-                points!.Sort(DeepestFirst);
-                touching.Add(touchReports[id] ??= new ContactReport(id, otherNames[id], points, sphereNames));
+                points.Sort(DeepestFirst);
+                touching.Add(touchReports[id]);
             }
             else if (touchedBefore[id])
             {
-                ended.Add(endReports[id] ??= new ContactReport(id, otherNames[id], [], sphereNames));
+                ended.Add(endReports[id]);
             }
 
             touchedBefore[id] = touchingNow;
@@ -170,7 +189,7 @@ public sealed partial class PhysicsWorld
 
             bool bodyFirst = arbiter.Body1 == body;
             var shift = ToJ(move);
-            for (int slot = 0; slot < 4; slot++)
+            for (int slot = 0; slot < SlotsPerTouch; slot++)
             {
                 if ((data.UsageMask & (ContactData.MaskContact0 << slot)) == 0)
                 {

@@ -50,13 +50,13 @@ public sealed partial class PhysicsWorld : IDisposable
             SolveMode = SolveMode.Deterministic,
         };
 
-        AddStaticBox(GroundName, new Vector3(0f, -GroundSize.Y / 2f, 0f), GroundSize, GroundFriction);
-
-        body = world.CreateRigidBody();
         int count = setup.SphereOffsets.Count;
         sphereShapes = new TransformedShape[count];
         sphereOffsets = new Vector3[count];
         sphereNames = [.. setup.SphereNames];
+        AddStaticBox(GroundName, new Vector3(0f, -GroundSize.Y / 2f, 0f), GroundSize, GroundFriction);
+
+        body = world.CreateRigidBody();
         for (int i = 0; i < count; i++)
         {
             sphereOffsets[i] = setup.SphereOffsets[i];
@@ -72,6 +72,7 @@ public sealed partial class PhysicsWorld : IDisposable
         body.Friction = setup.Friction;
         body.DeactivationTime = TimeSpan.MaxValue;
         body.Position = ToJ(setup.StartPosition);
+        RehearseTouchDown();
     }
 
     public float Mass => body.Mass;
@@ -173,6 +174,7 @@ public sealed partial class PhysicsWorld : IDisposable
         box.Tag = others.Count;
         others.Add(box);
         otherNames.Add(name);
+        MakeRoomForTouches(others.Count - 1);
         return others.Count - 1;
     }
 
@@ -211,6 +213,26 @@ public sealed partial class PhysicsWorld : IDisposable
     }
 
     public void Dispose() => world.Dispose();
+
+    /// <summary>Meets the ground once with every sphere while the world is built, then puts the body back at rest where it was.</summary>
+    private void RehearseTouchDown()
+    {
+        var start = body.Position;
+        foreach (var shape in sphereShapes)
+        {
+            shape.Translation = JVector.Zero;
+        }
+
+        TouchRehearsal.Run(world, others[GroundId], others[GroundId].Position.Y + GroundSize.Y / 2f, [body]);
+        for (int i = 0; i < sphereShapes.Length; i++)
+        {
+            sphereShapes[i].Translation = ToJ(sphereOffsets[i]);
+        }
+
+        body.Position = start;
+        body.Velocity = JVector.Zero;
+        RefreshSphereBounds();
+    }
 
     private void RefreshSphereBounds()
     {

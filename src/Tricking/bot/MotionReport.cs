@@ -31,6 +31,8 @@ public static class MotionReport
         ["StartHyper", "BaseGainer", "VarRound", "LandRound"],
         ["StartHyper", "BaseGainer", "VarTwist", "VarSwipe", "LandMega"],
         ["StartMega", "BasePopswipe", "LandMega"],
+        // a cheat feilong: the rules drop its 540 for the word, which the name table counts in its place
+        ["StartSemi", "VerBaseCheat", "VerVarShuriken", "VerLandRound"],
         // a triple cork: its landing begins only as the jump comes back down, too late to pace the flight
         ["StartHyper", "BaseCork", "VarTwist", "VarTwistLately", "VarTwist", "VarTwistLately", "VarTwist", "VarTwistLately", "LandHyper"],
     ];

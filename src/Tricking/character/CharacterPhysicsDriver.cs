@@ -8,15 +8,23 @@ namespace Tricking;
 /// </summary>
 public sealed class CharacterPhysicsDriver : IPhysicsWorld
 {
+    // room for a few characters and their touches from the start, so a game's first steps make no garbage
+    private const int RoomForBodies = 4;
+
     private readonly Game game;
-    private readonly List<(CharacterBody Body, ContactReport Report, bool Ended)> pending = new();
-    private readonly List<CharacterBody> subscribed = new();
-    private readonly Dictionary<CharacterBody, (Action<ContactReport> Touch, Action<ContactReport> End)> handlers = new();
+    private readonly List<(CharacterBody Body, ContactReport Report, bool Ended)> pending = new(RoomForBodies * 2);
+    private readonly List<CharacterBody> subscribed = new(RoomForBodies);
+    private readonly Action<ContactReport> touch;
+    private readonly Action<ContactReport> end;
+    private CharacterBody? stepping;
 
     public CharacterPhysicsDriver(Game game)
     {
         ArgumentNullException.ThrowIfNull(game);
         this.game = game;
+        // made once for every body: a handler per body would be garbage in the first step of each
+        touch = report => Hear(report, ended: false);
+        end = report => Hear(report, ended: true);
     }
 
     public void Step()
@@ -33,7 +41,9 @@ public sealed class CharacterPhysicsDriver : IPhysicsWorld
                     Subscribe(body);
                     body.TakeObjectMove();
                     body.World.KeepGroundUnder();
+                    stepping = body;
                     body.World.Step();
+                    stepping = null;
                     body.CopyToObject();
                     var bail = roots[r].GetComponent<CharacterBail>();
                     if (bail is not { Bailing: true })
@@ -82,26 +92,24 @@ public sealed class CharacterPhysicsDriver : IPhysicsWorld
     internal static bool IsLive(SceneObject root) =>
         root is { IsShownInTree: true, IsDestroyed: false, Scene: { IsLoaded: true, IsUnloadPending: false } };
 
+    // the world fires inside its step, so the touch is the stepping body's; listeners hear it once the step is over
+    private void Hear(ContactReport report, bool ended)
+    {
+        if (stepping is { } body)
+        {
+            pending.Add((body, report, ended));
+        }
+    }
+
     private void Subscribe(CharacterBody body)
     {
-        if (handlers.ContainsKey(body))
+        if (subscribed.Contains(body))
         {
             return;
         }
 
-        AddHandlers(body);
-    }
-
-    // Kept apart from the check above: a lambda capturing the body makes the compiler allocate its
-    // closure on entry to the method that holds it, which would be every physics step.
-    private void AddHandlers(CharacterBody body)
-    {
-        // the world fires inside its step; listeners hear the touches once the step is over
-        Action<ContactReport> touch = report => pending.Add((body, report, false));
-        Action<ContactReport> end = report => pending.Add((body, report, true));
         body.World.ContactPersisting += touch;
         body.World.ContactEnded += end;
-        handlers.Add(body, (touch, end));
         subscribed.Add(body);
     }
 
@@ -112,10 +120,8 @@ public sealed class CharacterPhysicsDriver : IPhysicsWorld
             var body = subscribed[i];
             if (body.IsDestroyed)
             {
-                var (touch, end) = handlers[body];
                 body.World.ContactPersisting -= touch;
                 body.World.ContactEnded -= end;
-                handlers.Remove(body);
                 subscribed.RemoveAt(i);
             }
         }

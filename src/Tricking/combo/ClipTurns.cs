@@ -77,6 +77,24 @@ internal sealed class ClipTurns
         return flat;
     }
 
+    /// <summary>The lean of <paramref name="clip"/> farthest from none, in degrees with its sign; 0 when it never leans.</summary>
+    public static float GreatestLean(AnimationClip clip)
+    {
+        ArgumentNullException.ThrowIfNull(clip);
+        const int Steps = 200;
+        float greatest = 0f;
+        for (int k = 0; k <= Steps && clip.BodyLean is { } lean; k++)
+        {
+            float degrees = lean.Sample(clip.Length * k / Steps).X;
+            if (float.IsFinite(degrees) && MathF.Abs(degrees) > MathF.Abs(greatest))
+            {
+                greatest = degrees;
+            }
+        }
+
+        return greatest;
+    }
+
     private static bool LaysFlatChestDown(AnimationClip clip)
     {
         const int Steps = 200;

@@ -21,10 +21,13 @@ public sealed class ComboController : Component, IContactListener
     private SegmentPlayback? playback;
     private ReplaySpeedPanel? speedPanel;
     private ComboRun? run;
-    private FootContacts? feet;
+    private readonly FootContacts feet;
     private KeptComboWatch? keptWatch;
     private SegmentRules? rules;
     private TakeOffCue? takeOffCue;
+
+    // the feet are made with the controller: made at the first touch-down, they were garbage in a quiet frame
+    public ComboController() => feet = new FootContacts(this);
 
     /// <summary>What happens in the combos, raised as it happens.</summary>
     public ComboEvents Events { get; } = new();
@@ -86,11 +89,9 @@ public sealed class ComboController : Component, IContactListener
     /// <summary>True while a foot touches something.</summary>
     public bool Grounded
     {
-        get => Feet.Grounded;
-        internal set => Feet.Grounded = value;
+        get => feet.Grounded;
+        internal set => feet.Grounded = value;
     }
-
-    private FootContacts Feet => feet ??= new FootContacts(this);
 
     /// <summary>Combos whose live part ended by a finish; those that crashed are <see cref="CombosCrashed"/>.</summary>
     public int CombosFinished => Run.CombosFinished;
@@ -272,10 +273,10 @@ public sealed class ComboController : Component, IContactListener
     public void StopWatching() => KeptWatch.Stop();
 
     /// <summary>A touch that goes on: a foot on the mat lands the character, and during a variation crashes it.</summary>
-    public void OnContactPersisting(ContactReport contact) => Feet.Persisting(contact);
+    public void OnContactPersisting(ContactReport contact) => feet.Persisting(contact);
 
     /// <summary>Any touch that ends leaves the character airborne until the next foot touch is reported.</summary>
-    public void OnContactEnded(ContactReport contact) => Feet.Ended();
+    public void OnContactEnded(ContactReport contact) => feet.Ended();
 
     private SegmentPlayback CreatePlayback()
     {

@@ -25,6 +25,9 @@ public sealed class SegmentFlight
     // each base's flip state to the state a flight with room to spare plays: its thrown form, or itself
     private readonly Dictionary<string, string> thrownFlips = new(StringComparer.Ordinal);
 
+    // each flip state with a thrown form that leans (a cork's) to the degrees that form leans at the most
+    private readonly Dictionary<string, float> thrownLeans = new(StringComparer.Ordinal);
+
     // seconds from the take-off of the base now playing to the rules' landing start; null when no landing follows
     private float? landingStart;
     private TrickRecord? flightBase;
@@ -46,6 +49,10 @@ public sealed class SegmentFlight
                 turns.FlipTurningOnce(name, state.Clip);
                 string thrown = ClipNames.ThrownFlipStateOf(name);
                 thrownFlips[name] = states.ContainsKey(thrown) ? thrown : name;
+                if (states.TryGetValue(thrown, out var form) && ClipTurns.GreatestLean(form.Clip) is var lean && lean != 0f)
+                {
+                    thrownLeans[name] = lean;
+                }
             }
         }
     }
@@ -146,6 +153,50 @@ public sealed class SegmentFlight
         else
         {
             ThrowFlipOfUnpacedFlight(animator, shown, flight);
+            LeanWhileClear(animator, flight, start);
+        }
+    }
+
+    /// <summary>
+    /// Metres above its take-off that the body's origin stays while a flight too short to pace leans: every limb,
+    /// a hand reaching overhead of a body upside down included, is then well off the mat.
+    /// </summary>
+    public const float LeanClearMetres = 0.3f;
+
+    /// <summary>Seconds over which such a flight's lean comes in once the body is clear, and goes out again before it is not.</summary>
+    public const float LeanInSeconds = 0.1f;
+
+    public const float LeanOutSeconds = 0.15f;
+
+    /// <summary>
+    /// A cork too short to pace is thrown off its axis all the same, leaning as its thrown form leans, while the body
+    /// is high enough above the mat that no limb can reach it. The lean is out again before it comes down and by the
+    /// landing's start, so what meets the mat is the body the rules were tuned to, and the touch-down and its outcome
+    /// stay the same.
+    /// </summary>
+    private void LeanWhileClear(AnimationController a, float flight, float landingStart)
+    {
+        if (a.CurrentStateName(SegmentPlayback.FlipLayer) is not { } name || !thrownLeans.TryGetValue(name, out float lean))
+        {
+            return;
+        }
+
+        // the origin's height over its take-off on a ballistic flight of this length is h(t) = v t - g t^2 / 2: it is
+        // over the clear height between the two roots
+        float rise = 0.5f * PhysicsWorld.Gravity * flight;
+        float room = (rise * rise) - (2f * PhysicsWorld.Gravity * LeanClearMetres);
+        if (!(room > 0f) || !float.IsFinite(room))
+        {
+            return;
+        }
+
+        float clear = (rise - MathF.Sqrt(room)) / PhysicsWorld.Gravity;
+        float gone = MathF.Min((rise + MathF.Sqrt(room)) / PhysicsWorld.Gravity, landingStart);
+        float leaned = clear + LeanInSeconds;
+        float goingFrom = gone - LeanOutSeconds;
+        if (goingFrom >= leaned)
+        {
+            a.LeanBody(SegmentPlayback.FlipLayer, lean, clear, leaned, goingFrom, gone);
         }
     }
 

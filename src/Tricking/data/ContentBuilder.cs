@@ -146,21 +146,22 @@ internal static class ContentBuilder
         var table = new Dictionary<string, NameTurn>(StringComparer.Ordinal);
         foreach (var (word, row) in tricks.NameTurns ?? [])
         {
-            if (row is null || (row.Flip is null && row.Twist is null && row.Times is null && row.Ground is null))
+            if (row is null || (row.Flip is null && row.Twist is null && row.Times is null && row.Ground is null && row.Folds is null))
             {
-                faults.Add(new ContentFault(ContentFiles.Tricks, "nameTurns", word, "a name word needs a flip, twist, times or ground"));
+                faults.Add(new ContentFault(ContentFiles.Tricks, "nameTurns", word, "a name word needs a flip, twist, times, ground or folds"));
                 continue;
             }
 
-            float flip = row.Flip ?? 0f, twist = row.Twist ?? 0f, times = row.Times ?? 0f, ground = row.Ground ?? 0f;
+            float flip = row.Flip ?? 0f, twist = row.Twist ?? 0f, times = row.Times ?? 0f, ground = row.Ground ?? 0f, folds = row.Folds ?? 0f;
             if (!float.IsFinite(flip) || !float.IsFinite(twist) || !float.IsFinite(ground) || Math.Abs(flip) > 3600f || Math.Abs(twist) > 3600f
-                || Math.Abs(ground) > 360f || (row.Times is not null && !(times >= 1f && times <= 10f)))
+                || Math.Abs(ground) > 360f || (row.Times is not null && !(times >= 1f && times <= 10f))
+                || (row.Folds is not null && !(folds > 0f && folds <= 3600f)))
             {
-                faults.Add(new ContentFault(ContentFiles.Tricks, "nameTurns", word, "degrees lie within 3600 (a ground turn within 360) and a count from 1 to 10"));
+                faults.Add(new ContentFault(ContentFiles.Tricks, "nameTurns", word, "degrees lie within 3600 (a ground turn within 360, a folded count above 0) and a count from 1 to 10"));
                 continue;
             }
 
-            table[word] = new NameTurn(flip, twist, times, ground);
+            table[word] = new NameTurn(flip, twist, times, ground, folds);
         }
 
         content.NameTurns = new NameTurns(table);

@@ -20,4 +20,8 @@ internal sealed class NameTurnDocument
     /// <summary>Degrees of the count a take-off turns on the mat before it leaves it.</summary>
     [JsonPropertyName("ground")]
     public float? Ground { get; set; }
+
+    /// <summary>Degrees of the vert count the rules fold into the word in a name that says no number.</summary>
+    [JsonPropertyName("folds")]
+    public float? Folds { get; set; }
 }

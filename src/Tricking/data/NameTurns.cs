@@ -7,7 +7,8 @@ namespace Tricking;
 /// "Double" "Cork" is one flip and two twists, "Cheat" "720" counts 720 of which about 180 are turned on the mat
 /// before the take-off, so 540 in the air. A part the table does not list is split where a capital or a number starts, as the
 /// display words are, and each piece is counted; a number is the degrees a vert name counts. Like the display
-/// words it is a layer over the rule output and never changes it.
+/// words it is a layer over the rule output and never changes it. Where the rules drop a vert name's number for a word
+/// that stands for it ("Cheat Feilong" for a cheat 540 feilong), that word's folded count is the number.
 /// </summary>
 public sealed class NameTurns
 {
@@ -32,6 +33,8 @@ public sealed class NameTurns
 
         float flip = 0f, twist = 0f, ground = 0f, times = 1f;
         float? degrees = null;
+        // a vert name the rules said without its number: its first folding word (a feilong, a jackknife) says it instead
+        bool folded = Folded(pieces);
         foreach (var piece in pieces)
         {
             if (piece.All(char.IsAsciiDigit))
@@ -43,6 +46,19 @@ public sealed class NameTurns
 
             if (!words.TryGetValue(piece, out var turn))
             {
+                continue;
+            }
+
+            if (turn.Folds > 0f)
+            {
+                // its ground turn is the set-up the rules dropped with the number (a jackknife's cheat), so only the
+                // word that says the count brings it; any later one is a kick inside that count
+                if (folded && degrees is null)
+                {
+                    degrees = turn.Folds;
+                    ground += turn.Ground;
+                }
+
                 continue;
             }
 
@@ -72,6 +88,31 @@ public sealed class NameTurns
         }
 
         return (flip, twist);
+    }
+
+    /// <summary>True when the pieces say no number and count no flip, and a word among them folds a count into itself.</summary>
+    private bool Folded(List<string> pieces)
+    {
+        bool folds = false;
+        foreach (var piece in pieces)
+        {
+            if (piece.Length > 0 && piece.All(char.IsAsciiDigit))
+            {
+                return false;
+            }
+
+            if (words.TryGetValue(piece, out var turn))
+            {
+                if (turn.Flip != 0f)
+                {
+                    return false;
+                }
+
+                folds |= turn.Folds > 0f;
+            }
+        }
+
+        return folds;
     }
 
     /// <summary>A listed part stays whole; any other is cut at its capitals and numbers.</summary>

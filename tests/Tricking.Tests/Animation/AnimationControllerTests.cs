@@ -274,4 +274,75 @@ public class AnimationControllerTests
         c.Evaluate(0.6f);
         Assert.Equal(1f, Vector3.Dot(chest, Vector3.Transform(Vector3.UnitZ, c.Output.BodyRotation)), 3);
     }
+
+    /// <summary>(seconds after the lean is thrown, the share of it the layer leans by then): none, in, held, out, then none.</summary>
+    public static TheoryData<float, float> LeanShares => new()
+    {
+        { 0.03f, 0f },
+        { 0.1f, 0.5f },
+        { 0.15f, 1f },
+        { 0.25f, 1f },
+        { 0.4f, 0.5f },
+        { 0.5f, 0f },
+        { 0.9f, 0f },
+    };
+
+    [Theory]
+    [MemberData(nameof(LeanShares))]
+    public void A_lean_tips_the_flip_axis_as_it_eases_in_and_out_and_once_out_leaves_the_pose_as_it_was(float seconds, float share)
+    {
+        var leaning = Controller();
+        var plain = Controller();
+        foreach (var c in new[] { leaning, plain })
+        {
+            c.CrossFadeFixed("FlipGainer", 0f, 1);
+            c.Evaluate(0f);
+        }
+
+        leaning.LeanBody(1, 40f, 0.05f, 0.15f, 0.3f, 0.5f);
+        // frames of uneven length, as a frame split at a speed change makes
+        for (float t = 0f; t < seconds - 1e-4f;)
+        {
+            float dt = MathF.Min(t < 0.2f ? 1f / 120f : 1f / 90f, seconds - t);
+            leaning.Evaluate(dt);
+            plain.Evaluate(dt);
+            t += dt;
+        }
+
+        Assert.Equal(40f * share, leaning.ExtraLean(1), 1);
+        // the lean turns the flipping body about the front axis, outside the flip: the side axis it flips on tips
+        var expected = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 40f * share * MathF.PI / 180f) * plain.Output.BodyRotation;
+        Assert.True(MathF.Abs(Quaternion.Dot(expected, leaning.Output.BodyRotation)) > 0.99999f, $"leans {leaning.Output.BodyRotation}, expected {expected}");
+        if (share == 0f)
+        {
+            // once out, not a bit of it is left: the body that comes down is the one that would have without it
+            Assert.Equal(plain.Output.BodyRotation, leaning.Output.BodyRotation);
+        }
+    }
+
+    [Fact]
+    public void A_new_state_stands_square_at_once_and_a_lean_out_of_order_leans_nothing()
+    {
+        var c = Controller();
+        c.CrossFadeFixed("FlipGainer", 0f, 1);
+        c.LeanBody(1, 40f, 0f, 0.1f, 0.3f, 0.5f);
+        c.Evaluate(0.2f);
+        Assert.Equal(40f, c.ExtraLean(1), 3);
+
+        c.CrossFadeFixed("FlipUpright", 0f, 1);
+        c.Evaluate(0.01f);
+        Assert.Equal(0f, c.ExtraLean(1));
+
+        foreach (var (degrees, inFrom, inTo, outFrom, outTo) in new[]
+        {
+            (40f, 0f, 0.3f, 0.2f, 0.5f), (40f, 0f, 0.1f, 0.3f, 0.3f), (40f, 0.1f, 0.05f, 0.3f, 0.5f), (40f, -0.1f, 0.1f, 0.3f, 0.5f),
+            (float.NaN, 0f, 0.1f, 0.3f, 0.5f), (40f, 0f, 0.1f, 0.3f, float.PositiveInfinity),
+        })
+        {
+            c.LeanBody(1, degrees, inFrom, inTo, outFrom, outTo);
+            c.Evaluate(0.2f);
+            Assert.Equal(0f, c.ExtraLean(1));
+            AssertFinite(c.Output);
+        }
+    }
 }

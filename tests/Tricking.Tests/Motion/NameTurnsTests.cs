@@ -27,6 +27,17 @@ public class NameTurnsTests
         { "|Cheat|720", 0f, 540f },
         { "|Cheat720Twist", 0f, 540f },
         { "|BS|1080", 0f, 1080f },
+        // the rules drop a vert name's 540 for the word that stands for it: a cheat feilong is a cheat 540 feilong, and a
+        // jackknife drops the cheat too; a number said beside it counts instead, and a flip name's feilong is a kick
+        // inside the twist its base counts
+        { "|Cheat|||Feilong", 0f, 360f },
+        { "|Cheat|||FeilongHyper", 0f, 360f },
+        { "Missleg|Cheat|||Feilong|Double", 0f, 360f },
+        { "||||JackKnife", 0f, 360f },
+        { "||||JackKnife|Feilong|Knife", 0f, 360f },
+        { "|Cheat|||Feilong|GyroKnife", 0f, 360f },
+        { "|Cheat|1080||Feilong", 0f, 900f },
+        { "|Cork||Feilong", 360f, 360f },
         // a swing before an invert turns on the mat, not in the full's count
         { "Swingthrough|Full", 360f, 360f },
         { "|DoubleTwist", 0f, 720f },
@@ -47,6 +58,8 @@ public class NameTurnsTests
     [InlineData("Cork", "{}")]
     [InlineData("Double", "{\"times\": 0}")]
     [InlineData("Cork", "{\"twist\": 99999}")]
+    [InlineData("Feilong", "{\"folds\": 0}")]
+    [InlineData("Feilong", "{\"folds\": -540}")]
     public void A_word_with_nothing_to_count_or_a_count_out_of_reach_is_a_fault(string word, string row)
     {
         using var content = new BrokenContent().Edit((tricks, _) => tricks["nameTurns"]!.AsObject()[word] = JsonNode.Parse(row));

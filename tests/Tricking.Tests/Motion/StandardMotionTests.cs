@@ -192,6 +192,7 @@ public class StandardMotionTests(ITestOutputHelper output)
     /// opens in its last moments, and is under way soon after the feet leave (a double once rose upright for half a
     /// second first, and every flip hung upright for a third of one before the feet came down). Upright counts while it
     /// still twists too: the touchdown raiz and the raiz once came round 0.4 s early and pirouetted down to the mat.
+    /// A vert base (a cheat) spins upright and never flips, so it has no opening to time.
     /// </summary>
     [Fact]
     public void A_landed_flip_turns_until_the_body_opens_for_the_touch_down()
@@ -203,7 +204,7 @@ public class StandardMotionTests(ITestOutputHelper output)
             foreach (var chosen in MotionReport.Standard)
             {
                 var m = probe.Perform(new MotionSegment(chosen));
-                if (m.Crashed || probe.Content.Find((m.Performed.Count > 0 ? m.Performed : m.Records)[1]) is not { Type: TrickType.FlipBase })
+                if (m.Crashed || probe.Content.Find((m.Performed.Count > 0 ? m.Performed : m.Records)[1]) is not { Type: TrickType.FlipBase, Vert: false })
                 {
                     continue;
                 }
