@@ -247,6 +247,7 @@ internal static class Program
             Jobs = options.Jobs ?? Environment.ProcessorCount,
             ElapsedSeconds = () => wall.Elapsed.TotalSeconds,
             AllocatedBytes = static () => GC.GetAllocatedBytesForCurrentThread(),
+            CollectorPauses = static () => GC.GetTotalPauseDuration().Ticks,
             ComboMerged = options.ListCombos ? static outcome => Console.Out.WriteLine(outcome.Line()) : null,
         });
         foreach (var line in result.ReportLines())

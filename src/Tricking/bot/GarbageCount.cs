@@ -55,7 +55,8 @@ public sealed class GarbageCount
 
     /// <summary>
     /// The machine-readable line. bytes_per_frame is the frames between segment events, as the bench's steady frames;
-    /// the segment events' bytes, all frames' bytes per frame and each game's setting up follow.
+    /// the segment events' bytes, the frames a collection ran in, all frames' bytes per frame and each game's setting
+    /// up follow.
     /// </summary>
     public string SummaryLine
     {
@@ -66,7 +67,7 @@ public sealed class GarbageCount
                 var f = frames;
                 return string.Create(
                     CultureInfo.InvariantCulture,
-                    $"garbage: frames={f.Frames} quiet_frames={f.QuietFrames} quiet_bytes={f.QuietBytes} bytes_per_frame={PerFrame(f.QuietBytes, f.QuietFrames)} segment_frames={f.EventFrames} segment_bytes={f.EventBytes} segment_bytes_max={f.EventBytesMax} all_bytes_per_frame={PerFrame(f.Bytes, f.Frames)} warm_up_combos={warmUpCombos} warm_up_bytes_per_combo={(warmUpCombos == 0 ? 0 : warmUpBytes / warmUpCombos)} setup_bytes_per_combo={(setUps == 0 ? 0 : setUpBytes / setUps)}");
+                    $"garbage: frames={f.Frames} quiet_frames={f.QuietFrames} quiet_bytes={f.QuietBytes} bytes_per_frame={PerFrame(f.QuietBytes, f.QuietFrames)} segment_frames={f.EventFrames} segment_bytes={f.EventBytes} segment_bytes_max={f.EventBytesMax} collected_frames={f.CollectedFrames} collected_bytes={f.CollectedBytes} all_bytes_per_frame={PerFrame(f.Bytes, f.Frames)} warm_up_combos={warmUpCombos} warm_up_bytes_per_combo={(warmUpCombos == 0 ? 0 : warmUpBytes / warmUpCombos)} setup_bytes_per_combo={(setUps == 0 ? 0 : setUpBytes / setUps)}");
             }
         }
     }

@@ -64,11 +64,13 @@ public static class SimulatedCombo
         int nan = 0;
         var framing = new FramingCount();
         var allocated = options.AllocatedBytes;
+        var paused = options.CollectorPauses;
         var segmentEvents = allocated is null ? null : new SegmentEventWatch(game);
         var garbage = default(FrameGarbage);
         long setUpEnd = 0;
         while (comboController.CombosEnded < 1 && host.FramesRun < options.MaxFramesPerCombo)
         {
+            long pausedBefore = paused?.Invoke() ?? 0;
             long frameStart = allocated?.Invoke() ?? 0;
             host.Step();
             framing = framing.With(FramingMeter.Judge(game), FramingMeter.UnderHud(game), FramingMeter.PlaceIn(game));
@@ -84,6 +86,7 @@ public static class SimulatedCombo
             }
 
             long frameEnd = allocated();
+            bool collected = (paused?.Invoke() ?? 0) != pausedBefore;
             bool segmentEvent = segmentEvents!.Happened();
             if (host.FramesRun == 1)
             {
@@ -92,7 +95,7 @@ public static class SimulatedCombo
             }
             else
             {
-                garbage = garbage.With(frameEnd - frameStart, segmentEvent);
+                garbage = garbage.With(frameEnd - frameStart, segmentEvent, collected);
             }
         }
         var outcome = new ComboOutcome

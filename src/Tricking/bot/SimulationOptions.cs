@@ -32,6 +32,14 @@ public sealed class SimulationOptions
     /// </summary>
     public Func<long>? AllocatedBytes { get; init; }
 
+    /// <summary>
+    /// How long the collector has held the threads so far (any unit that only grows), read around each frame with
+    /// <see cref="AllocatedBytes"/>: a frame in which it grew is counted apart, since a collection (another thread's
+    /// too, and the start of a background one) counts the thread's unused allocation room as allocated. Null tells no
+    /// frame apart.
+    /// </summary>
+    public Func<long>? CollectorPauses { get; init; }
+
     /// <summary>Wall-clock milliseconds the game's clock starts at; it then advances with the frames, so a run repeats.</summary>
     public long WallClockStart { get; init; } = 1_700_000_000_000L;
 }
