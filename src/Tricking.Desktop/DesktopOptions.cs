@@ -46,6 +46,9 @@ internal sealed class DesktopOptions
     /// <summary>Cast the character's shadow (on unless --shadow off).</summary>
     public bool Shadows { get; set; } = true;
 
+    /// <summary>Copy a still stage into the frames instead of drawing it in each (on unless --still-stage off).</summary>
+    public bool StillStage { get; set; } = true;
+
     /// <summary>Trails in live play and replays (true), in neither (false), or in replays only until T is pressed (null).</summary>
     public bool? Trails { get; set; }
 

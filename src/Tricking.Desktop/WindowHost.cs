@@ -58,7 +58,7 @@ internal sealed class WindowHost
 
         // through the game's log, so the warning reaches tricking.log as well as the shell
         var fonts = new FontSet(game.Log.Warning);
-        var world = new WorldRenderer { CastShadows = options.Shadows };
+        var world = new WorldRenderer { CastShadows = options.Shadows, KeepsStillStage = options.StillStage, Multisampled = window.Multisampled };
         var shading = new ShapeShading();
         try
         {
@@ -158,6 +158,7 @@ internal sealed class WindowHost
         segments.Happened();
         parts = new FrameParts(frames);
         world.Timing = parts;
+        var stageBefore = world.StageFrames;
         var work = CpuWork.Start();
         long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         long started = Stopwatch.GetTimestamp();
@@ -182,6 +183,8 @@ internal sealed class WindowHost
         Console.Out.WriteLine($"renderer: {renderer ?? "(unknown)"}{(GlRenderer.IsSoftware(renderer) ? ", a software rasterizer" : "")}; multisampling {msaa} (--msaa {options.Msaa.ToString().ToLowerInvariant()})");
         Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"window: msaa={msaa} startup_ms={startupMilliseconds ?? 0:0}"));
         Console.Out.WriteLine(timed.Report());
+        var stage = world.StageFrames;
+        Console.Out.WriteLine($"stage: drawn={stage.Drawn - stageBefore.Drawn} kept={stage.Kept - stageBefore.Kept} copied={stage.Copied - stageBefore.Copied}");
         Console.Out.WriteLine(work.Report(stats.Count));
         Console.Out.Write(stats.Report());
         return ExitCodes.Ok;

@@ -20,6 +20,9 @@ internal sealed class WorldRenderer : IDisposable
     private readonly MannequinPainter mannequins;
     private readonly ShadowPainter shadows;
     private readonly Dictionary<Component, StageMesh> stage = new(ReferenceEqualityComparer.Instance);
+    private readonly StillStage still = new();
+    private StageBuffer? kept;
+    private int drawnStages, keptStages, copiedStages;
     private Vector3 sun = DefaultLight;
     private Matrix4x4 worldToClip;
     private float ambient = 0.35f;
@@ -39,6 +42,18 @@ internal sealed class WorldRenderer : IDisposable
     /// <summary>Press each body's shadow onto the floor along the sun; off, a soft disc lies below it.</summary>
     public bool CastShadows { get; set; } = true;
 
+    /// <summary>
+    /// Draw the stage once while the view holds still and copy it into the frames after (only where the frame goes
+    /// to the window itself: a picture drawn into a texture draws its stage every time).
+    /// </summary>
+    public bool KeepsStillStage { get; init; }
+
+    /// <summary>Whether the window's frames are multisampled; they keep no still stage.</summary>
+    public bool Multisampled { get; init; }
+
+    /// <summary>Frames so far whose stage was drawn, drawn and kept, and copied in from the kept picture.</summary>
+    public (int Drawn, int Kept, int Copied) StageFrames => (drawnStages, keptStages, copiedStages);
+
     /// <summary>Where a bench times the stage, the bodies and the shadows; null when nothing is timed.</summary>
     public FrameParts? Timing { get; set; }
 
@@ -47,16 +62,17 @@ internal sealed class WorldRenderer : IDisposable
     {
         var light = visuals.Light;
         var sky = light?.Sky.ToRaylib() ?? DefaultSky;
-        clear.Clear(sky);
         if (visuals.Camera is not { SceneObject: { } eye } view)
         {
+            clear.Clear(sky);
             Timing?.Lap(FramePart.Stage);
             return;
         }
 
         var position = eye.Transform.Position;
         var forward = eye.Transform.Forward;
-        var camera = new Camera3D(position, position + forward, WorldAxes.Up, Math.Clamp(view.FieldOfView, 5f, 170f), CameraProjection.Perspective);
+        float fieldOfView = Math.Clamp(view.FieldOfView, 5f, 170f);
+        var camera = new Camera3D(position, position + forward, WorldAxes.Up, fieldOfView, CameraProjection.Perspective);
         float hazeFar = 40f;
         foreach (var ground in visuals.Grounds)
         {
@@ -64,22 +80,47 @@ internal sealed class WorldRenderer : IDisposable
         }
 
         float near = Math.Clamp(view.Near, 0.001f, 10f);
-        Rlgl.SetClipPlanes(near, Math.Max(view.Far, near + 1f));
+        float far = Math.Max(view.Far, near + 1f);
+        Rlgl.SetClipPlanes(near, far);
         var sun = light?.Direction is { } d && d.LengthSquared() > 1e-8f ? Vector3.Normalize(d) : DefaultLight;
         ambient = Math.Clamp(light?.Ambient ?? 0.35f, 0f, 1f);
         this.sun = sun;
         lighting.SetScene(sun, ambient, position, sky, hazeFar);
+        var step = StageStepFor(new StageLook(position, forward, fieldOfView, near, far, Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), Multisampled, light?.Sky ?? default, sun, ambient), visuals);
+        if (step != StageStep.Reuse)
+        {
+            clear.Clear(sky);
+        }
+
         Raylib.BeginMode3D(camera);
         // raylib keeps its matrices for column vectors: turned, they carry a world point to clip space as ours do
         worldToClip = Matrix4x4.Transpose(Rlgl.GetMatrixModelview()) * Matrix4x4.Transpose(Rlgl.GetMatrixProjection());
-        foreach (var hall in visuals.Halls)
+        if (step != StageStep.Reuse)
         {
-            DrawStage(hall, hall.SceneObject!.Transform.Position);
+            DrawStage(visuals);
         }
 
-        foreach (var ground in visuals.Grounds)
+        if (step == StageStep.Keep)
         {
-            DrawGround(ground);
+            Rlgl.DrawRenderBatchActive();
+            // refused, it stays unusable and every frame draws its own stage
+            keptStages += kept!.Take(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()) ? 1 : 0;
+            drawnStages++;
+        }
+        else if (step == StageStep.Reuse && kept!.CopyIn())
+        {
+            copiedStages++;
+        }
+        else if (step == StageStep.Reuse)
+        {
+            // the copy was refused: this frame draws its own stage, and every frame after it does too
+            clear.Clear(sky);
+            DrawStage(visuals);
+            drawnStages++;
+        }
+        else
+        {
+            drawnStages++;
         }
 
         Timing?.Lap(FramePart.Stage);
@@ -118,14 +159,37 @@ internal sealed class WorldRenderer : IDisposable
         }
 
         stage.Clear();
+        kept?.Dispose();
         meshes.Dispose();
         flat.Dispose();
         lighting.Dispose();
     }
 
-    private void DrawGround(GroundVisual ground)
+    /// <summary>How this frame gets its stage: drawn, unless the window keeps a still one and can still copy it.</summary>
+    private StageStep StageStepFor(in StageLook look, SceneVisuals visuals)
     {
-        DrawStage(ground, ground.SceneObject!.Transform.Position);
+        // multisampled, the kept stage came back one pixel off in a 1080p picture (a body's edge over the mat):
+        // such frames draw their stage every time
+        if (!KeepsStillStage || Multisampled)
+        {
+            return StageStep.Draw;
+        }
+
+        kept ??= new StageBuffer();
+        return kept.Usable ? still.Next(look, visuals.Halls, visuals.Grounds) : StageStep.Draw;
+    }
+
+    private void DrawStage(SceneVisuals visuals)
+    {
+        foreach (var hall in visuals.Halls)
+        {
+            DrawStage(hall, hall.SceneObject!.Transform.Position);
+        }
+
+        foreach (var ground in visuals.Grounds)
+        {
+            DrawStage(ground, ground.SceneObject!.Transform.Position);
+        }
     }
 
     /// <summary>Draws the mesh of a floor or hall, built the first time the marker is seen.</summary>

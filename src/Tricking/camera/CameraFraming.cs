@@ -49,6 +49,7 @@ public sealed class CameraFraming : Component
         FramedArea = null;
         BackOffPerSecond = PictureBackOffPerSecond;
         distance = 0f;
+        waitingAt = new Vector3(float.NaN);
     }
 
     /// <summary>
@@ -73,6 +74,9 @@ public sealed class CameraFraming : Component
     private CameraView? view;
     private Vector3 bearing = new(0f, 0f, -1f);
     private float distance;
+    private Vector3 framedCentre;
+    private float framedRadius;
+    private Vector3 waitingAt = new(float.NaN);
 
     protected override void OnStart()
     {
@@ -91,8 +95,8 @@ public sealed class CameraFraming : Component
             return;
         }
 
-        var (centre, radius) = Bounds(joints);
         var flying = lens.Parent?.Transform.Position ?? lens.Transform.Position;
+        var (centre, radius) = Steady(Bounds(joints), flying);
         var toBody = centre - flying;
         var flat = new Vector3(toBody.X, 0f, toBody.Z);
         // right above or below the body the bearing means nothing: keep the last one
@@ -149,6 +153,36 @@ public sealed class CameraFraming : Component
         float up = Math.Clamp(1f - ((rect.Y + (rect.Height * 0.5f)) / layout.Y * 2f), -0.9f, 0.9f);
         return (across, share, up, tall);
     }
+
+    /// <summary>
+    /// The ball the lens frames: the body's own while the flying camera moves; while it waits (the player choosing),
+    /// the body leads the ball on a loose leash of <see cref="Breath"/>, so a standing body's breathing leaves the
+    /// view still, and anything more moves the ball by what goes past the leash, never with a jump.
+    /// </summary>
+    private (Vector3 Centre, float Radius) Steady((Vector3 Centre, float Radius) body, Vector3 flying)
+    {
+        if (flying != waitingAt)
+        {
+            waitingAt = flying;
+            framedCentre = body.Centre;
+            framedRadius = body.Radius;
+            return body;
+        }
+
+        var lead = framedCentre - body.Centre;
+        float gap = lead.Length();
+        if (gap > Breath)
+        {
+            framedCentre = body.Centre + (lead * (Breath / gap));
+        }
+
+        // never smaller than the body's own ball, so a limb stays as far inside the picture as it would
+        framedRadius = Math.Clamp(framedRadius, body.Radius, body.Radius + Breath);
+        return (framedCentre, framedRadius);
+    }
+
+    /// <summary>How far a standing body may move (its breath) before the waiting lens follows, in metres.</summary>
+    public const float Breath = 0.03f;
 
     /// <summary>The middle and radius of a ball around the joints and the floor under them.</summary>
     public static (Vector3 Centre, float Radius) Bounds(ReadOnlySpan<Vector3> points)
