@@ -71,7 +71,8 @@ internal static class ButtonShadow
         return rect.Width > rect.Height ? rect.Height * roundness / 2 : rect.Width * roundness / 2;
     }
 
-    private static void Quad(Color colour, Vector4 uv, Vector2 a, Vector2 b, Vector2 c, Vector2 d)
+    /// <summary>One quad of a shape, its corners and texture corners in the order raylib's shapes give them.</summary>
+    public static void Quad(Color colour, Vector4 uv, Vector2 a, Vector2 b, Vector2 c, Vector2 d)
     {
         Rlgl.Color4ub(colour.R, colour.G, colour.B, colour.A);
         Rlgl.TexCoord2f(uv.X, uv.Y);

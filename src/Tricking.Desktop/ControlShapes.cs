@@ -29,8 +29,22 @@ internal static class ControlShapes
             ButtonShadow.Draw(shadow, drop, roundness, 8, new Color(0, 0, 0, live ? 90 : 40), fill);
         }
 
+        float thick = MathF.Max(1.5f, 3f * scale);
+        bool layered = ButtonRim.Layers(face, roundness, thick, fill, rim);
+        if (layered)
+        {
+            ButtonRim.Corners(face, roundness, 8, thick, rim);
+        }
+
         Raylib.DrawRectangleRounded(face, roundness, 8, fill);
-        Raylib.DrawRectangleRoundedLinesEx(face, roundness, 8, MathF.Max(1.5f, 3f * scale), rim);
+        if (layered)
+        {
+            ButtonRim.Sides(face, roundness, thick, rim);
+        }
+        else
+        {
+            Raylib.DrawRectangleRoundedLinesEx(face, roundness, 8, thick, rim);
+        }
     }
 
     public static void Slider(Slider slider, Rectangle rect, float scale)

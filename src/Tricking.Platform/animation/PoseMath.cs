@@ -40,6 +40,20 @@ public static class PoseMath
         return Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), degrees * (MathF.PI / 180f));
     }
 
+    /// <summary>The shortest rotation that turns unit <paramref name="from"/> onto unit <paramref name="to"/>.</summary>
+    public static Quaternion Between(Vector3 from, Vector3 to)
+    {
+        float dot = Vector3.Dot(from, to);
+        if (dot < -0.9999f)
+        {
+            var side = MathF.Abs(from.X) < 0.9f ? Vector3.UnitX : Vector3.UnitZ;
+            return Quaternion.CreateFromAxisAngle(Vector3.Normalize(Vector3.Cross(from, side)), MathF.PI);
+        }
+
+        var cross = Vector3.Cross(from, to);
+        return Safe(new Quaternion(cross, 1f + dot));
+    }
+
     /// <summary>Smooth 0-to-1 ease, so cross-fades start and end without a jolt.</summary>
     public static float SmoothStep(float t)
     {

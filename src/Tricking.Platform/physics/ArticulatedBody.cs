@@ -26,10 +26,14 @@ public sealed class ArticulatedBody : IDisposable
     public const float AngularDamping = 0.006f;
 
     /// <summary>
-    /// Share of the turn of one part against the part it is joined to that the joint takes out each step: a limb
-    /// swings freely through a tumble but does not rock between its limits once the body lies.
+    /// Share of the turn of one part against the part it is joined to that a joint takes out each step while it is
+    /// bent or twisted to within <see cref="AtLimit"/> radians of its limit: a limb that meets its limit is stopped
+    /// there rather than thrown back, so it does not rock between its limits once the body lies, and between them it
+    /// swings freely, and falls as its weight takes it.
     /// </summary>
     public const float JointGive = 0.1f;
+
+    public const float AtLimit = 0.09f;
 
     /// <summary>
     /// Once the body's energy of motion is below that of its whole weight moving at this speed (m/s), it is lying
@@ -58,6 +62,7 @@ public sealed class ArticulatedBody : IDisposable
     private readonly RigidBody[] parts;
     private readonly Quaternion[] placedRotations;
     private readonly (BallSocket Socket, ConeLimit Cone, TwistAngle Twist)[] joints;
+    private readonly (float Swing, float Twist)[] limits;
     private readonly List<Arbiter> stale = [];
     private readonly BodySettling settling;
 
@@ -121,6 +126,7 @@ public sealed class ArticulatedBody : IDisposable
 
         settling = new BodySettling(this.parts, halfCores, radii, groundTop, weight);
         this.joints = new (BallSocket, ConeLimit, TwistAngle)[joints.Count];
+        limits = new (float, float)[joints.Count];
         for (int j = 0; j < joints.Count; j++)
         {
             var a = this.parts[joints[j].First];
@@ -178,7 +184,7 @@ public sealed class ArticulatedBody : IDisposable
             var p = parts[i];
             var along = p.To - p.From;
             float length = along.Length();
-            var rotation = length > 1e-5f ? Between(WorldAxes.Up, along / length) : Quaternion.Identity;
+            var rotation = length > 1e-5f ? PoseMath.Between(WorldAxes.Up, along / length) : Quaternion.Identity;
             var part = this.parts[i];
             part.Position = PhysicsWorld.ToJ((p.From + p.To) / 2f);
             part.Orientation = new JQuaternion(rotation.X, rotation.Y, rotation.Z, rotation.W);
@@ -190,11 +196,17 @@ public sealed class ArticulatedBody : IDisposable
         for (int j = 0; j < joints.Count; j++)
         {
             var joint = joints[j];
-            var axis = PhysicsWorld.ToJ(joint.Axis.LengthSquared() > 1e-8f ? Vector3.Normalize(joint.Axis) : WorldAxes.Up);
+            var line = joint.Axis.LengthSquared() > 1e-8f ? Vector3.Normalize(joint.Axis) : WorldAxes.Up;
+            var relaxed = joint.Relaxed.LengthSquared() > 1e-8f ? Vector3.Normalize(joint.Relaxed) : line;
+            // a limb placed further round than its joint lets it swing is not thrown back at once: its limit is where it lies
+            float swung = MathF.Acos(Math.Clamp(Vector3.Dot(relaxed, line), -1f, 1f)) * 180f / MathF.PI;
+            float swing = Math.Clamp(MathF.Max(joint.SwingDegrees, swung + 1f), 0f, 179f);
             float twist = Math.Clamp(joint.TwistDegrees, 0f, 179f);
+            var axis = PhysicsWorld.ToJ(line);
             var (socket, cone, turn) = this.joints[j];
             socket.Initialize(PhysicsWorld.ToJ(joint.Anchor));
-            cone.Initialize(axis, AngularLimit.FromDegree(0f, Math.Clamp(joint.SwingDegrees, 0f, 179f)));
+            cone.Initialize(PhysicsWorld.ToJ(relaxed), axis, AngularLimit.FromDegree(0f, swing));
+            limits[j] = (swing * MathF.PI / 180f, twist * MathF.PI / 180f);
             turn.Initialize(axis, axis, AngularLimit.FromDegree(-twist, twist));
             socket.ResetWarmStart();
             cone.ResetWarmStart();
@@ -226,13 +238,19 @@ public sealed class ArticulatedBody : IDisposable
     public void Dispose() => world.Dispose();
 
     /// <summary>
-    /// Takes <see cref="JointGive"/> of each joint's turn out as equal and opposite twists on its two parts, so the
-    /// two parts' turn together (and with it the body's tumble) is kept.
+    /// Takes <see cref="JointGive"/> of the turn of each joint at its limit out as equal and opposite twists on its
+    /// two parts, so the two parts' turn together (and with it the body's tumble) is kept.
     /// </summary>
     private void GiveAtJoints()
     {
-        foreach (var (socket, _, _) in joints)
+        for (int j = 0; j < joints.Length; j++)
         {
+            var (socket, cone, turn) = joints[j];
+            if ((float)cone.Angle.Radian < limits[j].Swing - AtLimit && MathF.Abs((float)turn.Angle.Radian) < limits[j].Twist - AtLimit)
+            {
+                continue;
+            }
+
             var a = socket.Body1;
             var b = socket.Body2;
             var easeA = a.Data.InverseInertiaWorld;
@@ -259,25 +277,11 @@ public sealed class ArticulatedBody : IDisposable
         for (int j = 0; j < joints.Count; j++)
         {
             var joint = joints[j];
-            if ((uint)joint.First >= (uint)count || (uint)joint.Second >= (uint)count || joint.First == joint.Second || !IsFinite(joint.Anchor) || !IsFinite(joint.Axis))
+            if ((uint)joint.First >= (uint)count || (uint)joint.Second >= (uint)count || joint.First == joint.Second || !IsFinite(joint.Anchor) || !IsFinite(joint.Axis) || !IsFinite(joint.Relaxed))
             {
                 throw new ArgumentException($"joint {j} does not join two parts of the body", nameof(joints));
             }
         }
-    }
-
-    /// <summary>The shortest rotation that turns unit <paramref name="from"/> onto unit <paramref name="to"/>.</summary>
-    private static Quaternion Between(Vector3 from, Vector3 to)
-    {
-        float dot = Vector3.Dot(from, to);
-        if (dot < -0.9999f)
-        {
-            var side = MathF.Abs(from.X) < 0.9f ? Vector3.UnitX : Vector3.UnitZ;
-            return Quaternion.CreateFromAxisAngle(Vector3.Normalize(Vector3.Cross(from, side)), MathF.PI);
-        }
-
-        var cross = Vector3.Cross(from, to);
-        return PoseMath.Safe(new Quaternion(cross, 1f + dot));
     }
 
     private static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);

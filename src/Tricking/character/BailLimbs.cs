@@ -36,6 +36,9 @@ internal sealed class BailLimbs
         (0, 7, 65f, 25f), (7, 8, 75f, 5f), (8, 9, 35f, 10f), (0, 10, 65f, 25f), (10, 11, 75f, 5f), (11, 12, 35f, 10f),
     ];
 
+    /// <summary>Every joint of the rig standing, each bone unturned.</summary>
+    private static readonly Vector3[] Standing = StandingJoints();
+
     private readonly int[] limbOf = new int[CharacterRig.BoneCount];
     private readonly Vector3[] limbStarts = new Vector3[Limbs.Length];
     private readonly ArticulatedPart[] parts = new ArticulatedPart[Limbs.Length];
@@ -100,9 +103,19 @@ internal sealed class BailLimbs
         {
             var (first, second, swing, twist) = Joints[j];
             var (fromName, toName, _, _, _) = Limbs[second];
-            var anchor = after[CharacterRig.IndexOf(fromName)];
-            joints[j] = new ArticulatedJoint(first, second, anchor, after[CharacterRig.IndexOf(toName)] - anchor, swing, twist);
+            int from = CharacterRig.IndexOf(fromName), to = CharacterRig.IndexOf(toName);
+            var anchor = after[from];
+            // relaxed, the limb hangs from the bone above it as the rig stands
+            var relaxed = Vector3.Transform(Standing[to] - Standing[from], PoseMath.Safe(turnedAfter[CharacterRig.Bones[from].Parent]));
+            joints[j] = new ArticulatedJoint(first, second, anchor, after[to] - anchor, swing, twist, relaxed);
         }
+    }
+
+    private static Vector3[] StandingJoints()
+    {
+        var positions = new Vector3[CharacterRig.BoneCount];
+        CharacterRig.Solve(new RigPose(CharacterRig.BoneCount), positions, new Quaternion[CharacterRig.BoneCount]);
+        return positions;
     }
 
     /// <summary>Axis times radians a second that turns <paramref name="before"/> into <paramref name="after"/> over <paramref name="seconds"/>.</summary>

@@ -149,7 +149,7 @@ public sealed class CharacterAnimator : Component
         }
 
         lateTilt.Follow(Pace, history, clock, ShownPose);
-        Reach(ShownPose);
+        Reach(ShownPose, seconds);
         ApplyPose();
     }
 
@@ -158,10 +158,10 @@ public sealed class CharacterAnimator : Component
     /// meet the mat. While the reach grows toward the hand's touch the body is drawn no higher than it was (a low throw
     /// into the hand, not a high one that dives); once the hand is down, it rises again over its hand by no more than
     /// <see cref="ReachLetUp"/> of the flight above, until the flight comes down to it.
-    /// Never so far that a hand or foot sphere touches the mat: what the physics feels, and so the touch-down, stays
-    /// the flight's own.
+    /// Never so far that a hand or foot sphere touches the mat, even as the body falls on through the frame's physics
+    /// steps (a longer frame falls further): what the physics feels, and so the touch-down, stays the flight's own.
     /// </summary>
-    private void Reach(RigPose pose)
+    private void Reach(RigPose pose, float seconds)
     {
         reachDrop = 0f;
         float origin = SceneObject?.Transform.Position.Y ?? CharacterRig.OriginHeight;
@@ -187,7 +187,7 @@ public sealed class CharacterAnimator : Component
             want = 0f;
         }
 
-        float room = MathF.Min(hand - ReachedHandHeight, foot - ReachFootClearance);
+        float room = MathF.Min(hand - ReachedHandHeight, foot - ReachFootClearance) - (MathF.Max(0f, -(SceneObject?.GetComponent<CharacterBody>()?.Velocity.Y ?? 0f)) * (seconds + PhysicsWorld.StepSeconds));
         float drop = Math.Clamp(MathF.Max(want, held), 0f, MathF.Max(0f, room));
         if (!float.IsFinite(drop))
         {

@@ -144,8 +144,10 @@ public sealed class SegmentFlight
 
         if (shown.PaceFlight(start, flight, open))
         {
-            // a flip that goes over on its base's flip layer keeps its tilt late, laid on its axis, until the feet come down
-            if (TurnFlipFromTakeOff(animator, start) && !layingOut)
+            // a flip that goes over on its base's flip layer, or a twisting base laid out on its own (a butterfly twist),
+            // keeps its tilt late, laid on its axis, until the feet come down
+            bool turned = TurnFlipFromTakeOff(animator, start);
+            if ((turned || flightBase?.Type == TrickType.TwistBase) && !layingOut)
             {
                 shown.Pace.TiltLate();
             }
@@ -159,7 +161,7 @@ public sealed class SegmentFlight
 
     /// <summary>
     /// Metres above its take-off that the body's origin stays while a flight too short to pace leans: every limb,
-    /// a hand reaching overhead of a body upside down included, is then well off the mat.
+    /// a hand reaching overhead of a body upside down included, is then a hand's breadth or more off the mat.
     /// </summary>
     public const float LeanClearMetres = 0.3f;
 

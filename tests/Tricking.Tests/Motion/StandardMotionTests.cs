@@ -221,7 +221,7 @@ public class StandardMotionTests(ITestOutputHelper output)
     }
 
     /// <summary>
-    /// A raiz, its kin on a steep axis (the envergard, the TDR) and the cheat 720 twist stay laid on their axis while they
+    /// A raiz, its kin on a steep axis (the envergard, the TDR), the cheat 720 twist and the butterfly twist stay laid on their axis while they
     /// twist and come upright only as the feet reach for the mat: they once stood upright for a fifth of a second,
     /// pirouetting down, because a steep axis brings the long axis near upright long before the flip is done.
     /// </summary>
@@ -234,6 +234,7 @@ public class StandardMotionTests(ITestOutputHelper output)
     [InlineData("StartMega,BaseRaiz,VarTwist,VarTwistLately,VarTwist,VarTwistLately,LandMega")]
     [InlineData("StartSemi,BaseTDR,LandHyper")]
     [InlineData("StartSemi,BaseTDR,LandRound")]
+    [InlineData("StartComplete,BaseButterflyTwist,VarTwist,VarTwistLately,LandComplete")]
     public void A_steep_axis_flip_opens_only_as_the_feet_come_down(string chosen)
     {
         var m = Measure(chosen);

@@ -117,6 +117,34 @@ public class ArticulatedBodyTests
         Assert.True(most >= swing - 6f, $"bent only {most:0} degrees: the spin never reached the limit");
     }
 
+    /// <summary>
+    /// A body lying on the ground with a light limb joined at its end, let go 10 degrees short of straight up. A joint
+    /// whose swing counts from where the limb lay at the placing holds it up at that swing's edge; one that counts
+    /// from the way it relaxes, along the body, lets it fall onto the ground beside it.
+    /// </summary>
+    [Theory]
+    [InlineData(true, 0f, 0.11f)]
+    [InlineData(false, 0.15f, 1f)]
+    public void A_limb_let_go_upright_falls_as_far_as_its_joint_lets_it_from_where_it_relaxes(bool relaxesAlongTheBody, float lowest, float highest)
+    {
+        float lean = 10f * MathF.PI / 180f;
+        var root = new Vector3(0f, 0.1f, 0f);
+        var tip = root + (new Vector3(MathF.Sin(lean), MathF.Cos(lean), 0f) * 0.6f);
+        using var body = new ArticulatedBody(
+            [
+                new ArticulatedPart(new Vector3(-0.6f, 0.1f, 0f), root, 0.1f, 4f, Vector3.Zero, Vector3.Zero),
+                new ArticulatedPart(root, tip, 0.05f, 0.5f, Vector3.Zero, Vector3.Zero),
+            ],
+            [new ArticulatedJoint(0, 1, root, tip - root, 65f, 10f, relaxesAlongTheBody ? Vector3.UnitX : Vector3.Zero)]);
+        for (int k = 0; k < 300; k++)
+        {
+            body.Step();
+        }
+
+        float height = body.PartPosition(1).Y;
+        Assert.InRange(height, lowest, highest);
+    }
+
     [Fact]
     public void The_same_parts_fall_the_same_way_bit_for_bit()
     {
