@@ -115,9 +115,9 @@ public sealed class CharacterBail : Component
         }
 
         // a body held on the mat keeps the two frames it came down in, for the speeds a crash falls with
-        if (hold.AfterPose(shown, SceneObject?.GetComponent<CharacterBody>(), nowPositions, nowRotations))
+        if (hold.AfterPose(shown, SceneObject?.GetComponent<CharacterBody>(), nowPositions, nowRotations, seconds))
         {
-            hold.Show(shown);
+            hold.AfterStep(shown);
             return;
         }
 
@@ -150,9 +150,9 @@ public sealed class CharacterBail : Component
     {
         if (!Bailing)
         {
-            if (hold.Holding && animator is not null)
+            if (animator is not null)
             {
-                hold.Show(animator);
+                hold.AfterStep(animator);
             }
 
             return;
