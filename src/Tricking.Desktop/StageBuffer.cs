@@ -109,7 +109,10 @@ internal sealed unsafe class StageBuffer : IDisposable
 
         bindFramebuffer(ReadFramebuffer, from);
         bindFramebuffer(DrawFramebuffer, to);
-        blitFramebuffer(0, 0, width, height, 0, 0, width, height, ColourBit | DepthBit | StencilBit, Nearest);
+        // kept upside down: the window is laid out top row first in memory and the kept picture bottom row first, so
+        // a copy that turns the rows over is a straight copy of memory, which the GL library does far faster
+        // than one that has to turn them (there and back, the picture comes back the right way up)
+        blitFramebuffer(0, 0, width, height, 0, height, width, 0, ColourBit | DepthBit | StencilBit, Nearest);
         bindFramebuffer(Framebuffer, 0);
         if (getError() == 0)
         {

@@ -48,7 +48,7 @@ internal sealed class WorldRenderer : IDisposable
     /// </summary>
     public bool KeepsStillStage { get; init; }
 
-    /// <summary>Whether the window's frames are multisampled; they keep no still stage.</summary>
+    /// <summary>Whether the window's frames are multisampled: the kept stage is then kept at the window's sample count, and a change redraws it.</summary>
     public bool Multisampled { get; init; }
 
     /// <summary>Frames so far whose stage was drawn, drawn and kept, and copied in from the kept picture.</summary>
@@ -168,9 +168,7 @@ internal sealed class WorldRenderer : IDisposable
     /// <summary>How this frame gets its stage: drawn, unless the window keeps a still one and can still copy it.</summary>
     private StageStep StageStepFor(in StageLook look, SceneVisuals visuals)
     {
-        // multisampled, the kept stage came back one pixel off in a 1080p picture (a body's edge over the mat):
-        // such frames draw their stage every time
-        if (!KeepsStillStage || Multisampled)
+        if (!KeepsStillStage)
         {
             return StageStep.Draw;
         }

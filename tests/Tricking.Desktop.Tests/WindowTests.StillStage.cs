@@ -51,16 +51,16 @@ public sealed partial class WindowTests
         Assert.True(differ == 0, $"{differ} pixels differ at {size}, frame {frames}, msaa {msaa}; the first at {first}: {(first is { } p ? $"{copied[p.X, p.Y]} against {drawn[p.X, p.Y]}" : "")}");
     }
 
-    public static TheoryData<string, string, bool> StillStageBenches => new()
+    public static TheoryData<string, string> StillStageBenches => new()
     {
-        { "1280x720", "off", true },
-        { "1920x1080", "off", true },
-        { "1280x720", "on", false },
+        { "1280x720", "off" },
+        { "1920x1080", "off" },
+        { "1280x720", "on" },
     };
 
     [DisplayTheory]
     [MemberData(nameof(StillStageBenches))]
-    public void A_bench_of_the_choice_copies_its_still_stage_in_where_the_copy_is_exact(string size, string msaa, bool copies)
+    public void A_bench_of_the_choice_copies_its_still_stage_in_unless_told_not_to(string size, string msaa)
     {
         foreach (string still in (string[])["on", "off"])
         {
@@ -72,7 +72,7 @@ public sealed partial class WindowTests
             int kept = int.Parse(line.Groups["kept"].Value, System.Globalization.CultureInfo.InvariantCulture);
             int copied = int.Parse(line.Groups["copied"].Value, System.Globalization.CultureInfo.InvariantCulture);
             Assert.True(drawn + copied == 1000, line.Value);
-            bool expected = copies && still == "on";
+            bool expected = still == "on";
             // the bench may begin while the flying camera still comes to rest (it flies for the 2 s before the first
             // choice), but most of its frames are of the waiting camera
             Assert.True(expected ? copied > 300 && kept <= drawn : copied == 0 && kept == 0, $"--still-stage {still} at {size}, msaa {msaa}: {line.Value}");

@@ -13,7 +13,8 @@ public static class SimulatedCombo
     private const int ClockStream = 2;
 
     /// <summary>Starts a game, lets the bot play one combo to the end of its replay (or the frame bound), and takes the game down.</summary>
-    public static ComboOutcome Play(int number, int seed, SimulationOptions options, PlayableContent content)
+    /// <param name="fallingBodies">The worker's falling bodies, handed on from one of its combos to the next; null makes one at each crash.</param>
+    public static ComboOutcome Play(int number, int seed, SimulationOptions options, PlayableContent content, FallingBodyShelf? fallingBodies = null)
     {
         ArgumentNullException.ThrowIfNull(options);
         ArgumentNullException.ThrowIfNull(content);
@@ -33,6 +34,7 @@ public static class SimulatedCombo
             PicksAhead = options.Bot.PicksAhead,
             // one combo and the game goes: most combos land, and their games never need a falling body
             BailMadeAtCrash = true,
+            FallingBodies = fallingBodies,
         });
         host = app.Headless(options.FrameSeconds);
         var game = host.Game;

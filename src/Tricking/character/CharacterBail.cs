@@ -25,6 +25,7 @@ public sealed class CharacterBail : Component
     private readonly Quaternion[] startRotations = new Quaternion[CharacterRig.BoneCount];
     private readonly BailLimbs limbs = new();
     private readonly MatHold hold = new();
+    private readonly FallingBodyShelf? shelf;
     private ArticulatedBody? fallen;
     private Vector3 lastOrigin;
     private Vector3 nowOrigin;
@@ -38,9 +39,11 @@ public sealed class CharacterBail : Component
     /// in play makes no garbage and no hitch; a game that plays one combo headless makes it only if it crashes, the
     /// same body either way, since it is made from the rig standing.
     /// </param>
-    public CharacterBail(bool madeAtCrash = false)
+    /// <param name="shelf">Where the falling body is taken from and given back to when the game goes; null makes and disposes its own.</param>
+    public CharacterBail(bool madeAtCrash = false, FallingBodyShelf? shelf = null)
     {
         MadeAtCrash = madeAtCrash;
+        this.shelf = shelf;
         if (!madeAtCrash)
         {
             fallen = MakeFallen();
@@ -90,7 +93,7 @@ public sealed class CharacterBail : Component
     public bool Bailing { get; private set; }
 
     /// <summary>The falling body; it shows on the bones only while <see cref="Bailing"/>.</summary>
-    public ArticulatedBody Body => fallen ??= MakeFallen();
+    public ArticulatedBody Body => fallen ??= shelf?.Take() ?? MakeFallen();
 
     /// <summary>True once the bailing body lies still.</summary>
     public bool AtRest => Bailing && Body.AtRest;
@@ -221,10 +224,22 @@ public sealed class CharacterBail : Component
         hold.Reset();
     }
 
-    protected override void OnDestroyed() => fallen?.Dispose();
+    protected override void OnDestroyed()
+    {
+        if (fallen is not null && shelf is not null)
+        {
+            shelf.Give(fallen);
+        }
+        else
+        {
+            fallen?.Dispose();
+        }
+
+        fallen = null;
+    }
 
     // a copy of a character falls on its own
-    protected override Component CreateCopy() => new CharacterBail(MadeAtCrash);
+    protected override Component CreateCopy() => new CharacterBail(MadeAtCrash, shelf);
 
     private void Show(CharacterAnimator shown, ArticulatedBody body)
     {

@@ -161,7 +161,7 @@ public sealed class SegmentFlight
 
     /// <summary>
     /// Metres above its take-off that the body's origin stays while a flight too short to pace leans: every limb,
-    /// a hand reaching overhead of a body upside down included, is then well off the mat.
+    /// a hand reaching overhead of a body upside down included, is then a hand's breadth or more off the mat.
     /// </summary>
     public const float LeanClearMetres = 0.3f;
 

@@ -13,7 +13,9 @@ public static class CharacterBuilder
     /// <summary>A new character at the root of <paramref name="scene"/>, standing at <paramref name="position"/>.</summary>
     /// <param name="clips">The tricks' animation; without it the character only stands.</param>
     /// <param name="bailMadeAtCrash">Whether the bail's falling body is made at the first crash (a headless combo) rather than now.</param>
-    public static SceneObject Build(Scene scene, GameLog log, Vector3 position, string name = ObjectPaths.Player, ClipLibrary? clips = null, bool bailMadeAtCrash = false)
+    /// <param name="fallingBodies">Where a game's falling body comes from and goes back to; null for one of its own.</param>
+    public static SceneObject Build(
+        Scene scene, GameLog log, Vector3 position, string name = ObjectPaths.Player, ClipLibrary? clips = null, bool bailMadeAtCrash = false, FallingBodyShelf? fallingBodies = null)
     {
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(log);
@@ -38,7 +40,7 @@ public static class CharacterBuilder
         }
 
         var body = player.AddComponent(new CharacterBody());
-        player.AddComponent(new CharacterBail(bailMadeAtCrash));
+        player.AddComponent(new CharacterBail(bailMadeAtCrash, fallingBodies));
         body.Position = position;
         player.AddComponent(MannequinLook.Build(name => animator.Bone(CharacterRig.IndexOf(name))!));
         animator.ApplyPose();

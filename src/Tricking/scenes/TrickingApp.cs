@@ -73,6 +73,11 @@ public sealed class TrickingApp
         book.ContentVersion = playable.Version;
         game.AppWide.Put(book);
         game.AppWide.Put(options.Trails ?? new TrailSettings());
+        if (options.FallingBodies is { } fallingBodies)
+        {
+            game.AppWide.Put(fallingBodies);
+        }
+
         game.AppWide.Put(new SoundVolume(prefs));
         game.AppWide.Put(new ComboStage());
         game.AppWide.Put(new NameSetting(prefs, options.Names));

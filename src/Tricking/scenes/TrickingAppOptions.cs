@@ -64,4 +64,7 @@ public sealed class TrickingAppOptions
     /// is then taken down skips it when the combo lands. A window makes it with the character, so a crash never hitches.
     /// </summary>
     public bool BailMadeAtCrash { get; init; }
+
+    /// <summary>Falling bodies handed on from game to game on one thread (the simulation's workers); null for none.</summary>
+    public FallingBodyShelf? FallingBodies { get; init; }
 }

@@ -13,10 +13,10 @@ public class LateTiltTests
 
     public static TheoryData<Vector3, Vector3> Swings => new()
     {
-        { Vector3.UnitY, Vector3.Normalize(new Vector3(0.6f, 0.8f, 0f)) },
+        { WorldAxes.Up, Vector3.Normalize(new Vector3(0.6f, 0.8f, 0f)) },
         { Vector3.Normalize(new Vector3(0.2f, 0.9f, -0.4f)), Vector3.Normalize(new Vector3(-0.7f, 0.1f, 0.7f)) },
         { Vector3.UnitX, Vector3.UnitZ },
-        { Vector3.UnitY, Vector3.UnitY },
+        { WorldAxes.Up, WorldAxes.Up },
     };
 
     [Theory]
@@ -39,7 +39,7 @@ public class LateTiltTests
         {
             BodyRotation = PoseMath.AxisAngle(new Vector3(0.3f, 0.2f, 1f), 70f),
         };
-        pose.BoneRotations[Hips] = PoseMath.AxisAngle(Vector3.UnitY, 25f);
+        pose.BoneRotations[Hips] = PoseMath.AxisAngle(WorldAxes.Up, 25f);
         int legL = CharacterRig.IndexOf("UpperLeg_L"), spine = CharacterRig.IndexOf("Spine");
         pose.BoneRotations[legL] = PoseMath.AxisAngle(Vector3.UnitX, -40f);
         pose.BoneRotations[spine] = PoseMath.AxisAngle(Vector3.UnitX, 10f);
