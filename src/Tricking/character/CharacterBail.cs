@@ -262,6 +262,12 @@ public sealed class CharacterBail : Component
 
         // the bones hang from the hips through the rig's own lengths, which a stretched joint of the falling body
         // does not keep exactly: no joint is shown through the mat for it
+        LiftOffMat(shown);
+    }
+
+    /// <summary>Lifts the shown bones by the hips until no joint is drawn through the mat.</summary>
+    internal static void LiftOffMat(CharacterAnimator shown)
+    {
         float lowest = float.PositiveInfinity;
         for (int i = 0; i < CharacterRig.BoneCount; i++)
         {

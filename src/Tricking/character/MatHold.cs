@@ -105,6 +105,7 @@ internal sealed class MatHold
         else if (lettingGo >= 0f && shown.Bone(Hips) is { } hips)
         {
             hips.Transform.Position = lettingGoHips;
+            CharacterBail.LiftOffMat(shown);
         }
     }
 
@@ -130,6 +131,10 @@ internal sealed class MatHold
                 bone.Transform.Position = lettingGoHips = Vector3.Lerp(heldPositions[i], bone.Transform.Position, t);
             }
         }
+
+        // the pose between the two may reach lower than either
+        CharacterBail.LiftOffMat(shown);
+        lettingGoHips = shown.Bone(Hips)?.Transform.Position ?? lettingGoHips;
 
         if (t >= 1f)
         {
