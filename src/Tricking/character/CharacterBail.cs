@@ -25,7 +25,7 @@ public sealed class CharacterBail : Component
     private readonly Quaternion[] startRotations = new Quaternion[CharacterRig.BoneCount];
     private readonly BailLimbs limbs = new();
     private readonly MatHold hold = new();
-    private readonly FallingBodyShelf? shelf;
+    private readonly GameShelf? shelf;
     private ArticulatedBody? fallen;
     private Vector3 lastOrigin;
     private Vector3 nowOrigin;
@@ -40,7 +40,7 @@ public sealed class CharacterBail : Component
     /// same body either way, since it is made from the rig standing.
     /// </param>
     /// <param name="shelf">Where the falling body is taken from and given back to when the game goes; null makes and disposes its own.</param>
-    public CharacterBail(bool madeAtCrash = false, FallingBodyShelf? shelf = null)
+    public CharacterBail(bool madeAtCrash = false, GameShelf? shelf = null)
     {
         MadeAtCrash = madeAtCrash;
         this.shelf = shelf;
@@ -93,7 +93,7 @@ public sealed class CharacterBail : Component
     public bool Bailing { get; private set; }
 
     /// <summary>The falling body; it shows on the bones only while <see cref="Bailing"/>.</summary>
-    public ArticulatedBody Body => fallen ??= shelf?.Take() ?? MakeFallen();
+    public ArticulatedBody Body => fallen ??= shelf?.TakeFallingBody() ?? MakeFallen();
 
     /// <summary>True once the bailing body lies still.</summary>
     public bool AtRest => Bailing && Body.AtRest;
@@ -228,7 +228,7 @@ public sealed class CharacterBail : Component
     {
         if (fallen is not null && shelf is not null)
         {
-            shelf.Give(fallen);
+            shelf.GiveFallingBody(fallen);
         }
         else
         {
