@@ -118,9 +118,9 @@ public sealed class CharacterBail : Component
         }
 
         // a body held on the mat keeps the two frames it came down in, for the speeds a crash falls with
-        if (hold.AfterPose(shown, SceneObject?.GetComponent<CharacterBody>(), nowPositions, nowRotations))
+        if (hold.AfterPose(shown, SceneObject?.GetComponent<CharacterBody>(), nowPositions, nowRotations, seconds))
         {
-            hold.Show(shown);
+            hold.AfterStep(shown);
             return;
         }
 
@@ -153,9 +153,9 @@ public sealed class CharacterBail : Component
     {
         if (!Bailing)
         {
-            if (hold.Holding && animator is not null)
+            if (animator is not null)
             {
-                hold.Show(animator);
+                hold.AfterStep(animator);
             }
 
             return;
@@ -262,6 +262,12 @@ public sealed class CharacterBail : Component
 
         // the bones hang from the hips through the rig's own lengths, which a stretched joint of the falling body
         // does not keep exactly: no joint is shown through the mat for it
+        LiftOffMat(shown);
+    }
+
+    /// <summary>Lifts the shown bones by the hips until no joint is drawn through the mat.</summary>
+    internal static void LiftOffMat(CharacterAnimator shown)
+    {
         float lowest = float.PositiveInfinity;
         for (int i = 0; i < CharacterRig.BoneCount; i++)
         {
