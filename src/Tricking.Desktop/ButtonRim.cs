@@ -34,18 +34,12 @@ internal static class ButtonRim
         float y = face.Y;
         float right = face.X + face.Width;
         float bottom = face.Y + face.Height;
-        var texture = Raylib.GetShapesTexture();
-        var source = Raylib.GetShapesTextureRectangle();
-        var uv = new Vector4(source.X / texture.Width, source.Y / texture.Height,
-            (source.X + source.Width) / texture.Width, (source.Y + source.Height) / texture.Height);
-        Rlgl.SetTexture((uint)texture.Id);
-        Rlgl.Begin(DrawMode.Quads);
+        var uv = ButtonShadow.BeginQuads();
         ButtonShadow.Quad(rim, uv, new(x + radius, y - thick), new(x + radius, y), new(right - radius, y), new(right - radius, y - thick));
         ButtonShadow.Quad(rim, uv, new(right + thick, y + radius), new(right, y + radius), new(right, bottom - radius), new(right + thick, bottom - radius));
         ButtonShadow.Quad(rim, uv, new(x + radius, bottom), new(x + radius, bottom + thick), new(right - radius, bottom + thick), new(right - radius, bottom));
         ButtonShadow.Quad(rim, uv, new(x, y + radius), new(x - thick, y + radius), new(x - thick, bottom - radius), new(x, bottom - radius));
-        Rlgl.End();
-        Rlgl.SetTexture(0);
+        ButtonShadow.EndQuads();
     }
 
     /// <summary>The centre of corner <paramref name="k"/>: top left, top right, bottom right, bottom left.</summary>

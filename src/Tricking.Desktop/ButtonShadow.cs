@@ -32,20 +32,14 @@ internal static class ButtonShadow
         Raylib.DrawCircleSector(new Vector2(right - radius, bottom - radius), radius, 0f, 90f, segments, colour);
         Raylib.DrawCircleSector(new Vector2(left + radius, bottom - radius), radius, 90f, 180f, segments, colour);
 
-        var texture = Raylib.GetShapesTexture();
-        var source = Raylib.GetShapesTextureRectangle();
-        var uv = new Vector4(source.X / texture.Width, source.Y / texture.Height,
-            (source.X + source.Width) / texture.Width, (source.Y + source.Height) / texture.Height);
-        Rlgl.SetTexture((uint)texture.Id);
-        Rlgl.Begin(DrawMode.Quads);
+        var uv = BeginQuads();
         // the right, bottom and left bands, corner for corner as the whole shape lays them out; the side bands
         // begin a pixel above where the face's own sides round off, since the face hides all of them above that
         float cut = MathF.Max(top + radius, bottom - drop - radius - 1f);
         Quad(colour, uv, new(right, cut), new(right - radius, cut), new(right - radius, bottom - radius), new(right, bottom - radius));
         Quad(colour, uv, new(left + radius, bottom - radius), new(left + radius, bottom), new(right - radius, bottom), new(right - radius, bottom - radius));
         Quad(colour, uv, new(left, cut), new(left, bottom - radius), new(left + radius, bottom - radius), new(left + radius, cut));
-        Rlgl.End();
-        Rlgl.SetTexture(0);
+        EndQuads();
     }
 
     /// <summary>
@@ -71,6 +65,23 @@ internal static class ButtonShadow
     {
         roundness = MathF.Min(roundness, 1f);
         return rect.Width > rect.Height ? rect.Height * roundness / 2 : rect.Width * roundness / 2;
+    }
+
+    /// <summary>Starts quads on raylib's shapes texture, as its own shapes do; returns that texture's corners.</summary>
+    public static Vector4 BeginQuads()
+    {
+        var texture = Raylib.GetShapesTexture();
+        var source = Raylib.GetShapesTextureRectangle();
+        Rlgl.SetTexture((uint)texture.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        return new Vector4(source.X / texture.Width, source.Y / texture.Height,
+            (source.X + source.Width) / texture.Width, (source.Y + source.Height) / texture.Height);
+    }
+
+    public static void EndQuads()
+    {
+        Rlgl.End();
+        Rlgl.SetTexture(0);
     }
 
     /// <summary>One quad of a shape, its corners and texture corners in the order raylib's shapes give them.</summary>
