@@ -241,7 +241,7 @@ public sealed class MotionProbe
             Low(2),
             combo.Body!.Velocity.Y,
             // a drawn body's feet on the mat are its touch-down, though the rules' body is still coming down
-            combo.Grounded || animator.Drawn.OnMat,
+            combo.Grounded || animator.Drawn?.OnMat == true,
             combo.Played.Crashed,
             MathF.Min(hands[0].Transform.Position.Y, hands[1].Transform.Position.Y) - HandRadius,
             System.Numerics.Vector3.Distance(feet[0].Transform.Position, feet[2].Transform.Position),

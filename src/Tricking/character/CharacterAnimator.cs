@@ -16,9 +16,10 @@ public sealed class CharacterAnimator : Component
     private readonly RigPose shownPose;
     private readonly RigPose reachedPose;
     private readonly LateTilt lateTilt;
-    private readonly DrawnFlight drawnFlight;
-    private readonly Vector3[] drawnJoints = new Vector3[CharacterRig.BoneCount];
-    private readonly Quaternion[] drawnRotations = new Quaternion[CharacterRig.BoneCount];
+    // made at the first flight drawn: most games never draw one
+    private DrawnFlight? drawnFlight;
+    private Vector3[] drawnJoints = [];
+    private Quaternion[] drawnRotations = [];
     private RigPose? drawnPose;
     private int drawnLeanLayer;
     private double clock;
@@ -48,7 +49,6 @@ public sealed class CharacterAnimator : Component
         shownPose = new RigPose(controller.BoneCount);
         reachedPose = new RigPose(controller.BoneCount);
         lateTilt = new LateTilt(controller.BoneCount);
-        drawnFlight = new DrawnFlight(controller.BoneCount);
         CharacterRig.Solve(controller.Output, jointPositions, jointRotations);
     }
 
@@ -119,8 +119,8 @@ public sealed class CharacterAnimator : Component
     /// <summary>Whether a flight too short for its records is drawn over the rules' pose; off, the bones show that pose throughout.</summary>
     public bool DrawsFlights { get; set; } = true;
 
-    /// <summary>The body drawn over a flight too short for its records, while one is drawn.</summary>
-    public DrawnFlight Drawn => drawnFlight;
+    /// <summary>The body drawn over a flight too short for its records; null until the first such flight.</summary>
+    public DrawnFlight? Drawn => drawnFlight;
 
     /// <summary>
     /// Draws the flight taking off now over the rules' pose (see <see cref="DrawnFlight"/>): back on the mat after
@@ -135,6 +135,13 @@ public sealed class CharacterAnimator : Component
         }
 
         drawnLeanLayer = leanLayer;
+        if (drawnFlight is null)
+        {
+            drawnFlight = new DrawnFlight(Controller.BoneCount);
+            drawnJoints = new Vector3[CharacterRig.BoneCount];
+            drawnRotations = new Quaternion[CharacterRig.BoneCount];
+        }
+
         var layer = Controller.LayerCount > 0 ? Controller.GetLayer(0) : null;
         var stumble = layer is not null && layer.States.TryGetValue(ClipNames.LandStumble, out var state) ? state.Clip : null;
         drawnFlight.Start(clock, flight, leanDegrees, twistDegrees, stumble);
@@ -143,8 +150,8 @@ public sealed class CharacterAnimator : Component
     /// <summary>Stops drawing a flight at once and shows the rules' pose: a fall or a getting up takes the body over as it is.</summary>
     public void StopDrawing()
     {
-        bool was = drawnPose is not null || drawnFlight.Drawing;
-        drawnFlight.Stop();
+        bool was = drawnPose is not null || drawnFlight?.Drawing == true;
+        drawnFlight?.Stop();
         drawnPose = null;
         if (was)
         {
@@ -192,7 +199,7 @@ public sealed class CharacterAnimator : Component
 
         lateTilt.Follow(Pace, history, clock, ShownPose);
         Reach(ShownPose, seconds);
-        drawnPose = drawnFlight.Draw(clock, ShownPose, Controller.ExtraLean(drawnLeanLayer));
+        drawnPose = drawnFlight?.Draw(clock, ShownPose, Controller.ExtraLean(drawnLeanLayer));
         ApplyPose();
     }
 

@@ -116,7 +116,7 @@ public sealed class SegmentFlight
     }
 
     /// <summary>The rules' feet meet the mat: a drawn flight gives way to the rules' body.</summary>
-    public void TouchDown() => shown?.Drawn.RulesDown(shown.Clock);
+    public void TouchDown() => shown?.Drawn?.RulesDown(shown.Clock);
 
     /// <summary>
     /// Paces the flight that <paramref name="impulse"/> starts, when it is long enough for its records: the shown pose
