@@ -17,6 +17,7 @@ public sealed class CharacterPhysics : IDisposable
     private readonly PhysicsWorld world;
     private readonly GroundRide ride;
     private readonly GameShelf? shelf;
+    private bool disposed;
 
     /// <param name="shelf">Where the world is taken from, renewed, and given back to on <see cref="Dispose"/>; null makes one of its own.</param>
     public CharacterPhysics(GameShelf? shelf = null)
@@ -168,6 +169,13 @@ public sealed class CharacterPhysics : IDisposable
 
     public void Dispose()
     {
+        // once only: a world given to the shelf twice would be handed to two games
+        if (disposed)
+        {
+            return;
+        }
+
+        disposed = true;
         if (shelf is not null)
         {
             shelf.GiveWorld(world);

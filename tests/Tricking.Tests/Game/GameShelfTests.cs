@@ -40,6 +40,22 @@ public class GameShelfTests
         Assert.Equal(games[0].Book.Entries.SelectMany(e => e.JumpPowers), games[1].Book.Entries.SelectMany(e => e.JumpPowers));
     }
 
+    [Fact]
+    public void A_world_goes_on_the_shelf_once_and_only_as_it_was_built()
+    {
+        using var shelf = new GameShelf();
+        var physics = new CharacterPhysics(shelf);
+        physics.Dispose();
+        physics.Dispose();
+        Assert.True(shelf.Worlds == 1, $"a world let go of twice is on the shelf {shelf.Worlds} times, for two games to share");
+
+        // a wall stays in its world: that world cannot be renewed for another game, so it goes
+        var walled = new CharacterPhysics(shelf);
+        walled.AddStaticBox("Wall", new Vector3(3f, 1f, 0f), Vector3.One);
+        walled.Dispose();
+        Assert.True(shelf.Worlds == 0, "the walled world was put on the shelf");
+    }
+
     /// <summary>
     /// A game that goes a moment after a landing far along the mat, the ground moved on under it and the feet on it: a
     /// world that kept its ground there, its touches or its steps would hold the next game's body differently.
