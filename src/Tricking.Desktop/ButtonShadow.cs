@@ -13,7 +13,7 @@ internal static class ButtonShadow
     /// <summary>
     /// Draws the shadow <paramref name="shadow"/>, a rounded rectangle as <see cref="Raylib.DrawRectangleRounded"/>
     /// draws it, for a face of the same size <paramref name="drop"/> pixels above it. With an opaque face it leaves
-    /// out its top corners, its top band and its middle, which the face covers whole.
+    /// out its top corners, its top band, its middle and the upper part of its side bands, which the face covers whole.
     /// </summary>
     public static void Draw(Rectangle shadow, float drop, float roundness, int segments, Color colour, Color face)
     {
@@ -38,10 +38,12 @@ internal static class ButtonShadow
             (source.X + source.Width) / texture.Width, (source.Y + source.Height) / texture.Height);
         Rlgl.SetTexture((uint)texture.Id);
         Rlgl.Begin(DrawMode.Quads);
-        // the right, bottom and left bands, corner for corner as the whole shape lays them out
-        Quad(colour, uv, new(right, top + radius), new(right - radius, top + radius), new(right - radius, bottom - radius), new(right, bottom - radius));
+        // the right, bottom and left bands, corner for corner as the whole shape lays them out; the side bands
+        // begin a pixel above where the face's own sides round off, since the face hides all of them above that
+        float cut = MathF.Max(top + radius, bottom - drop - radius - 1f);
+        Quad(colour, uv, new(right, cut), new(right - radius, cut), new(right - radius, bottom - radius), new(right, bottom - radius));
         Quad(colour, uv, new(left + radius, bottom - radius), new(left + radius, bottom), new(right - radius, bottom), new(right - radius, bottom - radius));
-        Quad(colour, uv, new(left, top + radius), new(left, bottom - radius), new(left + radius, bottom - radius), new(left + radius, top + radius));
+        Quad(colour, uv, new(left, cut), new(left, bottom - radius), new(left + radius, bottom - radius), new(left + radius, cut));
         Rlgl.End();
         Rlgl.SetTexture(0);
     }

@@ -54,7 +54,7 @@ internal sealed class UiRenderer
             }
 
             var node = element.Object;
-            bool drawsShape = node.GetComponent<Panel>() is { Enabled: true } || node.GetComponent<Button>() is { Enabled: true }
+            bool drawsShape = Shows(node.GetComponent<Panel>()) || node.GetComponent<Button>() is { Enabled: true }
                 || node.GetComponent<Slider>() is { Enabled: true } || node.GetComponent<ScrollList>() is { Enabled: true };
             if (drawsShape && CoversPending(element.Visible))
             {
@@ -85,7 +85,8 @@ internal sealed class UiRenderer
         var node = element.Object;
         float scale = element.Scale;
         var rect = ControlShapes.Pixels(element.Rect, scale);
-        if (node.GetComponent<Panel>() is { Enabled: true } panel)
+        // a clear panel (a heading's row) lays out its children and leaves every pixel as it was
+        if (node.GetComponent<Panel>() is { } panel && Shows(panel))
         {
             // a panel flush with the screen's edge keeps square corners, or the view would peek through them
             var r = element.Rect;
@@ -108,6 +109,8 @@ internal sealed class UiRenderer
             ControlShapes.ScrollBar(list, scale);
         }
     }
+
+    private static bool Shows(Panel? panel) => panel is { Enabled: true, Colour.A: > 0 };
 
     private bool CoversPending(LayoutRect area)
     {

@@ -2,18 +2,25 @@ using System.Collections;
 
 namespace Tricking.Platform;
 
-/// <summary>Keeps the last lines written (a few thousand by default), for tests and for the headless host's reports.</summary>
+/// <summary>
+/// Keeps the last lines written (a few thousand by default), for tests and for the headless host's reports. The room
+/// grows with the lines up to the capacity: every game has three of these, and most of them never hold a line.
+/// </summary>
 public sealed class MemoryLogSink : ILogSink, IReadOnlyList<string>
 {
     public const int DefaultCapacity = 4000;
 
-    private readonly string[] ring;
+    private const int FirstRoom = 16;
+
+    private readonly int capacity;
+    private string[] ring;
     private int first;
 
     public MemoryLogSink(int capacity = DefaultCapacity)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(capacity, 1);
-        ring = new string[capacity];
+        this.capacity = capacity;
+        ring = new string[Math.Min(capacity, FirstRoom)];
     }
 
     /// <summary>The lines kept, oldest first.</summary>
@@ -37,6 +44,18 @@ public sealed class MemoryLogSink : ILogSink, IReadOnlyList<string>
     public void Write(string line)
     {
         Total++;
+        if (Count == ring.Length && ring.Length < capacity)
+        {
+            var grown = new string[Math.Min(capacity, ring.Length * 2)];
+            for (int i = 0; i < Count; i++)
+            {
+                grown[i] = ring[(first + i) % ring.Length];
+            }
+
+            ring = grown;
+            first = 0;
+        }
+
         if (Count < ring.Length)
         {
             ring[(first + Count) % ring.Length] = line;

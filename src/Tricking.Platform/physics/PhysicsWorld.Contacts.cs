@@ -88,6 +88,18 @@ public sealed partial class PhysicsWorld
         }
     }
 
+    private void ForgetTouches()
+    {
+        foreach (var list in pointsByOther)
+        {
+            list.Clear();
+        }
+
+        touching.Clear();
+        ended.Clear();
+        Array.Clear(touchedBefore);
+    }
+
     private void TakeSnapshot()
     {
         foreach (var list in pointsByOther)

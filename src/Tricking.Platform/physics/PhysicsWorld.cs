@@ -26,6 +26,7 @@ public sealed partial class PhysicsWorld : IDisposable
     public const string GroundName = "Ground";
 
     private static readonly Vector3 GroundSize = new(200f, 1f, 200f);
+    private static readonly Vector3 GroundStart = new(0f, -GroundSize.Y / 2f, 0f);
 
     private readonly World world;
     private readonly RigidBody body;
@@ -34,6 +35,7 @@ public sealed partial class PhysicsWorld : IDisposable
     private readonly string[] sphereNames;
     private readonly List<RigidBody> others = [];
     private readonly List<string> otherNames = [];
+    private readonly SphereBodySetup setup;
 
     public PhysicsWorld(SphereBodySetup setup)
     {
@@ -50,11 +52,12 @@ public sealed partial class PhysicsWorld : IDisposable
             SolveMode = SolveMode.Deterministic,
         };
 
+        this.setup = setup;
         int count = setup.SphereOffsets.Count;
         sphereShapes = new TransformedShape[count];
         sphereOffsets = new Vector3[count];
         sphereNames = [.. setup.SphereNames];
-        AddStaticBox(GroundName, new Vector3(0f, -GroundSize.Y / 2f, 0f), GroundSize, GroundFriction);
+        AddStaticBox(GroundName, GroundStart, GroundSize, GroundFriction);
 
         body = world.CreateRigidBody();
         for (int i = 0; i < count; i++)
@@ -213,6 +216,39 @@ public sealed partial class PhysicsWorld : IDisposable
     }
 
     public void Dispose() => world.Dispose();
+
+    /// <summary>
+    /// Puts the world back as it was built, for another game to take: the body at rest at its start with its spheres
+    /// where the setup put them, the ground where it began, no touch remembered, no step counted and nobody listening.
+    /// False, with nothing changed, once boxes were added after the ground: a renewed world would keep them.
+    /// </summary>
+    public bool Renew()
+    {
+        if (others.Count != 1)
+        {
+            return false;
+        }
+
+        foreach (var arbiter in BodyContacts())
+        {
+            world.Remove(arbiter);
+        }
+
+        MoveStaticBox(GroundId, GroundStart);
+        for (int i = 0; i < sphereShapes.Length; i++)
+        {
+            sphereOffsets[i] = setup.SphereOffsets[i];
+            sphereShapes[i].Translation = ToJ(sphereOffsets[i]);
+        }
+
+        Teleport(setup.StartPosition);
+        ForgetTouches();
+        StepCount = 0;
+        StepHook = null;
+        ContactPersisting = null;
+        ContactEnded = null;
+        return true;
+    }
 
     /// <summary>Meets the ground once with every sphere while the world is built, then puts the body back at rest where it was.</summary>
     private void RehearseTouchDown()

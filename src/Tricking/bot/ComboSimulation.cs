@@ -26,10 +26,10 @@ public static class ComboSimulation
         void Work(PlayableContent content)
         {
             bool warmUp = true;
-            using var fallingBodies = new FallingBodyShelf();
+            using var shelf = new GameShelf();
             for (int number = Interlocked.Increment(ref next); number <= combos; number = Interlocked.Increment(ref next))
             {
-                var outcome = SimulatedCombo.Play(number, seed, options, content, fallingBodies);
+                var outcome = SimulatedCombo.Play(number, seed, options, content, shelf);
                 garbage?.Add(outcome, warmUp);
                 warmUp = false;
                 merge.Add(outcome);

@@ -13,8 +13,8 @@ public static class SimulatedCombo
     private const int ClockStream = 2;
 
     /// <summary>Starts a game, lets the bot play one combo to the end of its replay (or the frame bound), and takes the game down.</summary>
-    /// <param name="fallingBodies">The worker's falling bodies, handed on from one of its combos to the next; null makes one at each crash.</param>
-    public static ComboOutcome Play(int number, int seed, SimulationOptions options, PlayableContent content, FallingBodyShelf? fallingBodies = null)
+    /// <param name="shelf">What the worker's combos hand on to the next (the physics worlds); null makes them for every game.</param>
+    public static ComboOutcome Play(int number, int seed, SimulationOptions options, PlayableContent content, GameShelf? shelf = null)
     {
         ArgumentNullException.ThrowIfNull(options);
         ArgumentNullException.ThrowIfNull(content);
@@ -34,7 +34,7 @@ public static class SimulatedCombo
             PicksAhead = options.Bot.PicksAhead,
             // one combo and the game goes: most combos land, and their games never need a falling body
             BailMadeAtCrash = true,
-            FallingBodies = fallingBodies,
+            Shelf = shelf,
         });
         host = app.Headless(options.FrameSeconds);
         var game = host.Game;

@@ -25,7 +25,7 @@ public sealed class CharacterBail : Component
     private readonly Quaternion[] startRotations = new Quaternion[CharacterRig.BoneCount];
     private readonly BailLimbs limbs = new();
     private readonly MatHold hold = new();
-    private readonly FallingBodyShelf? shelf;
+    private readonly GameShelf? shelf;
     private ArticulatedBody? fallen;
     private Vector3 lastOrigin;
     private Vector3 nowOrigin;
@@ -40,7 +40,7 @@ public sealed class CharacterBail : Component
     /// same body either way, since it is made from the rig standing.
     /// </param>
     /// <param name="shelf">Where the falling body is taken from and given back to when the game goes; null makes and disposes its own.</param>
-    public CharacterBail(bool madeAtCrash = false, FallingBodyShelf? shelf = null)
+    public CharacterBail(bool madeAtCrash = false, GameShelf? shelf = null)
     {
         MadeAtCrash = madeAtCrash;
         this.shelf = shelf;
@@ -93,7 +93,7 @@ public sealed class CharacterBail : Component
     public bool Bailing { get; private set; }
 
     /// <summary>The falling body; it shows on the bones only while <see cref="Bailing"/>.</summary>
-    public ArticulatedBody Body => fallen ??= shelf?.Take() ?? MakeFallen();
+    public ArticulatedBody Body => fallen ??= shelf?.TakeFallingBody() ?? MakeFallen();
 
     /// <summary>True once the bailing body lies still.</summary>
     public bool AtRest => Bailing && Body.AtRest;
@@ -118,9 +118,9 @@ public sealed class CharacterBail : Component
         }
 
         // a body held on the mat keeps the two frames it came down in, for the speeds a crash falls with
-        if (hold.AfterPose(shown, SceneObject?.GetComponent<CharacterBody>(), nowPositions, nowRotations))
+        if (hold.AfterPose(shown, SceneObject?.GetComponent<CharacterBody>(), nowPositions, nowRotations, seconds))
         {
-            hold.Show(shown);
+            hold.AfterStep(shown);
             return;
         }
 
@@ -153,9 +153,9 @@ public sealed class CharacterBail : Component
     {
         if (!Bailing)
         {
-            if (hold.Holding && animator is not null)
+            if (animator is not null)
             {
-                hold.Show(animator);
+                hold.AfterStep(animator);
             }
 
             return;
@@ -228,7 +228,7 @@ public sealed class CharacterBail : Component
     {
         if (fallen is not null && shelf is not null)
         {
-            shelf.Give(fallen);
+            shelf.GiveFallingBody(fallen);
         }
         else
         {
@@ -262,6 +262,12 @@ public sealed class CharacterBail : Component
 
         // the bones hang from the hips through the rig's own lengths, which a stretched joint of the falling body
         // does not keep exactly: no joint is shown through the mat for it
+        LiftOffMat(shown);
+    }
+
+    /// <summary>Lifts the shown bones by the hips until no joint is drawn through the mat.</summary>
+    internal static void LiftOffMat(CharacterAnimator shown)
+    {
         float lowest = float.PositiveInfinity;
         for (int i = 0; i < CharacterRig.BoneCount; i++)
         {

@@ -11,11 +11,19 @@ namespace Tricking;
 public sealed class CharacterBody : Component
 {
     private readonly CharacterPhysics world;
+    private readonly GameShelf? shelf;
     private Vector3 lastCopied;
 
     public CharacterBody()
         : this(new CharacterPhysics())
     {
+    }
+
+    /// <summary>A body whose physics world comes from <paramref name="shelf"/> and goes back to it with the game.</summary>
+    public CharacterBody(GameShelf? shelf)
+        : this(new CharacterPhysics(shelf))
+    {
+        this.shelf = shelf;
     }
 
     public CharacterBody(CharacterPhysics world)
@@ -73,5 +81,5 @@ public sealed class CharacterBody : Component
     protected override void OnDestroyed() => world.Dispose();
 
     // a copy of a character needs a body of its own
-    protected override Component CreateCopy() => new CharacterBody();
+    protected override Component CreateCopy() => new CharacterBody(shelf);
 }

@@ -16,9 +16,21 @@ public sealed class CharacterPhysics : IDisposable
 
     private readonly PhysicsWorld world;
     private readonly GroundRide ride;
+    private readonly GameShelf? shelf;
+    private bool disposed;
 
-    public CharacterPhysics()
+    /// <param name="shelf">Where the world is taken from, renewed, and given back to on <see cref="Dispose"/>; null makes one of its own.</param>
+    public CharacterPhysics(GameShelf? shelf = null)
     {
+        this.shelf = shelf;
+        ride = new GroundRide();
+        if (shelf?.TakeWorld() is { } handedOn)
+        {
+            world = handedOn;
+            world.StepHook = ride;
+            return;
+        }
+
         var limbs = CharacterLimbs.All;
         var names = new string[limbs.Count];
         var offsets = new Vector3[limbs.Count];
@@ -30,7 +42,6 @@ public sealed class CharacterPhysics : IDisposable
 
         world = new PhysicsWorld(new SphereBodySetup(
             CharacterMass, CharacterFriction, CharacterRig.LimbSphereRadius, names, offsets, CharacterRig.StartPosition));
-        ride = new GroundRide();
         world.StepHook = ride;
     }
 
@@ -156,5 +167,22 @@ public sealed class CharacterPhysics : IDisposable
     /// <summary>Advances the world by one fixed step, then reports the character's contacts.</summary>
     public void Step() => world.Step();
 
-    public void Dispose() => world.Dispose();
+    public void Dispose()
+    {
+        // once only: a world given to the shelf twice would be handed to two games
+        if (disposed)
+        {
+            return;
+        }
+
+        disposed = true;
+        if (shelf is not null)
+        {
+            shelf.GiveWorld(world);
+        }
+        else
+        {
+            world.Dispose();
+        }
+    }
 }

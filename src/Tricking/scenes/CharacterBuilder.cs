@@ -13,9 +13,9 @@ public static class CharacterBuilder
     /// <summary>A new character at the root of <paramref name="scene"/>, standing at <paramref name="position"/>.</summary>
     /// <param name="clips">The tricks' animation; without it the character only stands.</param>
     /// <param name="bailMadeAtCrash">Whether the bail's falling body is made at the first crash (a headless combo) rather than now.</param>
-    /// <param name="fallingBodies">Where a game's falling body comes from and goes back to; null for one of its own.</param>
+    /// <param name="shelf">Where the character's physics world and falling body come from and go back to; null for its own.</param>
     public static SceneObject Build(
-        Scene scene, GameLog log, Vector3 position, string name = ObjectPaths.Player, ClipLibrary? clips = null, bool bailMadeAtCrash = false, FallingBodyShelf? fallingBodies = null)
+        Scene scene, GameLog log, Vector3 position, string name = ObjectPaths.Player, ClipLibrary? clips = null, bool bailMadeAtCrash = false, GameShelf? shelf = null)
     {
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(log);
@@ -39,8 +39,8 @@ public static class CharacterBuilder
             animator.Bone(CharacterRig.IndexOf(CharacterLimbs.BoneName(limb)))!.AddComponent(new SphereCollider(limb));
         }
 
-        var body = player.AddComponent(new CharacterBody());
-        player.AddComponent(new CharacterBail(bailMadeAtCrash, fallingBodies));
+        var body = player.AddComponent(new CharacterBody(shelf));
+        player.AddComponent(new CharacterBail(bailMadeAtCrash, shelf));
         body.Position = position;
         player.AddComponent(MannequinLook.Build(name => animator.Bone(CharacterRig.IndexOf(name))!));
         animator.ApplyPose();

@@ -115,7 +115,7 @@ public static class GameScene
         var database = game.AppWide.Get<TrickDatabase>();
         var character = CharacterBuilder.Build(
             scene, game.Log, CharacterRig.StartPosition, clips: game.AppWide.TryGet<ClipLibrary>(), bailMadeAtCrash: game.AppWide.TryGet<AppSettings>()?.BailMadeAtCrash ?? false,
-            fallingBodies: game.AppWide.TryGet<FallingBodyShelf>());
+            shelf: game.AppWide.TryGet<GameShelf>());
         var animator = character.GetComponent<CharacterAnimator>()!;
         var trails = CharacterTrails.Attach(character, name => animator.Bone(CharacterRig.IndexOf(name))!);
         var controller = character.AddComponent(new ComboController

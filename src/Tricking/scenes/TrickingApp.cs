@@ -73,9 +73,9 @@ public sealed class TrickingApp
         book.ContentVersion = playable.Version;
         game.AppWide.Put(book);
         game.AppWide.Put(options.Trails ?? new TrailSettings());
-        if (options.FallingBodies is { } fallingBodies)
+        if (options.Shelf is { } shelf)
         {
-            game.AppWide.Put(fallingBodies);
+            game.AppWide.Put(shelf);
         }
 
         game.AppWide.Put(new SoundVolume(prefs));

@@ -65,6 +65,6 @@ public sealed class TrickingAppOptions
     /// </summary>
     public bool BailMadeAtCrash { get; init; }
 
-    /// <summary>Falling bodies handed on from game to game on one thread (the simulation's workers); null for none.</summary>
-    public FallingBodyShelf? FallingBodies { get; init; }
+    /// <summary>What games on one thread (the simulation's workers) hand on to the next: physics worlds, falling bodies; null for none.</summary>
+    public GameShelf? Shelf { get; init; }
 }

@@ -11,14 +11,14 @@ public class BailMadeAtCrashTests
     [InlineData(true)]
     public void A_bail_whose_body_is_made_at_the_crash_or_handed_on_falls_bit_for_bit_as_one_made_with_the_character(bool handedOn)
     {
-        using var shelf = new FallingBodyShelf();
+        using var shelf = new GameShelf();
         if (handedOn)
         {
             FallAndGo(shelf);
-            Assert.True(shelf.Count == 1, "the game that went left its falling body on the shelf");
+            Assert.True(shelf.FallingBodies == 1, "the game that went left its falling body on the shelf");
         }
 
-        var games = new[] { new PlayedGame(), new PlayedGame(bailMadeAtCrash: true, fallingBodies: shelf) };
+        var games = new[] { new PlayedGame(), new PlayedGame(bailMadeAtCrash: true, shelf: shelf) };
         var bails = games.Select(g => g.Player.GetComponent<CharacterBail>()!).ToArray();
         Assert.True(bails[1].MadeAtCrash && !bails[0].MadeAtCrash);
         foreach (var game in games)
@@ -50,14 +50,14 @@ public class BailMadeAtCrashTests
         }
 
         Assert.True(fallingFrames == 240, $"the segment crashed and the body fell for two seconds ({fallingFrames} frames of falling)");
-        Assert.True(shelf.Count == 0, "the crash took the body from the shelf");
+        Assert.True(shelf.FallingBodies == 0, "the crash took the body from the shelf");
     }
 
     /// <summary>A game whose crash falls a second and a half on a body of the shelf's, then goes, as a simulated combo's game does.</summary>
-    private static void FallAndGo(FallingBodyShelf shelf)
+    private static void FallAndGo(GameShelf shelf)
     {
         // another start of the clock, so this fall differs from the one compared
-        var game = new PlayedGame(seed: 11, bailMadeAtCrash: true, fallingBodies: shelf);
+        var game = new PlayedGame(seed: 11, bailMadeAtCrash: true, shelf: shelf);
         var bail = game.Player.GetComponent<CharacterBail>()!;
         game.AwaitChoice();
         game.ChooseCrashingSegment();

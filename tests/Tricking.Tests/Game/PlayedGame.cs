@@ -14,7 +14,7 @@ internal sealed class PlayedGame
 
     private long wallClock;
 
-    public PlayedGame(int seed = 7, long wallClockStart = 1_700_000_000_123L, string? bookPath = null, IAudioOutput? audio = null, PrefsStore? prefs = null, bool bailMadeAtCrash = false, FallingBodyShelf? fallingBodies = null)
+    public PlayedGame(int seed = 7, long wallClockStart = 1_700_000_000_123L, string? bookPath = null, IAudioOutput? audio = null, PrefsStore? prefs = null, bool bailMadeAtCrash = false, GameShelf? shelf = null)
     {
         wallClock = wallClockStart;
         App = TrickingApp.Start(new TrickingAppOptions
@@ -27,7 +27,7 @@ internal sealed class PlayedGame
             Seed = seed,
             BookPath = bookPath,
             BailMadeAtCrash = bailMadeAtCrash,
-            FallingBodies = fallingBodies,
+            Shelf = shelf,
         });
         Assert.True(App.Ok, string.Join("\n", App.Faults));
         Host = App.Headless();

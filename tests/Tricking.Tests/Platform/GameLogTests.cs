@@ -63,6 +63,19 @@ public sealed class GameLogTests : IDisposable
         Assert.Equal("e", sink.Lines[2]);
         Assert.Equal(5, sink.Total);
 
+        // a sink's room grows with its lines: through each growth, and past the capacity, the order holds
+        foreach (var (capacity, written) in new[] { (40, 17), (40, 33), (40, 45), (100, 100) })
+        {
+            var grown = new MemoryLogSink(capacity);
+            for (int k = 0; k < written; k++)
+            {
+                grown.Write("line " + k);
+            }
+
+            var expected = Enumerable.Range(Math.Max(0, written - capacity), Math.Min(capacity, written)).Select(k => "line " + k);
+            Assert.True(expected.SequenceEqual(grown.Lines), $"capacity {capacity}, {written} written: {string.Join(", ", grown.Lines)}");
+        }
+
         // the game's own logs are bounded too, so a long run cannot grow them without end
         var log = new GameLog();
         for (int k = 0; k < MemoryLogSink.DefaultCapacity + 10; k++)

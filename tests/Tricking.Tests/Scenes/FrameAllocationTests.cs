@@ -75,24 +75,26 @@ public class FrameAllocationTests
     public void A_new_game_meets_the_mat_without_garbage_once_the_code_is_warm()
     {
         // every simulated combo is a new game whose worlds meet the mat for the first time: the character's at its first
-        // touch-down, the falling body's in a crash. A landed and a crashed combo are each played twice, the first time
-        // to warm the code, and the second game's frames between segment events must make nothing.
+        // touch-down, the falling body's in a crash; or they are the worlds its worker's last game handed on. A landed and
+        // a crashed combo are each played twice, as a worker plays them, the first time to warm the code, and the second
+        // game's frames between segment events must make nothing.
         var content = PlayableContent.Load(null, out var faults) ?? throw new InvalidOperationException(string.Join("; ", faults));
         var options = new SimulationOptions
         {
             AllocatedBytes = GC.GetAllocatedBytesForCurrentThread,
             CollectorPauses = static () => GC.GetTotalPauseDuration().Ticks,
         };
+        using var shelf = new GameShelf();
         var firstOfEach = new Dictionary<bool, int>();
         for (int number = 1; number <= 20 && firstOfEach.Count < 2; number++)
         {
-            firstOfEach.TryAdd(SimulatedCombo.Play(number, 1, options, content).Crashed, number);
+            firstOfEach.TryAdd(SimulatedCombo.Play(number, 1, options, content, shelf).Crashed, number);
         }
 
         Assert.True(firstOfEach.Count == 2, "the first 20 combos of seed 1 did not both land and crash");
         foreach (var (crashed, number) in firstOfEach)
         {
-            var garbage = SimulatedCombo.Play(number, 1, options, content).Garbage;
+            var garbage = SimulatedCombo.Play(number, 1, options, content, shelf).Garbage;
             string combo = $"combo {number} ({(crashed ? "crashed" : "landed")})";
             Assert.True(garbage.QuietFrames > 1000, $"{combo}: only {garbage.QuietFrames} frames between segment events were counted");
             Assert.True(garbage.QuietBytes == 0, $"{combo}: {garbage.QuietBytes} bytes in {garbage.QuietFrames} frames between segment events");
