@@ -102,7 +102,7 @@ internal sealed class WorldRenderer : IDisposable
 
         if (step == StageStep.Keep)
         {
-            Rlgl.DrawRenderBatchActive();
+            // nothing of the stage waits in raylib's batch (its meshes are drawn at once), so it is kept as drawn;
             // refused, it stays unusable and every frame draws its own stage
             keptStages += kept!.Take(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()) ? 1 : 0;
             drawnStages++;

@@ -23,6 +23,7 @@ public sealed class MotionProbe
 
     private readonly HeadlessHost host;
     private readonly ComboController combo;
+    private readonly CharacterAnimator animator;
     private readonly SceneObject hips;
     private readonly SceneObject head;
     private readonly SceneObject[] feet;
@@ -54,6 +55,7 @@ public sealed class MotionProbe
         host.Step();
         combo = game.Require(ObjectPaths.Player).GetComponent<ComboController>()!;
         combo.StopAllRoutines();
+        animator = game.Require(ObjectPaths.Player).GetComponent<CharacterAnimator>()!;
         Input = game.Require(ObjectPaths.Canvas).GetComponent<InputPanel>()!;
         Input.StopAllRoutines();
         hips = game.Require(CharacterBuilder.BonePath("Hips"));
@@ -238,7 +240,8 @@ public sealed class MotionProbe
             Low(0),
             Low(2),
             combo.Body!.Velocity.Y,
-            combo.Grounded,
+            // a drawn body's feet on the mat are its touch-down, though the rules' body is still coming down
+            combo.Grounded || animator.Drawn?.OnMat == true,
             combo.Played.Crashed,
             MathF.Min(hands[0].Transform.Position.Y, hands[1].Transform.Position.Y) - HandRadius,
             System.Numerics.Vector3.Distance(feet[0].Transform.Position, feet[2].Transform.Position),

@@ -16,6 +16,12 @@ public sealed class CharacterAnimator : Component
     private readonly RigPose shownPose;
     private readonly RigPose reachedPose;
     private readonly LateTilt lateTilt;
+    // made at the first flight drawn: most games never draw one
+    private DrawnFlight? drawnFlight;
+    private Vector3[] drawnJoints = [];
+    private Quaternion[] drawnRotations = [];
+    private RigPose? drawnPose;
+    private int drawnLeanLayer;
     private double clock;
 
     // speeds the controller is to take at moments of the clock still to come, in order; NaN marks a slot done
@@ -110,6 +116,49 @@ public sealed class CharacterAnimator : Component
         nextSpeedChange = 0;
     }
 
+    /// <summary>Whether a flight too short for its records is drawn over the rules' pose; off, the bones show that pose throughout.</summary>
+    public bool DrawsFlights { get; set; } = true;
+
+    /// <summary>The body drawn over a flight too short for its records; null until the first such flight.</summary>
+    public DrawnFlight? Drawn => drawnFlight;
+
+    /// <summary>
+    /// Draws the flight taking off now over the rules' pose (see <see cref="DrawnFlight"/>): back on the mat after
+    /// <paramref name="flight"/> seconds, leaning <paramref name="leanDegrees"/> and twisting <paramref name="twistDegrees"/>
+    /// by then; <paramref name="leanLayer"/> is the layer whose own lean the rules' pose carries.
+    /// </summary>
+    public void DrawFlight(float flight, float leanDegrees, float twistDegrees, int leanLayer)
+    {
+        if (!DrawsFlights)
+        {
+            return;
+        }
+
+        drawnLeanLayer = leanLayer;
+        if (drawnFlight is null)
+        {
+            drawnFlight = new DrawnFlight(Controller.BoneCount);
+            drawnJoints = new Vector3[CharacterRig.BoneCount];
+            drawnRotations = new Quaternion[CharacterRig.BoneCount];
+        }
+
+        var layer = Controller.LayerCount > 0 ? Controller.GetLayer(0) : null;
+        var stumble = layer is not null && layer.States.TryGetValue(ClipNames.LandStumble, out var state) ? state.Clip : null;
+        drawnFlight.Start(clock, flight, leanDegrees, twistDegrees, stumble);
+    }
+
+    /// <summary>Stops drawing a flight at once and shows the rules' pose: a fall or a getting up takes the body over as it is.</summary>
+    public void StopDrawing()
+    {
+        bool was = drawnPose is not null || drawnFlight?.Drawing == true;
+        drawnFlight?.Stop();
+        drawnPose = null;
+        if (was)
+        {
+            ApplyPose();
+        }
+    }
+
     /// <summary>Drops the speed changes still waiting: a fall takes the body over.</summary>
     public void ForgetSpeedChanges() => nextSpeedChange = speedChangeAt.Length;
 
@@ -150,6 +199,7 @@ public sealed class CharacterAnimator : Component
 
         lateTilt.Follow(Pace, history, clock, ShownPose);
         Reach(ShownPose, seconds);
+        drawnPose = drawnFlight?.Draw(clock, ShownPose, Controller.ExtraLean(drawnLeanLayer));
         ApplyPose();
     }
 
@@ -250,6 +300,9 @@ public sealed class CharacterAnimator : Component
             reachedPose.HipsOffset -= new Vector3(0f, reachDrop, 0f);
             pose = reachedPose;
         }
+        // a drawn flight shows its own body; the joints the physics follows stay the rules' pose all the same
+        var drawnBody = drawnPose;
+        var seen = drawnBody ?? pose;
         for (int i = 0; i < bones.Length; i++)
         {
             if (bones[i] is not { } bone)
@@ -257,16 +310,23 @@ public sealed class CharacterAnimator : Component
                 continue;
             }
 
-            var local = i < pose.BoneRotations.Length ? pose.BoneRotations[i] : Quaternion.Identity;
+            var local = i < seen.BoneRotations.Length ? seen.BoneRotations[i] : Quaternion.Identity;
             // the bones may lean late; the joints the physics follows are solved below from the pose itself
-            bone.Transform.LocalRotation = lateTilt.LocalRotation(i, pose, local);
+            bone.Transform.LocalRotation = drawnBody is null ? lateTilt.LocalRotation(i, pose, local)
+                : CharacterRig.Bones[i].Parent < 0 ? drawnBody.BodyRotation * local
+                : local;
             if (CharacterRig.Bones[i].Parent < 0)
             {
-                shownHips = CharacterRig.Bones[i].RestOffset + PoseMath.Finite(pose.HipsOffset);
+                shownHips = CharacterRig.Bones[i].RestOffset + PoseMath.Finite(seen.HipsOffset);
             }
         }
 
         CharacterRig.Solve(pose, jointPositions, jointRotations);
+        if (drawnBody is not null)
+        {
+            CharacterRig.Solve(drawnBody, drawnJoints, drawnRotations);
+        }
+
         KeepOnMat();
     }
 
@@ -288,9 +348,10 @@ public sealed class CharacterAnimator : Component
 
         float floor = (SceneObject?.Transform.Position.Y ?? CharacterRig.OriginHeight) - CharacterRig.OriginHeight;
         float lowest = float.PositiveInfinity;
-        for (int i = 0; i < jointPositions.Length; i++)
+        var shownJoints = drawnPose is null ? jointPositions : drawnJoints;
+        for (int i = 0; i < shownJoints.Length; i++)
         {
-            lowest = MathF.Min(lowest, jointPositions[i].Y - (0.5f * CharacterRig.Bones[i].Radius));
+            lowest = MathF.Min(lowest, shownJoints[i].Y - (0.5f * CharacterRig.Bones[i].Radius));
         }
 
         float lift = MathF.Max(0f, -(lowest + floor));

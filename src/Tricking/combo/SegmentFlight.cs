@@ -32,6 +32,9 @@ public sealed class SegmentFlight
     private float? landingStart;
     private TrickRecord? flightBase;
 
+    // degrees the records twist from the take-off to the landing, when they only twist; drawn by a flight too short for them
+    private float? recordsTwist;
+
     // a swipe lies out chest up on its own lay-out: its tilt is its own, and held late it would turn face down
     private bool layingOut;
 
@@ -93,6 +96,7 @@ public sealed class SegmentFlight
     {
         landingStart = LandingStartAfterTakeOff(queue, k);
         flightBase = queue[k];
+        recordsTwist = TwistToName.OnlyTwistsUpToTheLanding(queue, k) ? TwistToName.PerformedTwist(queue, k, 0) : null;
         shown?.Pace.ForgetEarlyDown();
         layingOut = false;
         for (int j = k + 1; j < queue.Count; j++)
@@ -108,7 +112,11 @@ public sealed class SegmentFlight
         shown?.Pace.Stop();
         shown?.Pace.ForgetEarlyDown();
         shown?.ForgetSpeedChanges();
+        shown?.StopDrawing();
     }
+
+    /// <summary>The rules' feet meet the mat: a drawn flight gives way to the rules' body.</summary>
+    public void TouchDown() => shown?.Drawn?.RulesDown(shown.Clock);
 
     /// <summary>
     /// Paces the flight that <paramref name="impulse"/> starts, when it is long enough for its records: the shown pose
@@ -155,7 +163,11 @@ public sealed class SegmentFlight
         else
         {
             ThrowFlipOfUnpacedFlight(animator, shown, flight);
-            LeanWhileClear(animator, flight, start);
+            if (LeanWhileClear(animator, flight, start) is { } lean && recordsTwist is { } twist)
+            {
+                // the rules' body leans only while clear of the mat and comes down short; the drawn one goes over in the air
+                shown.DrawFlight(flight, lean, twist, SegmentPlayback.FlipLayer);
+            }
         }
     }
 
@@ -176,11 +188,12 @@ public sealed class SegmentFlight
     /// landing's start, so what meets the mat is the body the rules were tuned to, and the touch-down and its outcome
     /// stay the same.
     /// </summary>
-    private void LeanWhileClear(AnimationController a, float flight, float landingStart)
+    /// <returns>The degrees leaned at the most, with the lean's sign; null when the flight does not lean.</returns>
+    private float? LeanWhileClear(AnimationController a, float flight, float landingStart)
     {
         if (a.CurrentStateName(SegmentPlayback.FlipLayer) is not { } name || !thrownLeans.TryGetValue(name, out float lean))
         {
-            return;
+            return null;
         }
 
         // the origin's height over its take-off on a ballistic flight of this length is h(t) = v t - g t^2 / 2: it is
@@ -189,17 +202,20 @@ public sealed class SegmentFlight
         float room = (rise * rise) - (2f * PhysicsWorld.Gravity * LeanClearMetres);
         if (!(room > 0f) || !float.IsFinite(room))
         {
-            return;
+            return null;
         }
 
         float clear = (rise - MathF.Sqrt(room)) / PhysicsWorld.Gravity;
         float gone = MathF.Min((rise + MathF.Sqrt(room)) / PhysicsWorld.Gravity, landingStart);
         float leaned = clear + LeanInSeconds;
         float goingFrom = gone - LeanOutSeconds;
-        if (goingFrom >= leaned)
+        if (goingFrom < leaned)
         {
-            a.LeanBody(SegmentPlayback.FlipLayer, lean, clear, leaned, goingFrom, gone);
+            return null;
         }
+
+        a.LeanBody(SegmentPlayback.FlipLayer, lean, clear, leaned, goingFrom, gone);
+        return lean;
     }
 
     /// <summary>

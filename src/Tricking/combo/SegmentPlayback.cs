@@ -200,6 +200,7 @@ public sealed class SegmentPlayback
     /// <summary>The feet meet the mat: a landing that comes down short of upright stumbles (see <see cref="LandingStumble"/>).</summary>
     public void TouchDown()
     {
+        flight.TouchDown();
         if (!Fallen && !Hopping && animator is { } a)
         {
             landing.TouchDown(a);

@@ -62,19 +62,27 @@ public class ShortCorkLeanTests
         Assert.True(near.Count == 0, $"still leans {near.FirstOrDefault().Lean:0.0}° with a limb {near.FirstOrDefault().LowestLimb:0.00} m over the mat: {m.Line}");
     }
 
-    /// <summary>Each frame's extra lean of the flip layer and the lowest hand or foot over the mat, after everything has moved.</summary>
+    /// <summary>
+    /// Each frame's extra lean of the flip layer and the lowest hand or foot the mat feels (the joints the physics
+    /// follows, not the body drawn over a short flight), after everything has moved.
+    /// </summary>
     private sealed class LeanWatch(MotionProbe probe) : Component
     {
-        private SceneObject[]? limbs;
+        private static readonly int[] Limbs = new[] { "Hand_L", "Hand_R", "Foot_L", "Foot_R" }.Select(CharacterRig.IndexOf).ToArray();
 
         public List<(float Lean, float LowestLimb)> Frames { get; } = new();
 
         protected override void OnLateFrame()
         {
-            var game = probe.Host.Game;
-            limbs ??= new[] { "Hand_L", "Hand_R", "Foot_L", "Foot_R" }.Select(n => game.Require(CharacterBuilder.BonePath(n))).ToArray();
-            float lowest = limbs.Min(l => l.Transform.Position.Y) - CharacterRig.LimbSphereRadius;
-            Frames.Add((probe.Combo.Animator!.ExtraLean(SegmentPlayback.FlipLayer), lowest));
+            var joints = SceneObject!.GetComponent<CharacterAnimator>()!.JointPositions;
+            float floor = SceneObject.Transform.Position.Y - CharacterRig.OriginHeight;
+            float lowest = float.PositiveInfinity;
+            foreach (int limb in Limbs)
+            {
+                lowest = MathF.Min(lowest, joints[limb].Y + floor);
+            }
+
+            Frames.Add((probe.Combo.Animator!.ExtraLean(SegmentPlayback.FlipLayer), lowest - CharacterRig.LimbSphereRadius));
         }
     }
 }
