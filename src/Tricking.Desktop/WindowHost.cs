@@ -27,6 +27,7 @@ internal sealed class WindowHost
     // waits until nothing has been compiled for this long (on a busy machine that takes longer)
     private const double BenchJitQuietSeconds = 1.0;
     private const double BenchWarmUpMaxSeconds = 30.0;
+    private const int BenchStageCopies = 60;
 
     // with the bot playing, the first combo makes the game's one-off allocations (rule tables, the first touch-down
     // in the physics world): the steady state begins once it has been played and replayed
@@ -146,7 +147,10 @@ internal sealed class WindowHost
             }
 
             bool compiling = Stopwatch.GetElapsedTime(lastCompiled, now).TotalSeconds < BenchJitQuietSeconds && seconds < BenchWarmUpMaxSeconds;
-            return k < BenchWarmUpFrames || seconds < BenchWarmUpSeconds || compiling
+            // the kept stage's copy is code of its own, first run only once the view has come to rest
+            bool stageSettling = world.KeepsStillStage && !options.Autoplay && world.StageFrames.Copied < BenchStageCopies
+                && seconds < BenchWarmUpMaxSeconds;
+            return k < BenchWarmUpFrames || seconds < BenchWarmUpSeconds || compiling || stageSettling
                 || (options.Autoplay && segments.CombosEnded < 1 && seconds < BenchWarmUpComboSeconds);
         }
 
