@@ -27,7 +27,7 @@ internal static class OptionParser
         new("--bench", "N", "render N unthrottled frames, print frame times, frames per second and allocation, and exit", (o, v) => PositiveInt(v, "--bench", n => o.BenchFrames = n)),
         new("--msaa", "auto|on|off", "4x multisampling: auto (the default) draws with it on a hardware renderer and without it on a software one", ParseMsaa),
         new("--shadow", "on|off", "cast the character's shadow onto the floor (default on; off leaves a soft disc below it)", (o, v) => OnOff(v, "--shadow", on => o.Shadows = on)),
-        new("--still-stage", "on|off", "draw the hall and the floors once while the view holds still and copy them into the frames after (default on), or draw them every frame (off)", (o, v) => OnOff(v, "--still-stage", on => o.StillStage = on)),
+        new("--still-stage", "on|off", "draw the hall and the floors once while the view holds still and copy them into the frames after (default on; a multisampled window draws them every frame), or draw them every frame (off)", (o, v) => OnOff(v, "--still-stage", on => o.StillStage = on)),
         new("--trails", "on|off", "ribbons behind the hands and feet: on in live play too, or off in replays too (default: replays only; T toggles)", (o, v) => OnOff(v, "--trails", on => o.Trails = on)),
         new("--names", "mainstream|tkt", "how names read: mainstream counts vert kicks as most trickers do (a cheat 360 hook is a 540; the default), tkt as a true-rotation terminology does; for this run, the stored setting stays", ParseNames),
         new("--mute", null, "play no sound (without a sound device the game is silent anyway, and says so once in its log)", (o, _) => Set(() => o.Mute = true)),

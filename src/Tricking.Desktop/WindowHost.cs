@@ -59,7 +59,8 @@ internal sealed class WindowHost
 
         // through the game's log, so the warning reaches tricking.log as well as the shell
         var fonts = new FontSet(game.Log.Warning);
-        var world = new WorldRenderer { CastShadows = options.Shadows, KeepsStillStage = options.StillStage, Multisampled = window.Multisampled };
+        // a multisampled stage copies four samples a pixel and waits on the renderer for them: slower than drawing it
+        var world = new WorldRenderer { CastShadows = options.Shadows, KeepsStillStage = options.StillStage && !window.Multisampled, Multisampled = window.Multisampled };
         var shading = new ShapeShading();
         try
         {

@@ -60,7 +60,7 @@ public sealed partial class WindowTests
 
     [DisplayTheory]
     [MemberData(nameof(StillStageBenches))]
-    public void A_bench_of_the_choice_copies_its_still_stage_in_unless_told_not_to(string size, string msaa)
+    public void A_bench_of_the_choice_copies_its_still_stage_in_unless_told_not_to_or_multisampled(string size, string msaa)
     {
         foreach (string still in (string[])["on", "off"])
         {
@@ -72,7 +72,8 @@ public sealed partial class WindowTests
             int kept = int.Parse(line.Groups["kept"].Value, System.Globalization.CultureInfo.InvariantCulture);
             int copied = int.Parse(line.Groups["copied"].Value, System.Globalization.CultureInfo.InvariantCulture);
             Assert.True(drawn + copied == 1000, line.Value);
-            bool expected = still == "on";
+            // a multisampled window draws its stage every frame: copying its samples costs more than drawing them
+            bool expected = still == "on" && msaa == "off";
             // the bench may begin while the flying camera still comes to rest (it flies for the 2 s before the first
             // choice), but most of its frames are of the waiting camera
             Assert.True(expected ? copied > 300 && kept <= drawn : copied == 0 && kept == 0, $"--still-stage {still} at {size}, msaa {msaa}: {line.Value}");
